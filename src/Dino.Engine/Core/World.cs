@@ -1,0 +1,329 @@
+using System.Reflection;
+
+namespace Dino.Engine;
+
+/// <summary>The engine's world: scenes, objects, the clock, the systems, and the frame loop that drives them.</summary>
+public sealed class World
+{
+    [ThreadStatic] private static World? _current;
+
+    /// <summary>The world of the running game on this thread (the most recently created one).</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("no world has been created");
+
+    /// <summary>True when a world exists on this thread.</summary>
+    public static bool HasCurrent => _current != null;
+
+    /// <summary>The clock of this world.</summary>
+    public GameClock Clock { get; } = new();
+
+    /// <summary>The input model of this world.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The scene registry and loaded scenes.</summary>
+    public SceneRegistry Scenes { get; }
+
+    /// <summary>The scene new objects go to.</summary>
+    public EngineScene ActiveScene { get; set; }
+
+    /// <summary>The scene that holds objects surviving scene loads.</summary>
+    public EngineScene PersistentScene { get; }
+
+    /// <summary>True once a quit was asked for.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>True while the application is paused (window focus lost).</summary>
+    public bool Paused { get; private set; }
+
+    private readonly List<EngineSystem> _systems = new();
+    private readonly List<Behaviour> _all = new();
+    private readonly List<Behaviour> _updates = new(), _fixedUpdates = new(), _lateUpdates = new();
+    private readonly List<Behaviour> _toStart = new();
+    private Behaviour[] _buffer = new Behaviour[64];
+    private readonly List<(EngineObject obj, double dueGameTime)> _destroyQueue = new();
+    private readonly List<Action> _endOfFrame = new();
+    private static readonly Dictionary<Type, (bool u, bool f, bool l)> Overrides = new();
+
+    /// <summary>Creates a world and makes it current on this thread.</summary>
+    public World()
+    {
+        Scenes = new SceneRegistry(this);
+        PersistentScene = new EngineScene("DontDestroyOnLoad");
+        Scenes.Loaded.Add(PersistentScene);
+        ActiveScene = DefaultScene();
+        _current = this;
+    }
+
+    /// <summary>Makes this world the current one on the calling thread.</summary>
+    public void MakeCurrent() => _current = this;
+
+    internal EngineScene DefaultScene()
+    {
+        var s = Scenes.Loaded.Find(x => x.Name == "Main" && x.IsLoaded);
+        if (s != null) return s;
+        s = new EngineScene("Main");
+        Scenes.Loaded.Add(s);
+        return s;
+    }
+
+    // ---- systems ----
+
+    /// <summary>The system of type <typeparamref name="T"/>, created and added on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        foreach (var s in _systems) if (s is T t) return t;
+        var created = new T();
+        AddSystem(created);
+        return created;
+    }
+
+    /// <summary>The system of type <typeparamref name="T"/> if one was added.</summary>
+    public T? FindSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in _systems) if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Adds a system; systems run in their order within each slot.</summary>
+    public void AddSystem(EngineSystem system)
+    {
+        system.World = this;
+        _systems.Add(system);
+        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    // ---- objects ----
+
+    internal void AddRoot(GameObject go, EngineScene scene)
+    {
+        if (!scene.IsLoaded) scene = DefaultScene();
+        go.OwnScene = scene;
+        scene.Roots.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go)
+    {
+        go.OwnScene?.Roots.Remove(go);
+        go.OwnScene = null;
+        if (go.IsDestroyed)
+            foreach (var s in _systems) s.OnObjectDestroyed(go);
+    }
+
+    internal void MoveToPersistent(GameObject root)
+    {
+        if (root.OwnScene == PersistentScene) return;
+        root.OwnScene?.Roots.Remove(root);
+        root.OwnScene = PersistentScene;
+        PersistentScene.Roots.Add(root);
+    }
+
+    internal void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        _destroyQueue.Add((obj, Clock.GameTime + Math.Max(0f, delay)));
+    }
+
+    /// <summary>Runs the action once at the end of the current frame (after deferred destroys).</summary>
+    public void AtEndOfFrame(Action action) => _endOfFrame.Add(action);
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        foreach (var scene in Scenes.Loaded)
+            foreach (var root in scene.Roots)
+            {
+                var c = root.GetComponentInChildren<T>(includeInactive);
+                if (c != null) return c;
+            }
+        return null;
+    }
+
+    /// <summary>Every live component of type <typeparamref name="T"/> in the loaded scenes.</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in Scenes.Loaded)
+            foreach (var root in scene.Roots) root.GetComponentsInChildren(list, includeInactive);
+        return list;
+    }
+
+    // ---- behaviours ----
+
+    internal void Register(Behaviour b)
+    {
+        b.Registered = true;
+        _all.Add(b);
+    }
+
+    internal void Unregister(Behaviour b)
+    {
+        b.Registered = false;
+        _all.Remove(b);
+        _toStart.Remove(b);
+    }
+
+    internal void SetLive(Behaviour b, bool live)
+    {
+        var (u, f, l) = OverridesOf(b.GetType());
+        if (live)
+        {
+            if (!b.Started && !_toStart.Contains(b)) _toStart.Add(b);
+            if (u) _updates.Add(b);
+            if (f) _fixedUpdates.Add(b);
+            if (l) _lateUpdates.Add(b);
+        }
+        else
+        {
+            if (u) _updates.Remove(b);
+            if (f) _fixedUpdates.Remove(b);
+            if (l) _lateUpdates.Remove(b);
+        }
+    }
+
+    private static (bool, bool, bool) OverridesOf(Type t)
+    {
+        lock (Overrides)
+        {
+            if (Overrides.TryGetValue(t, out var o)) return o;
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            bool Has(string name) => t.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+            o = (Has("Update"), Has("FixedUpdate"), Has("LateUpdate"));
+            Overrides[t] = o;
+            return o;
+        }
+    }
+
+    private int Snapshot(List<Behaviour> list)
+    {
+        int n = list.Count;
+        if (_buffer.Length < n) _buffer = new Behaviour[Math.Max(n, _buffer.Length * 2)];
+        list.CopyTo(_buffer);
+        return n;
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds (not drawing).</summary>
+    public void Tick(float realDelta)
+    {
+        _current = this;
+        var c = Clock;
+        realDelta = MathF.Max(0f, realDelta);
+        c.FrameCount++;
+        c.RealTime += realDelta;
+        c.UnscaledDeltaTime = realDelta;
+        float scaled = MathF.Min(realDelta, c.MaximumDeltaTime) * c.TimeScale;
+        c.FrameDelta = scaled;
+        c.GameTime += scaled;
+        c.SmoothDeltaTime += (scaled - c.SmoothDeltaTime) * 0.2f;
+
+        Input.BeginFrame();
+        Scenes.CompletePending();
+        RunPhysics(scaled);
+        RunStarts();
+        Run(_updates, static b => b.Update());
+        foreach (var s in _systems) Guard(s.AfterUpdate);
+        Run(_lateUpdates, static b => b.LateUpdate());
+        RunDestroys();
+        if (_endOfFrame.Count > 0)
+        {
+            var actions = _endOfFrame.ToArray();
+            _endOfFrame.Clear();
+            foreach (var a in actions) Guard(a);
+        }
+        foreach (var s in _systems) Guard(s.EndOfFrame);
+    }
+
+    private void RunPhysics(float scaled)
+    {
+        var c = Clock;
+        c.FixedAccumulator += scaled;
+        int steps = 0;
+        while (c.FixedAccumulator >= c.FixedDeltaTime - 1e-6f && steps < 8)
+        {
+            c.FixedAccumulator -= c.FixedDeltaTime;
+            steps++;
+            c.InFixedStep = true;
+            try
+            {
+                int n = Snapshot(_fixedUpdates);
+                for (int i = 0; i < n; i++)
+                {
+                    var b = _buffer[i];
+                    if (b.Started && b.LiveForEvents && !b.IsDestroyed)
+                        try { b.FixedUpdate(); } catch (Exception e) { Log.Exception(e, b); }
+                }
+                float dt = c.FixedDeltaTime;
+                foreach (var s in _systems) { try { s.PhysicsStep(dt); } catch (Exception e) { Log.Exception(e, null); } }
+            }
+            finally { c.InFixedStep = false; }
+        }
+        if (steps == 8) c.FixedAccumulator = 0f; // fell behind: drop the rest rather than spiral
+    }
+
+    private void RunStarts()
+    {
+        // Start may create behaviours that start in the same pass.
+        for (int guard = 0; _toStart.Count > 0 && guard < 16; guard++)
+        {
+            var batch = _toStart.ToArray();
+            _toStart.Clear();
+            foreach (var b in batch)
+            {
+                if (b.Started || b.IsDestroyed) continue;
+                if (!b.LiveForEvents) { continue; } // started when it is next enabled
+                b.Started = true;
+                try { b.Start(); } catch (Exception e) { Log.Exception(e, b); }
+            }
+        }
+    }
+
+    private void Run(List<Behaviour> list, Action<Behaviour> call)
+    {
+        int n = Snapshot(list);
+        for (int i = 0; i < n; i++)
+        {
+            var b = _buffer[i];
+            if (!b.Started || !b.LiveForEvents || b.IsDestroyed) continue;
+            try { call(b); } catch (Exception e) { Log.Exception(e, b); }
+        }
+        Array.Clear(_buffer, 0, n);
+    }
+
+    private void RunDestroys()
+    {
+        if (_destroyQueue.Count == 0) return;
+        double now = Clock.GameTime;
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            var (obj, due) = _destroyQueue[i];
+            if (due > now) continue;
+            _destroyQueue.RemoveAt(i--);
+            try { obj.DestroyNow(); } catch (Exception e) { Log.Exception(e, null); }
+        }
+    }
+
+    private static void Guard(Action a)
+    {
+        try { a(); } catch (Exception e) { Log.Exception(e, null); }
+    }
+
+    // ---- application moments ----
+
+    /// <summary>Tells every live behaviour that the application paused (focus lost) or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (Paused == paused) return;
+        Paused = paused;
+        foreach (var b in _all.ToArray())
+            if (b.IsActiveAndEnabled) try { b.OnApplicationPause(paused); } catch (Exception e) { Log.Exception(e, b); }
+    }
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells every behaviour that the application quits, then shuts the systems down.</summary>
+    public void Shutdown()
+    {
+        foreach (var b in _all.ToArray())
+            if (!b.IsDestroyed) try { b.OnApplicationQuit(); } catch (Exception e) { Log.Exception(e, b); }
+        foreach (var s in _systems) Guard(s.Shutdown);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Dino.Engine;
+
+/// <summary>An RGBA8 image in memory, used as a texture.</summary>
+public sealed class Texture2D
+{
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; }
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; }
+    /// <summary>Pixels, row by row from the top, four bytes each (r, g, b, a).</summary>
+    public byte[] Pixels { get; }
+    /// <summary>A name for logs.</summary>
+    public string Name { get; set; } = "texture";
+    /// <summary>Grows whenever the pixels change.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Creates a blank texture.</summary>
+    public Texture2D(int width, int height)
+    {
+        Width = width; Height = height;
+        Pixels = new byte[width * height * 4];
+    }
+
+    /// <summary>Sets one pixel.</summary>
+    public void SetPixel(int x, int y, Color c)
+    {
+        int i = (y * Width + x) * 4;
+        Pixels[i] = (byte)(Math.Clamp(c.R, 0, 1) * 255); Pixels[i + 1] = (byte)(Math.Clamp(c.G, 0, 1) * 255);
+        Pixels[i + 2] = (byte)(Math.Clamp(c.B, 0, 1) * 255); Pixels[i + 3] = (byte)(Math.Clamp(c.A, 0, 1) * 255);
+    }
+
+    /// <summary>Tells the renderer the pixels changed.</summary>
+    public void MarkChanged() => Version++;
+}
+
+/// <summary>How a surface is drawn: a shader chosen by name, a colour, a texture, transparency and an order.</summary>
+public sealed class Material
+{
+    /// <summary>Shader names the window knows.</summary>
+    public static class Shaders
+    {
+        /// <summary>One directional light, ambient and fog.</summary>
+        public const string Lit = "lit";
+        /// <summary>Colour times vertex colour, no light.</summary>
+        public const string Unlit = "unlit";
+        /// <summary>A transparent fan shaded by its u coordinate.</summary>
+        public const string Cone = "cone";
+        /// <summary>Grass blades bent by a per-material vector, using uv2.</summary>
+        public const string Grass = "grass";
+        /// <summary>Lit and darkened by the published shadow map.</summary>
+        public const string ShadowReceiver = "shadow";
+    }
+
+    /// <summary>A name for logs.</summary>
+    public string Name { get; set; } = "material";
+    /// <summary>The shader by name.</summary>
+    public string Shader { get; set; } = Shaders.Lit;
+    /// <summary>The main colour.</summary>
+    public Color Color { get; set; } = Color.White;
+    /// <summary>An optional texture.</summary>
+    public Texture2D? Texture { get; set; }
+    /// <summary>Whether the surface blends with what is behind it.</summary>
+    public bool Transparent { get; set; }
+    /// <summary>Draw order: lower first (opaque 2000, transparent 3000 by custom).</summary>
+    public int RenderQueue { get; set; } = 2000;
+    /// <summary>Whether back faces are drawn too.</summary>
+    public bool DoubleSided { get; set; }
+    /// <summary>Per-material vectors by name.</summary>
+    public Dictionary<string, Vector4> Vectors { get; } = new();
+    /// <summary>Per-material floats by name.</summary>
+    public Dictionary<string, float> Floats { get; } = new();
+
+    /// <summary>A copy that can change without touching this one.</summary>
+    public Material Clone()
+    {
+        var m = new Material { Name = Name, Shader = Shader, Color = Color, Texture = Texture, Transparent = Transparent, RenderQueue = RenderQueue, DoubleSided = DoubleSided };
+        foreach (var kv in Vectors) m.Vectors[kv.Key] = kv.Value;
+        foreach (var kv in Floats) m.Floats[kv.Key] = kv.Value;
+        return m;
+    }
+}
+
+/// <summary>Shader values shared by every material, by name.</summary>
+public static class ShaderGlobals
+{
+    /// <summary>Global vectors.</summary>
+    public static readonly Dictionary<string, Vector4> Vectors = new();
+    /// <summary>Global floats.</summary>
+    public static readonly Dictionary<string, float> Floats = new();
+    /// <summary>Global matrices.</summary>
+    public static readonly Dictionary<string, Matrix4x4> Matrices = new();
+    /// <summary>Global textures.</summary>
+    public static readonly Dictionary<string, object> Textures = new();
+}
