@@ -36,7 +36,7 @@ public sealed class Texture2D
 }
 
 /// <summary>How a surface is drawn: a shader chosen by name, a colour, a texture, transparency and an order.</summary>
-public sealed class Material
+public sealed class Material : IColorTarget
 {
     /// <summary>Shader names the window knows.</summary>
     public static class Shaders
@@ -59,6 +59,8 @@ public sealed class Material
     public string Shader { get; set; } = Shaders.Lit;
     /// <summary>The main colour.</summary>
     public Color Color { get; set; } = Color.White;
+    /// <summary>The colour, for tweens.</summary>
+    public Color TweenColor { get => Color; set => Color = value; }
     /// <summary>An optional texture.</summary>
     public Texture2D? Texture { get; set; }
     /// <summary>Whether the surface blends with what is behind it.</summary>
