@@ -177,7 +177,11 @@ internal sealed class LevelBuilder
             {
                 if (_reader.Read(r, typeof(float), null, null, "rotation", out var yaw)) tr.LocalRotation = Euler.ToQuaternion(0, (float)yaw!, 0);
             }
-            else if (_reader.Read(r, typeof(Vector3), null, null, "rotation", out var euler)) tr.LocalRotation = Euler.ToQuaternion((Vector3)euler!);
+            else if (r.ValueKind == JsonValueKind.Array && r.GetArrayLength() == 3)
+            {
+                if (_reader.Read(r, typeof(Vector3), null, null, "rotation", out var euler)) tr.LocalRotation = Euler.ToQuaternion((Vector3)euler!);
+            }
+            else Report(placed, "rotation", "expected a yaw in degrees or [x, y, z] in degrees");
         }
         if (json.TryGetProperty("scale", out var s))
         {
@@ -211,7 +215,7 @@ internal sealed class LevelBuilder
             if (placed.StandIn) continue; // the template itself is already reported
             var component = FindComponent(placed, entry.Name);
             if (component == null) continue;
-            if (entry.Value.ValueKind != JsonValueKind.Object) { Report(placed, entry.Name, $"expected an object with fields of {component.GetType().Name}"); continue; }
+            if (entry.Value.ValueKind != JsonValueKind.Object) { Report(placed, entry.Name, $"expected an object with fields of {component.GetType().Name}, got {LevelValueReader.Describe(entry.Value)}"); continue; }
             _reader.ReadMembers(entry.Value, component, entry.Name);
         }
     }

@@ -16,11 +16,18 @@ public static class LevelLoader
     public static LevelLoadResult LoadText(string text, string fileName, LevelTemplates? templates = null, LevelRules? rules = null)
     {
         var builder = new LevelBuilder(fileName, templates ?? LevelTemplates.Shared, rules ?? LevelRules.Default);
+        var scene = World.Current.ActiveScene;
+        var before = new HashSet<GameObject>(scene.RootObjects);
         GameObject? pattern = null;
         try
         {
             pattern = builder.Build(text);
-            if (pattern == null || builder.Problems.Count > 0) return new LevelLoadResult(null, builder.Problems);
+            if (pattern == null || builder.Problems.Count > 0)
+            {
+                // A template that failed half-way may have left objects behind; a level that is not built leaves nothing.
+                foreach (var stray in scene.RootObjects.Where(r => !before.Contains(r) && r != pattern).ToArray()) EngineObject.DestroyImmediate(stray);
+                return new LevelLoadResult(null, builder.Problems);
+            }
             // Cloning the finished pattern creates every component with the file's values already set.
             var root = EngineObject.Instantiate(pattern);
             root.SetActive(true);

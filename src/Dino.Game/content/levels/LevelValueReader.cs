@@ -272,7 +272,8 @@ internal sealed class LevelValueReader
         return false;
     }
 
-    private static string Describe(JsonElement json) => json.ValueKind switch
+    /// <summary>What a JSON value is, for messages: "the text \"fast\"", "a list of 2".</summary>
+    public static string Describe(JsonElement json) => json.ValueKind switch
     {
         JsonValueKind.String => $"the text \"{json.GetString()}\"",
         JsonValueKind.Number => $"the number {json.GetRawText()}",

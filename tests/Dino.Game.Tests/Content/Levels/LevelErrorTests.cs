@@ -1,0 +1,69 @@
+using Dino.Engine;
+using Dino.Game.content.levels;
+using Dino.Game.Tests.Content.Levels.Fixtures;
+
+namespace Dino.Game.Tests.Content.Levels;
+
+public class LevelErrorTests
+{
+    private const string Name = "Tests/BrokenAtRunTime";
+
+    [Fact]
+    public void BrokenLevelAtRunTimeGivesAnErrorObjectAndLogsEveryProblem()
+    {
+        var world = new World();
+        Resources.Register(Name, """{ "name": "B", "kind": "normal", "objects": [ { "template": "Dino", "fields": { "Character": { "MoveSpeed": "fast" } } } ] }""");
+        IReadOnlyList<string>? shown = null;
+        Action<IReadOnlyList<string>> listener = lines => shown = lines;
+        ErrorDisplay.Shown += listener;
+        using var log = new LogCapture();
+        try
+        {
+            var result = LevelLoader.LoadOrError(Name, StandInTemplates.Create());
+
+            Assert.Equal("Level error", result.Name);
+            var error = result.GetComponent<LevelError>()!;
+            var expected = new[]
+            {
+                $"Level '{Name}': object 0 (Dino): field Character.MoveSpeed: expected a number, got the text \"fast\"",
+                $"Level '{Name}': a normal level needs a goal (template Goal)",
+            };
+            Assert.Equal(expected, error.Lines);
+            Assert.Equal(expected, shown);
+            Assert.Equal(expected, log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+            Assert.Equal(new[] { result }, world.ActiveScene.RootObjects);
+        }
+        finally { ErrorDisplay.Shown -= listener; }
+    }
+
+    [Fact]
+    public void MissingLevelIsAProblemNotACrash()
+    {
+        _ = new World();
+        using var log = new LogCapture();
+
+        var result = LevelLoader.LoadOrError("Levels/NoSuchLevel", StandInTemplates.Create());
+
+        Assert.Equal(new[] { "Level 'Levels/NoSuchLevel': no level file of that name under Resources" }, result.GetComponent<LevelError>()!.Lines);
+        Assert.True(log.Contains("no level file of that name"));
+    }
+
+    [Fact]
+    public void TemplateThatThrowsIsReportedAndTheRestStillChecked()
+    {
+        var world = new World();
+        var templates = StandInTemplates.Create();
+        templates.Register("Cursed", () =>
+        {
+            _ = new GameObject("half-built");
+            throw new InvalidOperationException("no mesh");
+        });
+        const string text = """{ "name": "C", "kind": "normal", "objects": [ { "template": "Cursed", "children": [ { "template": "Dino" } ] }, { "template": "Goal" } ] }""";
+        var expected = new[] { "Level 'c.json': object 0 (Cursed): template 'Cursed' failed to build: no mesh" };
+
+        Assert.Equal(expected, LevelLoader.Validate(text, "c.json", templates).Select(p => p.ToString()));
+        var result = LevelLoader.LoadText(text, "c.json", templates);
+        Assert.Equal(expected, result.Problems.Select(p => p.ToString()));
+        Assert.Empty(world.ActiveScene.RootObjects);
+    }
+}
