@@ -171,6 +171,7 @@ internal sealed class LevelBuilder
         if (json.TryGetProperty("position", out var p) && _reader.Read(p, typeof(Vector3), null, null, "position", out var pos))
             tr.LocalPosition = (Vector3)pos!;
         else tr.LocalPosition = Vector3.Zero;
+        tr.LocalRotation = Quaternion.Identity;
         if (json.TryGetProperty("rotation", out var r))
         {
             if (r.ValueKind == JsonValueKind.Number)

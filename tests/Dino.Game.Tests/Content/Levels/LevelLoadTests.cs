@@ -50,7 +50,8 @@ public class LevelLoadTests
 
         var coin = root.Transform.Find("Coin")!;
         Assert.Equal(2, coin.ChildCount);
-        Assert.Equal(new Vector3(0, 0.5f, 14), coin.GetChild(1).Position); // children sit relative to their parent
+        AssertNear(new Vector3(4, 0.5f, 10), coin.GetChild(1).Position); // children sit and turn with their parent
+        AssertNear(new Vector3(1, 0, 0), coin.GetChild(1).Forward);
     }
 
     [Fact]
@@ -66,6 +67,7 @@ public class LevelLoadTests
         Assert.Equal(new[] { new Vector3(0, 0, 4), new Vector3(4, 0, 4), new Vector3(4, 0, 0) }, path.editor_points);
         Assert.True(Named(root, "Post").GetComponent<Character>()!.PartrolStay);
 
+        Assert.Equal(4f, Named(root, "Pond").GetComponent<IceLake>()!.speedInLake); // a base type's name finds the lake
         var outline = Named(root, "Pond").GetComponentInChildren<GamePath>()!;
         Assert.Equal(new Vector3(-4, 0, -3), outline.editor_points[0]); // [x, z] is a point on the ground
         Assert.Equal(4, outline.editor_points.Count);
@@ -102,6 +104,24 @@ public class LevelLoadTests
         Assert.Equal("Wall", goal.wallPrefab!.Name);
         Assert.Equal(new[] { new Color(1, 0, 0), new Color(0, 1, 0, 128 / 255f) }, goal.colors);
         Assert.Equal((3f, 5f), (goal.shake.amplitude, goal.shake.frequency)); // merged: the unset field keeps its value
+    }
+
+    [Fact]
+    public void EngineComponentPropertiesAndTheActiveFlagCanBeSet()
+    {
+        _ = new World();
+        var templates = StandInTemplates.Create();
+        templates.Register("Lamp", () => new GameObject("Lamp", typeof(Light)));
+        const string text = """
+        { "name": "E", "kind": "normal", "objects": [ { "template": "Dino" }, { "template": "Goal" },
+          { "template": "Lamp", "active": false, "fields": { "Light": { "Intensity": 0.25, "Color": "#FFCC00" } } } ] }
+        """;
+        var root = LevelLoader.LoadText(text, "e.json", templates).Root!;
+
+        var lamp = root.Transform.Find("Lamp")!.GameObject;
+        Assert.False(lamp.ActiveSelf);
+        var light = lamp.GetComponent<Light>()!;
+        Assert.Equal((0.25f, Color.FromHex("#FFCC00")), (light.Intensity, light.Color));
     }
 
     [Fact]
