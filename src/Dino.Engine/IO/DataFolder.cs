@@ -17,6 +17,9 @@ public static class DataFolder
         set => _path = System.IO.Path.GetFullPath(value);
     }
 
+    /// <summary>Forgets a chosen folder, so the next use works it out from the environment again.</summary>
+    public static void Reset() => _path = null;
+
     /// <summary>Works out the folder from an explicit choice and the environment.</summary>
     public static string Resolve(string? explicitDir)
     {
