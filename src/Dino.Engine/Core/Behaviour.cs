@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Dino.Engine;
 
 /// <summary>A component with an enabled flag that the engine calls at its moments.</summary>
@@ -8,6 +10,7 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool Registered;
     internal bool LiveForEvents; // enabled and active, tracked by the world
+    internal int RoutineCount;
 
     /// <summary>Whether the behaviour runs; a disabled behaviour gets no per-frame moments.</summary>
     public bool Enabled
@@ -54,6 +57,32 @@ public abstract class Behaviour : Component
     /// <summary>A contact with another collider ended.</summary>
     protected internal virtual void OnCollisionExit(Physics.Collision collision) { }
 
+    /// <summary>Starts a routine that runs at once up to its first wait and then once per frame, after every-frame behaviours.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Routines.Start(this, null, routine);
+
+    /// <summary>Starts a named routine, which <see cref="StopRoutine(string)"/> can stop by that name.</summary>
+    public Routine StartRoutine(string name, IEnumerator routine) => Routines.Start(this, name, routine);
+
+    /// <summary>Stops a routine of this behaviour; a finished or null handle is ignored.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null && routine.Owner == this) Routines.Stop(routine);
+    }
+
+    /// <summary>Stops every running routine of this behaviour started under the name.</summary>
+    public void StopRoutine(string name)
+    {
+        if (RoutineCount > 0) Routines.StopAll(this, name);
+    }
+
+    /// <summary>Stops every running routine of this behaviour.</summary>
+    public void StopAllRoutines()
+    {
+        if (RoutineCount > 0) Routines.StopAll(this);
+    }
+
+    private RoutineSystem Routines => GameObject.World.GetSystem<RoutineSystem>();
+
     internal override void OnActivated()
     {
         var world = GameObject.World;
@@ -87,12 +116,15 @@ public abstract class Behaviour : Component
         LiveForEvents = false;
         GameObject.World.SetLive(this, false);
         try { OnDisable(); } catch (Exception e) { Log.Exception(e, this); }
+        // Routines end with their owner's active life, whether it was disabled, deactivated or destroyed.
+        if (RoutineCount > 0) Routines.StopAll(this);
     }
 
     /// <inheritdoc />
     protected internal override void OnRemoved()
     {
         if (!Awoken) return;
+        if (RoutineCount > 0) Routines.StopAll(this);
         try { OnDestroy(); } catch (Exception e) { Log.Exception(e, this); }
         GameObject.World.Unregister(this);
     }

@@ -13,7 +13,9 @@ public abstract class EngineObject
     public static void Destroy(EngineObject? obj, float delay = 0f)
     {
         if (obj.IsNone()) return;
-        World.Current.ScheduleDestroy(obj!, delay);
+        // The object's own world, which need not be the current one when several worlds exist.
+        var world = obj switch { GameObject g => g.World, Component c => c.GameObject.World, _ => World.Current };
+        world.ScheduleDestroy(obj!, delay);
     }
 
     /// <summary>Destroys the object at once.</summary>

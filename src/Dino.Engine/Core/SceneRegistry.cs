@@ -66,8 +66,10 @@ public sealed class SceneRegistry
     internal void CompletePending()
     {
         if (_pending.Count == 0) return;
+        // No lambda here: its closure would be allocated on every frame, even with nothing pending.
         long frame = _world.Clock.FrameCount;
-        var ready = _pending.FindAll(op => op.RequestedFrame < frame);
+        var ready = new List<SceneLoadOperation>();
+        foreach (var op in _pending) if (op.RequestedFrame < frame) ready.Add(op);
         foreach (var op in ready)
         {
             _pending.Remove(op);

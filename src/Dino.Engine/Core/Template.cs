@@ -17,8 +17,13 @@ public sealed class Template
         _build = build;
     }
 
-    /// <summary>Builds a fresh copy under the parent at a local position and rotation.</summary>
-    public GameObject Instantiate(Transform? parent = null) => Instantiate(Vector3.Zero, Quaternion.Identity, parent);
+    /// <summary>Builds a fresh copy under the parent, keeping the placement the builder gave it as its local placement.</summary>
+    public GameObject Instantiate(Transform? parent = null)
+    {
+        var go = _build();
+        if (parent != null) go.Transform.SetParent(parent, false);
+        return go;
+    }
 
     /// <summary>Builds a fresh copy in world space at the position and rotation, under the parent.</summary>
     public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null)

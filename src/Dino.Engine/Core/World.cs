@@ -34,19 +34,33 @@ public sealed class World
     /// <summary>True while the application is paused (window focus lost).</summary>
     public bool Paused { get; private set; }
 
+    /// <summary>True once <see cref="Shutdown"/> ran.</summary>
+    public bool IsShutDown { get; private set; }
+
+    /// <summary>The frame rate the host aims for (the window paces itself to it; headless runs ignore it).</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Short player-facing messages of this world.</summary>
+    public ToastService Toasts { get; }
+
+    /// <summary>The launcher that opens addresses for this world; null uses <see cref="UrlLauncher.Default"/>.</summary>
+    public IUrlLauncher? Launcher { get; set; }
+
     private readonly List<EngineSystem> _systems = new();
+    private EngineSystem[] _systemsSnapshot = Array.Empty<EngineSystem>();
     private readonly List<Behaviour> _all = new();
     private readonly List<Behaviour> _updates = new(), _fixedUpdates = new(), _lateUpdates = new();
     private readonly List<Behaviour> _toStart = new();
     private Behaviour[] _buffer = new Behaviour[64];
     private readonly List<(EngineObject obj, double dueGameTime)> _destroyQueue = new();
-    private readonly List<Action> _endOfFrame = new();
+    private List<Action> _endOfFrame = new(), _endOfFrameRunning = new();
     private static readonly Dictionary<Type, (bool u, bool f, bool l)> Overrides = new();
 
     /// <summary>Creates a world and makes it current on this thread.</summary>
     public World()
     {
         Scenes = new SceneRegistry(this);
+        Toasts = new ToastService(this);
         PersistentScene = new EngineScene("DontDestroyOnLoad");
         Scenes.Loaded.Add(PersistentScene);
         ActiveScene = DefaultScene();
@@ -83,12 +97,15 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Adds a system; systems run in their order within each slot.</summary>
+    /// <summary>Adds a system; systems run in their order within each slot (equal orders keep the order of adding).</summary>
     public void AddSystem(EngineSystem system)
     {
         system.World = this;
-        _systems.Add(system);
-        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        int at = _systems.Count;
+        while (at > 0 && _systems[at - 1].Order > system.Order) at--;
+        _systems.Insert(at, system);
+        // The frame loop walks a snapshot, so a system added from inside a slot joins from the next slot on.
+        _systemsSnapshot = _systems.ToArray();
     }
 
     // ---- objects ----
@@ -105,7 +122,8 @@ public sealed class World
         go.OwnScene?.Roots.Remove(go);
         go.OwnScene = null;
         if (go.IsDestroyed)
-            foreach (var s in _systems) s.OnObjectDestroyed(go);
+            foreach (var s in _systemsSnapshot)
+                try { s.OnObjectDestroyed(go); } catch (Exception e) { Log.Exception(e, s); }
     }
 
     internal void MoveToPersistent(GameObject root)
@@ -219,16 +237,19 @@ public sealed class World
         RunPhysics(scaled);
         RunStarts();
         Run(_updates, static b => b.Update());
-        foreach (var s in _systems) Guard(s.AfterUpdate);
+        foreach (var s in _systemsSnapshot)
+            try { s.AfterUpdate(); } catch (Exception e) { Log.Exception(e, s); }
         Run(_lateUpdates, static b => b.LateUpdate());
         RunDestroys();
         if (_endOfFrame.Count > 0)
         {
-            var actions = _endOfFrame.ToArray();
-            _endOfFrame.Clear();
-            foreach (var a in actions) Guard(a);
+            // Swap the lists: actions queued by these actions run at the end of the next frame.
+            (_endOfFrame, _endOfFrameRunning) = (_endOfFrameRunning, _endOfFrame);
+            foreach (var a in _endOfFrameRunning) Guard(a);
+            _endOfFrameRunning.Clear();
         }
-        foreach (var s in _systems) Guard(s.EndOfFrame);
+        foreach (var s in _systemsSnapshot)
+            try { s.EndOfFrame(); } catch (Exception e) { Log.Exception(e, s); }
     }
 
     private void RunPhysics(float scaled)
@@ -250,8 +271,9 @@ public sealed class World
                     if (b.Started && b.LiveForEvents && !b.IsDestroyed)
                         try { b.FixedUpdate(); } catch (Exception e) { Log.Exception(e, b); }
                 }
+                Array.Clear(_buffer, 0, n);
                 float dt = c.FixedDeltaTime;
-                foreach (var s in _systems) { try { s.PhysicsStep(dt); } catch (Exception e) { Log.Exception(e, null); } }
+                foreach (var s in _systemsSnapshot) { try { s.PhysicsStep(dt); } catch (Exception e) { Log.Exception(e, s); } }
             }
             finally { c.InFixedStep = false; }
         }
@@ -319,11 +341,15 @@ public sealed class World
     /// <summary>Asks the host to stop after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Tells every behaviour that the application quits, then shuts the systems down.</summary>
+    /// <summary>Tells every behaviour that the application quits, then shuts the systems down; runs once.</summary>
     public void Shutdown()
     {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        _current = this;
         foreach (var b in _all.ToArray())
             if (!b.IsDestroyed) try { b.OnApplicationQuit(); } catch (Exception e) { Log.Exception(e, b); }
-        foreach (var s in _systems) Guard(s.Shutdown);
+        foreach (var s in _systemsSnapshot)
+            try { s.Shutdown(); } catch (Exception e) { Log.Exception(e, s); }
     }
 }

@@ -17,6 +17,9 @@ public static class DataFolder
         set => _path = System.IO.Path.GetFullPath(value);
     }
 
+    /// <summary>Forgets a chosen folder, so the next use works it out from the environment again.</summary>
+    public static void Reset() => _path = null;
+
     /// <summary>Works out the folder from an explicit choice and the environment.</summary>
     public static string Resolve(string? explicitDir)
     {
@@ -28,25 +31,4 @@ public static class DataFolder
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return System.IO.Path.Combine(home, ".local", "share", "dino");
     }
-}
-
-/// <summary>Whole-file writes that never leave half a file: write a temporary file, then rename it over the old one.</summary>
-public static class AtomicFile
-{
-    /// <summary>Replaces the file's contents with the bytes.</summary>
-    public static void WriteAllBytes(string path, byte[] bytes)
-    {
-        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        var tmp = System.IO.Path.Combine(dir, "." + System.IO.Path.GetFileName(path) + "." + Environment.ProcessId + ".tmp");
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            fs.Write(bytes);
-            fs.Flush(true);
-        }
-        File.Move(tmp, path, overwrite: true);
-    }
-
-    /// <summary>Replaces the file's contents with the UTF-8 text.</summary>
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 }

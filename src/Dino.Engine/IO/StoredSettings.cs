@@ -28,9 +28,12 @@ public static class StoredSettings
                 if (File.Exists(path) && JsonNode.Parse(File.ReadAllText(path)) is JsonObject obj)
                     foreach (var kv in obj) _values[kv.Key] = kv.Value?.DeepClone();
             }
-            catch (Exception e) when (e is JsonException or IOException)
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
             {
-                Log.Warning($"StoredSettings: '{path}' could not be read ({e.Message}); starting empty");
+                // Keep the unreadable file aside, so the next save does not wipe what may still be recovered.
+                var aside = path + ".unreadable";
+                try { File.Copy(path, aside, overwrite: true); } catch (Exception) { aside = "(could not keep a copy)"; }
+                Log.Warning($"StoredSettings: '{path}' could not be read ({e.Message}); starting empty, old file kept as {aside}");
             }
             return _values;
         }
@@ -62,10 +65,18 @@ public static class StoredSettings
 
     /// <summary>Stores an int.</summary>
     public static void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
-    /// <summary>Stores a float.</summary>
-    public static void SetFloat(string key, float value) => Set(key, JsonValue.Create(value));
+    /// <summary>Stores a float; a value that is not a finite number is refused with a warning.</summary>
+    public static void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"StoredSettings: refused {value} for '{key}': not a finite number");
+            return;
+        }
+        Set(key, JsonValue.Create(value));
+    }
     /// <summary>Stores a string.</summary>
-    public static void SetString(string key, string value) => Set(key, JsonValue.Create(value));
+    public static void SetString(string key, string value) => Set(key, JsonValue.Create(value ?? ""));
 
     /// <summary>Removes a key.</summary>
     public static void DeleteKey(string key)
@@ -75,6 +86,7 @@ public static class StoredSettings
 
     private static void Set(string key, JsonNode node)
     {
+        ArgumentNullException.ThrowIfNull(key);
         lock (Gate)
         {
             Values[key] = node;
@@ -87,6 +99,9 @@ public static class StoredSettings
         var obj = new JsonObject();
         foreach (var kv in Values) obj[kv.Key] = kv.Value?.DeepClone();
         try { AtomicFile.WriteAllText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true })); }
-        catch (IOException e) { Log.Error($"StoredSettings: could not write '{FilePath}': {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"StoredSettings: could not write '{FilePath}': {e.Message}");
+        }
     }
 }

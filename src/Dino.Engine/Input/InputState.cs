@@ -29,16 +29,21 @@ public enum Key
 }
 
 /// <summary>The frame's input: pointers with touch phases, keys, the back key, a stick and an over-a-widget query.</summary>
+/// <remarks>
+/// Hosts feed raw events at any time; the world takes a snapshot at the start of each frame. Every press and every
+/// release is seen: a tap that begins and ends between two frames shows as Began in one frame and Ended in the next,
+/// and a key pressed and released between two frames is down for one frame.
+/// </remarks>
 public sealed class InputState
 {
-    private readonly List<Touch> _touches = new();
+    private const int MaxQueuedEdges = 16;
+    private readonly List<Touch> _touches = new(1);
     private readonly HashSet<Key> _down = new(), _pressed = new(), _released = new();
-    private readonly HashSet<Key> _rawDown = new();
-    private readonly List<(Vector2 pos, bool down)> _pointerEvents = new();
-    private bool _rawPointerDown;
-    private Vector2 _rawPointer, _lastPointer;
-    private bool _pointerWasDown;
-    private bool _backPressedRaw;
+    private readonly HashSet<Key> _rawDown = new(), _rawPressed = new(), _rawReleased = new(), _releaseNextFrame = new();
+    private readonly Queue<(TouchPhase phase, Vector2 pos)> _edges = new(); // pointer presses and releases not yet reported
+    private bool _rawPointerDown, _touchDown, _backPressedRaw;
+    private Vector2 _rawPointer, _reportedPointer;
+    private Vector2 _stick;
 
     /// <summary>The pointers of this frame (the left mouse button is the first touch).</summary>
     public IReadOnlyList<Touch> Touches => _touches;
@@ -52,11 +57,22 @@ public sealed class InputState
     /// <summary>The last known pointer position.</summary>
     public Vector2 PointerPosition => _rawPointer;
 
+    /// <summary>True while the first pointer is held, as reported this frame.</summary>
+    public bool PointerHeld => _touchDown;
+
     /// <summary>The size of the screen in pixels (set by the host).</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
-    /// <summary>A stick direction from keys or a gamepad (length at most 1), set by the host each frame.</summary>
-    public Vector2 Stick { get; set; }
+    /// <summary>A stick direction from keys or a gamepad, clamped to length 1, set by the host.</summary>
+    public Vector2 Stick
+    {
+        get => _stick;
+        set
+        {
+            float len = value.Length();
+            _stick = !float.IsFinite(len) ? Vector2.Zero : len > 1f ? value / len : value;
+        }
+    }
 
     /// <summary>True in the frame the back key (Escape) was pressed.</summary>
     public bool BackPressed { get; private set; }
@@ -66,6 +82,9 @@ public sealed class InputState
 
     /// <summary>True when the screen point is over an interface widget.</summary>
     public bool IsPointerOverWidget(Vector2 screenPoint) => OverWidgetTest(screenPoint);
+
+    /// <summary>True when the pointer's current position is over an interface widget.</summary>
+    public bool IsPointerOverWidget() => OverWidgetTest(_reportedPointer);
 
     /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => _down.Contains(key);
@@ -81,57 +100,80 @@ public sealed class InputState
     /// <summary>Sets the raw state of a key; read at the next frame's snapshot.</summary>
     public void SetKey(Key key, bool down)
     {
-        if (down) _rawDown.Add(key); else _rawDown.Remove(key);
-        if (key == Key.Escape && down) _backPressedRaw = true;
+        if (key == Key.None) return;
+        if (down)
+        {
+            if (!_rawDown.Add(key)) return; // still held: hosts may repeat the state every frame
+            _rawPressed.Add(key);
+            if (key == Key.Escape) _backPressedRaw = true;
+        }
+        else if (_rawDown.Remove(key)) _rawReleased.Add(key);
     }
 
     /// <summary>Sets the raw pointer (the first touch) state; read at the next frame's snapshot.</summary>
     public void SetPointer(Vector2 position, bool down)
     {
-        _pointerEvents.Add((position, down));
         _rawPointer = position;
+        if (down == _rawPointerDown) return;
         _rawPointerDown = down;
+        if (_edges.Count < MaxQueuedEdges) _edges.Enqueue((down ? TouchPhase.Began : TouchPhase.Ended, position));
     }
 
     /// <summary>Takes the frame's snapshot; called by the world at the start of each frame.</summary>
     internal void BeginFrame()
     {
-        _pressed.Clear();
-        _released.Clear();
-        foreach (var k in _rawDown) if (!_down.Contains(k)) _pressed.Add(k);
-        foreach (var k in _down) if (!_rawDown.Contains(k)) _released.Add(k);
-        _down.Clear();
-        foreach (var k in _rawDown) _down.Add(k);
-        BackPressed = _backPressedRaw || _pressed.Contains(Key.Escape);
-        _backPressedRaw = false;
-
-        _touches.Clear();
-        // A press and release within one frame still shows as Began this frame and Ended the next.
-        bool downNow = _rawPointerDown;
-        bool pressedAndReleased = !_pointerWasDown && !downNow && _pointerEvents.Exists(e => e.down);
-        if (pressedAndReleased)
-        {
-            _touches.Add(new Touch(0, _rawPointer, Vector2.Zero, TouchPhase.Began));
-            _pointerWasDown = true;
-            _pendingRelease = true;
-        }
-        else if (_pendingRelease)
-        {
-            _touches.Add(new Touch(0, _rawPointer, Vector2.Zero, TouchPhase.Ended));
-            _pendingRelease = false;
-            _pointerWasDown = false;
-        }
-        else if (downNow && !_pointerWasDown) _touches.Add(new Touch(0, _rawPointer, Vector2.Zero, TouchPhase.Began));
-        else if (downNow)
-        {
-            var d = _rawPointer - _lastPointer;
-            _touches.Add(new Touch(0, _rawPointer, d, d == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
-        }
-        else if (_pointerWasDown) _touches.Add(new Touch(0, _rawPointer, _rawPointer - _lastPointer, TouchPhase.Ended));
-        if (!pressedAndReleased && !_pendingRelease) _pointerWasDown = downNow;
-        _lastPointer = _rawPointer;
-        _pointerEvents.Clear();
+        SnapshotKeys();
+        SnapshotPointer();
     }
 
-    private bool _pendingRelease;
+    private void SnapshotKeys()
+    {
+        _pressed.Clear();
+        _released.Clear();
+        foreach (var k in _releaseNextFrame)
+            if (!_rawDown.Contains(k)) { _down.Remove(k); _released.Add(k); }
+        _releaseNextFrame.Clear();
+        foreach (var k in _rawReleased)
+        {
+            if (_rawPressed.Contains(k)) continue; // pressed and released since the last frame: handled below
+            if (_down.Remove(k)) _released.Add(k);
+        }
+        foreach (var k in _rawPressed)
+        {
+            if (_down.Contains(k) && _rawReleased.Contains(k)) _released.Add(k); // let go and pressed again
+            _down.Add(k);
+            _pressed.Add(k);
+            if (!_rawDown.Contains(k)) _releaseNextFrame.Add(k); // a tap: down for this one frame
+        }
+        _rawPressed.Clear();
+        _rawReleased.Clear();
+        BackPressed = _backPressedRaw;
+        _backPressedRaw = false;
+    }
+
+    private void SnapshotPointer()
+    {
+        _touches.Clear();
+        if (_edges.Count > 0)
+        {
+            // One transition per frame, so each press and release is seen by the game.
+            var (phase, pos) = _edges.Dequeue();
+            if (phase == TouchPhase.Began)
+            {
+                _touchDown = true;
+                _touches.Add(new Touch(0, pos, Vector2.Zero, TouchPhase.Began));
+            }
+            else
+            {
+                _touchDown = false;
+                _touches.Add(new Touch(0, pos, pos - _reportedPointer, TouchPhase.Ended));
+            }
+            _reportedPointer = pos;
+            return;
+        }
+        if (!_touchDown) { _reportedPointer = _rawPointer; return; }
+        var d = _rawPointer - _reportedPointer;
+        _touches.Add(new Touch(0, _rawPointer, d, d == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+        _reportedPointer = _rawPointer;
+    }
 }

@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Dino.Desktop;
+
+/// <summary>Reads the game's command line.</summary>
+public static class CommandLineParser
+{
+    /// <summary>The usage text printed by --help.</summary>
+    public const string Usage = """
+        Usage: Dino [options]
+
+          --headless          run the game loop without a window
+          --level N           start at level N (1 or more)
+          --frames N          quit after N frames (1 or more)
+          --bot               let the bot play
+          --screenshot FILE   save a screenshot to FILE before quitting
+          --data-dir DIR      keep the save, settings, logs and screenshots in DIR
+          --debug-physics     draw physics and navigation outlines
+          --bench-scene       run the benchmark scene
+          --gallery           show the model gallery
+          --help              print this help and exit
+        """;
+
+    /// <summary>Parses the arguments; the first problem found is the error.</summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--bot": o = o with { Bot = true }; break;
+                case "--debug-physics": o = o with { DebugPhysics = true }; break;
+                case "--bench-scene": o = o with { BenchScene = true }; break;
+                case "--gallery": o = o with { Gallery = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--level" or "--frames":
+                {
+                    if (!TryValue(args, ref i, out var text, out var error)) return Fail(error);
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                        return Fail($"{arg} needs a whole number of 1 or more, not '{text}'");
+                    o = arg == "--level" ? o with { Level = n } : o with { Frames = n };
+                    break;
+                }
+                case "--screenshot" or "--data-dir":
+                {
+                    if (!TryValue(args, ref i, out var text, out var error)) return Fail(error);
+                    if (string.IsNullOrWhiteSpace(text) || text.IndexOf('\0') >= 0) return Fail($"{arg} needs a path, not '{text}'");
+                    o = arg == "--screenshot" ? o with { Screenshot = text } : o with { DataDir = text };
+                    break;
+                }
+                default:
+                    return Fail($"unknown option '{arg}'");
+            }
+        }
+        return new CommandLineResult(o, null);
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value, out string error)
+    {
+        var name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = $"{name} needs a value";
+            return false;
+        }
+        value = args[++i];
+        error = "";
+        return true;
+    }
+
+    private static CommandLineResult Fail(string message) => new(null, message + " (see --help)");
+}

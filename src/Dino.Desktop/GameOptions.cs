@@ -1,0 +1,26 @@
+namespace Dino.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record GameOptions
+{
+    /// <summary>Run the frame loop without a window.</summary>
+    public bool Headless { get; init; }
+    /// <summary>The level to start at (from 1), or null for the profile's own.</summary>
+    public int? Level { get; init; }
+    /// <summary>Quit after this many frames, or null to run until the game quits.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Let the bot play.</summary>
+    public bool Bot { get; init; }
+    /// <summary>Save a screenshot to this file before quitting, or null.</summary>
+    public string? Screenshot { get; init; }
+    /// <summary>The data folder to use instead of the usual one, or null.</summary>
+    public string? DataDir { get; init; }
+    /// <summary>Draw physics and navigation outlines.</summary>
+    public bool DebugPhysics { get; init; }
+    /// <summary>Run the benchmark scene.</summary>
+    public bool BenchScene { get; init; }
+    /// <summary>Show the model gallery.</summary>
+    public bool Gallery { get; init; }
+    /// <summary>Print the usage and exit.</summary>
+    public bool Help { get; init; }
+}
