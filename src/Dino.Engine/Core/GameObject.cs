@@ -61,18 +61,36 @@ public sealed class GameObject : EngineObject
 
     internal void RefreshActive()
     {
+        // First settle the flag for the whole subtree, then run the moments top-down, so that a
+        // component created on a root already finds its active children.
+        var changed = new List<GameObject>();
+        CollectActiveChanges(changed);
+        foreach (var go in changed)
+        {
+            if (go.IsDestroyed || go.ActiveInHierarchy != go.ComputeActive()) continue;
+            bool now = go.ActiveInHierarchy;
+            // Copy: a moment may add or remove components.
+            foreach (var c in go.Components.ToArray())
+            {
+                if (c.IsDestroyed) continue;
+                if (now) c.OnActivated(); else c.OnDeactivated();
+            }
+        }
+    }
+
+    private bool ComputeActive()
+    {
         var parent = Transform.Parent;
-        bool now = _activeSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
+        return _activeSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
+    }
+
+    private void CollectActiveChanges(List<GameObject> changed)
+    {
+        bool now = ComputeActive();
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        // Copy: a moment may add or remove components.
-        var comps = Components.ToArray();
-        foreach (var c in comps)
-        {
-            if (c.IsDestroyed) continue;
-            if (now) c.OnActivated(); else c.OnDeactivated();
-        }
-        foreach (var child in Transform.ChildrenSnapshot()) child.GameObject.RefreshActive();
+        changed.Add(this);
+        foreach (var child in Transform.Children) child.GameObject.CollectActiveChanges(changed);
     }
 
     /// <summary>Adds a component of type <typeparamref name="T"/>.</summary>

@@ -14,6 +14,31 @@ public class LifecycleTests
         }
     }
 
+    private sealed class ChildCounter : Behaviour
+    {
+        public int FoundOnCreation = -1;
+        protected internal override void Awake() => FoundOnCreation = GameObject.GetComponentsInChildren<Leaf>().Count;
+    }
+
+    private sealed class Leaf : Behaviour { }
+
+    [Fact]
+    public void ARootSwitchedOnFindsItsActiveChildrenWhenCreated()
+    {
+        _ = new World();
+        var root = new GameObject("root");
+        root.SetActive(false);
+        var counter = root.AddComponent<ChildCounter>();
+        for (int i = 0; i < 3; i++)
+        {
+            var child = new GameObject("leaf");
+            child.Transform.SetParent(root.Transform, false);
+            child.AddComponent<Leaf>();
+        }
+        root.SetActive(true);
+        Assert.Equal(3, counter.FoundOnCreation);
+    }
+
     [Fact]
     public void OneFrameRunsTheMomentsInFrameOrder()
     {
