@@ -1,0 +1,10 @@
+namespace Dino.Game.Content;
+
+/// <summary>The looks of a solid obstacle.</summary>
+public enum ObstacleKind
+{
+    /// <summary>A grey boulder.</summary>
+    Rock,
+    /// <summary>A wooden crate.</summary>
+    Crate,
+}
