@@ -60,7 +60,7 @@ public abstract class GameTest : IDisposable
         BuildSettings.Current = new BuildSettings();
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         ResetStatics();
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
