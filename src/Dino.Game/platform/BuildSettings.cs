@@ -15,8 +15,8 @@ public sealed record BuildSettings
     /// <summary>Whether the analytics back end reports itself available after its readiness check.</summary>
     public bool AnalyticsAvailable { get; init; } = true;
 
-    /// <summary>How long the analytics back end's readiness check takes, in milliseconds.</summary>
-    public int AnalyticsCheckMilliseconds { get; init; } = 150;
+    /// <summary>Extra milliseconds the analytics back end's readiness check takes (0: it answers as soon as its background task runs).</summary>
+    public int AnalyticsCheckMilliseconds { get; init; }
 
     /// <summary>Real seconds after which the boot stops waiting for an analytics back end that never answers.</summary>
     public float AnalyticsWaitLimitSeconds { get; init; } = 10f;

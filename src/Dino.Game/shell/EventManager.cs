@@ -1,4 +1,5 @@
 using Dino.Game.shell;
+using Dino.Game.shell.extensions;
 
 namespace Vesko;
 

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.shell;
+namespace Dino.Game.shell.extensions;
 
-/// <summary>Helpers on arrays, vectors, transforms and colour targets.</summary>
+/// <summary>
+/// Helpers on arrays, vectors, transforms and colour targets. They live in a namespace of their own because the
+/// identity <see cref="Contains{T}"/> would otherwise silently replace the equality test of arrays in every file.
+/// </summary>
 public static class ExtensionMethods
 {
     /// <summary>True when some element is the very same object as <paramref name="item"/> (identity, not equality).</summary>
