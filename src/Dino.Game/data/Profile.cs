@@ -139,9 +139,6 @@ public sealed partial class Profile : Singleton<Profile>
     public DateTime FirstOpenTime
         => !string.IsNullOrEmpty(data?.firstTime) && DateTime.TryParse(data.firstTime, CultureInfo.CurrentCulture, DateTimeStyles.None, out var t) ? t : DateTime.Now;
 
-    /// <summary>The saved record as it stands in memory.</summary>
-    internal UserData? Data => data;
-
     // ---- skins and counters ----
 
     /// <summary>Every skin of the skins list not owned yet, in list order.</summary>
