@@ -1,2 +1,2 @@
-// Game code keeps process-wide state (singletons, registries, the log), so game tests run one at a time.
+// Game services are process-wide (singletons, the data folder, stored settings): game tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,58 @@
+using Dino.Engine;
+
+namespace Dino.Game.data;
+
+/// <summary>
+/// The game's global tuning record, loaded once from the "GameSetting" data asset. Fields the asset leaves out keep
+/// the defaults below; fields this record does not know yet are ignored.
+/// </summary>
+public sealed class GameSettingData
+{
+    /// <summary>Resource name of the asset.</summary>
+    public const string RESOURCE = "GameSetting";
+
+    private static GameSettingData? instance;
+    private static readonly object Gate = new();
+
+    /// <summary>The tuning record, loaded on first access.</summary>
+    public static GameSettingData Instance
+    {
+        get
+        {
+            lock (Gate)
+            {
+                if (instance != null) return instance;
+                var loaded = Resources.LoadJson<GameSettingData>(RESOURCE);
+                if (loaded == null) Log.Error("GameSettingData: the data asset '" + RESOURCE + "' is missing or unreadable; using the defaults");
+                instance = loaded ?? new GameSettingData();
+                LoadCount++;
+                return instance;
+            }
+        }
+    }
+
+    /// <summary>How many times the asset was loaded (once per run).</summary>
+    internal static int LoadCount { get; private set; }
+
+    public Color EnemyRotateColor = Color.Yellow;
+    public float StartMassEnemy = 20f;
+    public float StartMassPlayer = 30f;
+    public float MassPerHealth = 5f;
+    public float HitForce = 80f;
+    public float DeadForce = 150f;
+    public float HitTime = 0.5f;
+    public float InvuTime = 1f;
+    public float AttackLookAtSpeed = 20f;
+    public int MaxHealth = 6;
+    public int FoodPerHealth = 2;
+    public int FatPerHealth = 20;
+    public int BossFatPerHealth = 34;
+    public float PartrolDelayStep = 0.5f;
+    public Color PathColor = Color.Red;
+
+    /// <summary>Forgets the loaded record (tests).</summary>
+    internal static void ResetForTests()
+    {
+        lock (Gate) { instance = null; LoadCount = 0; }
+    }
+}

@@ -1,0 +1,183 @@
+using Dino.Engine;
+using Vesko;
+
+namespace Dino.Game.gameplay;
+
+/// <summary>
+/// Plays every sound: one-shot effects by key on slot 0, three looping music tracks on slots 1–3, and the big-run and
+/// ice-skate loops on slots 4 and 5. Clips come from the resources "Sounds/" + key and are cached; a key without a
+/// sound is silent and looked up again on every call. The sound switch silences effects and music alike.
+/// Throttled helpers measure real time, so slow motion does not change them.
+/// </summary>
+public sealed class SoundManager : Vesko.Singleton<SoundManager>
+{
+    /// <summary>The six players by slot.</summary>
+    public AudioSource[] audioSources = new AudioSource[6];
+
+    /// <summary>The one-shot player (slot 0).</summary>
+    public AudioSource? sfxPlayer;
+
+    /// <summary>Keys loaded into the cache when the manager is created (scene data).</summary>
+    public List<string>? list;
+
+    private readonly Dictionary<string, AudioClip> dict = new();
+
+    /// <summary>Volumes restored by <see cref="ResumeAllAudio"/>, by slot.</summary>
+    public float[] volumes = { 1.0f, 0.3f, 0.3f, 0.3f };
+
+    public string[] splashSounds = { "preattack01", "preattack02", "preattack03" };
+    public string[] runSounds = { "run01", "run02", "run03" };
+    public string[] swimSounds = { "swim01", "swim02", "swim03" };
+    public string[] cuttingSounds = { "grass01", "grass02", "grass03" };
+    public string[] hitSounds = { "melee_hit1", "melee_hit2", "melee_hit3" };
+    public string[] deadSounds = { "dead01", "dead02", "dead03" };
+
+    /// <summary>Real time of each throttled helper's last play.</summary>
+    public float startRunTime, startPatrolTime, startwaterTime, startSwimTime, cuttingTime;
+
+    private const float MusicVolume = 0.3f;
+    private static readonly Random Rng = new();
+
+    private static bool SoundOn => Preference.Instance?.SfxOn ?? false;
+
+    private static float Now => Time.RealTimeSinceStartup;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        for (int i = 0; i < audioSources.Length; i++) audioSources[i] = GameObject.AddComponent<AudioSource>();
+        sfxPlayer = audioSources[0];
+        if (list != null) foreach (var key in list) GetAudioClip(key);
+    }
+
+    // ---- clips ----
+
+    /// <summary>The cached clip of a key, loaded on first use; none when there is no such sound.</summary>
+    public AudioClip? GetAudioClip(string key) => dict.TryGetValue(key, out var clip) ? clip : LoadAudioClip(key);
+
+    private AudioClip? LoadAudioClip(string key)
+    {
+        try
+        {
+            var clip = Resources.Load<AudioClip>("Sounds/" + key);
+            if (clip != null) dict[key] = clip;
+            return clip;
+        }
+        catch (Exception) { return null; }
+    }
+
+    // ---- effects ----
+
+    /// <summary>Plays a sound by key once on the effects player, when sound is on.</summary>
+    public void PlaySFX(string key, float volume)
+    {
+        if (!SoundOn) return;
+        PlaySFX(GetAudioClip(key), volume);
+    }
+
+    /// <summary>Plays a clip once on the effects player, when sound is on.</summary>
+    public void PlaySFX(AudioClip? clip, float volume)
+    {
+        if (!SoundOn || clip == null) return;
+        sfxPlayer?.PlayOneShot(clip, volume);
+    }
+
+    /// <summary>Cuts every effect in progress, when sound is on.</summary>
+    public void StopSFX()
+    {
+        if (SoundOn) sfxPlayer?.Stop();
+    }
+
+    // ---- music ----
+
+    public void PlayMusic1() => PlayMusic(audioSources[1], "bg1", true, 0f);
+    public void PlayMusic2() => PlayMusic(audioSources[2], "bg2", true, 0f);
+    public void PlayMusic3() => PlayMusic(audioSources[3], "bg3", true, 0f);
+    public void StopMusic1() => audioSources[1].Stop();
+    public void StopMusic2() => audioSources[2].Stop();
+    public void StopMusic3() => audioSources[3].Stop();
+
+    /// <summary>Plays a clip looping on the first music slot.</summary>
+    public void PlayBgMusic(AudioClip? clip) => PlayMusic(audioSources[1], clip, true, 0f);
+
+    /// <summary>Stops the first music slot.</summary>
+    public void StopBgMusic() => audioSources[1].Stop();
+
+    /// <summary>Stops every slot but the effects player.</summary>
+    public void StopAllMusic()
+    {
+        for (int i = 1; i < audioSources.Length; i++) audioSources[i].Stop();
+    }
+
+    private void PlayMusic(AudioSource source, string key, bool loop, float delay) => PlayMusic(source, GetAudioClip(key), loop, delay);
+
+    // The volume is fixed when a track starts: switching sound off later leaves a playing track until the next one.
+    private static void PlayMusic(AudioSource source, AudioClip? clip, bool loop, float delay)
+    {
+        source.Volume = SoundOn ? MusicVolume : 0f;
+        if (clip == null) return;
+        source.Clip = clip;
+        source.Loop = loop;
+        source.Play();
+    }
+
+    // ---- movement loops ----
+
+    public void PlayBigRun() => PlayOnce(audioSources[4], "Dino-runbig");
+    public void StopBigRun() => StopIfPlaying(audioSources[4]);
+    public void PlayIceRun() => PlayOnce(audioSources[5], "ice-skate");
+    public void StopIceRun() => StopIfPlaying(audioSources[5]);
+
+    // Not looping on purpose: the caller asks every frame, which starts the clip again when it has ended.
+    private void PlayOnce(AudioSource source, string key)
+    {
+        if (source.IsPlaying || !SoundOn) return;
+        var clip = GetAudioClip(key);
+        if (clip == null) return;
+        source.Clip = clip;
+        source.Play();
+    }
+
+    private static void StopIfPlaying(AudioSource source)
+    {
+        if (source.IsPlaying) source.Stop();
+    }
+
+    // ---- advertisements ----
+
+    /// <summary>Silences every slot (an advertisement opened).</summary>
+    public void PauseAllAudio()
+    {
+        foreach (var s in audioSources) s.Volume = 0f;
+    }
+
+    /// <summary>Restores every slot's volume when sound is on (an advertisement closed).</summary>
+    public void ResumeAllAudio()
+    {
+        if (!SoundOn) return;
+        for (int i = 0; i < audioSources.Length; i++)
+            audioSources[i].Volume = volumes != null && volumes.Length > 0 && i < volumes.Length ? volumes[i] : 1f;
+    }
+
+    // ---- variants and throttles ----
+
+    public void DoRunSFX() { if (Throttle(ref startRunTime, 0.3f)) PlaySFX(Pick(runSounds), 1f); }
+    public void DopatrolSFX() { if (Throttle(ref startPatrolTime, 0.6f)) PlaySFX(Pick(runSounds), 0.5f); }
+    public void DoSwimSFX() { if (Throttle(ref startSwimTime, 0.3f)) PlaySFX(Pick(swimSounds), 1f); }
+    public void DoCuttingSFX() { if (Throttle(ref cuttingTime, 0.3f)) PlaySFX(Pick(cuttingSounds), 1f); }
+    public void PlayWaterSplash() { if (Throttle(ref startwaterTime, 0.1f)) PlaySFX("water_splash", 0.5f); }
+    public void PlaySplashSFX() => PlaySFX(Pick(splashSounds), 1f);
+    public void PlayHitSFX() => PlaySFX(Pick(hitSounds), 1f);
+    public void PlayDeadSFX() => PlaySFX(Pick(deadSounds), 1f);
+    public void PlayRandomWalkSFX(float volume) => PlaySFX(Pick(runSounds), volume);
+
+    private static bool Throttle(ref float last, float interval)
+    {
+        float now = Now;
+        if (now - last <= interval) return false;
+        last = now;
+        return true;
+    }
+
+    private static string Pick(string[] keys) => keys[Rng.Next(keys.Length)];
+}

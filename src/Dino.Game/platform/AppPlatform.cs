@@ -1,0 +1,17 @@
+namespace Dino.Game.platform;
+
+/// <summary>Device services the game asks for that the desktop answers simply: the frame-rate target, installed apps, the social back end.</summary>
+public static class AppPlatform
+{
+    /// <summary>The frame rate the game asks the window to hold (0: the window's own choice).</summary>
+    public static int TargetFrameRate { get; set; }
+
+    /// <summary>True once the social app-events back end was initialised.</summary>
+    public static bool SocialInitialized { get; private set; }
+
+    /// <summary>Initialises the social app-events back end (nothing to reach on the desktop).</summary>
+    public static void InitSocial() => SocialInitialized = true;
+
+    /// <summary>Whether an app with the identifier is installed; the desktop has no such apps.</summary>
+    public static bool IsAppInstalled(string bundleId) => false;
+}

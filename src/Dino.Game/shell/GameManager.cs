@@ -1,0 +1,89 @@
+using Dino.Engine;
+using Dino.Game.platform;
+using Dino.Game.shell;
+
+namespace Vesko;
+
+/// <summary>
+/// Runs the boot: holds the frame rate at 60, puts up the loading screen, waits for the analytics back end,
+/// starts remote configuration and attribution, and 2 s later opens the gameplay scene behind the loading screen.
+/// </summary>
+/// <remarks>
+/// The boot never waits forever on analytics: when the back end reports that it is unavailable, or has not
+/// answered within <see cref="BuildSettings.AnalyticsWaitLimitSeconds"/> of real time, <see cref="AnalyticsUnavailable"/>
+/// is set, collection stays off, and the boot goes on exactly as it would with the back end ready.
+/// </remarks>
+public sealed class GameManager : Singleton<GameManager>
+{
+    private static volatile bool _analyticsOK;
+    private static volatile bool _analyticsUnavailable;
+
+    /// <summary>The analytics back end is ready (set from the readiness check's completion, on its thread).</summary>
+    public static bool AnalyticsOK { get => _analyticsOK; set => _analyticsOK = value; }
+
+    /// <summary>The analytics back end reported that it cannot be used, or never answered: the boot goes on without it.</summary>
+    public static bool AnalyticsUnavailable { get => _analyticsUnavailable; set => _analyticsUnavailable = value; }
+
+    /// <summary>True once the boot may go on past analytics: the back end is ready or known to be unavailable.</summary>
+    public static bool AnalyticsSettled => AnalyticsOK || AnalyticsUnavailable;
+
+    /// <summary>The loading screen still covers the game (characters created meanwhile skip their opening roar).</summary>
+    public static bool IsLoading { get; set; }
+
+    /// <summary>Game seconds between the analytics answer and opening the gameplay scene.</summary>
+    public const float GameplayDelaySeconds = 2f;
+
+    private float _gameplayCountdown = -1f;
+    private double _checkStartedAt;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        AppPlatform.TargetFrameRate = 60;
+        SceneManager.Instance?.OpenScene(SceneID.Loading, null, SceneOpenType.Additive);
+        _checkStartedAt = World.Current.Clock.RealTime;
+        AnalyticsBackend.CheckAndFixDependenciesAsync().ContinueWith(task =>
+        {
+            if (task.Status == TaskStatus.RanToCompletion && task.Result == DependencyStatus.Available)
+            {
+                AnalyticsBackend.SetAnalyticsCollectionEnabled(true);
+                AnalyticsOK = true;
+            }
+            else AnalyticsUnavailable = true;
+        }, TaskContinuationOptions.ExecuteSynchronously);
+        AppPlatform.InitSocial();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (_gameplayCountdown >= 0f)
+        {
+            _gameplayCountdown -= Time.DeltaTime;
+            if (_gameplayCountdown > 0f) return;
+            SceneManager.Instance?.OpenScene(SceneID.Gameplay, null, SceneOpenType.Additive);
+            Enabled = false;
+            return;
+        }
+        if (!AnalyticsSettled && World.Current.Clock.RealTime - _checkStartedAt >= BuildSettings.Current.AnalyticsWaitLimitSeconds)
+            AnalyticsUnavailable = true;
+        if (!AnalyticsSettled) return;
+        if (!AnalyticsOK) Log.Warning("GameManager: the analytics back end is unavailable; starting without analytics");
+        StartServices();
+        _gameplayCountdown = GameplayDelaySeconds;
+    }
+
+    /// <summary>
+    /// Starts the services that follow analytics: remote configuration, then attribution.
+    /// They are called here (Config.Init(), AttributionTracker.Init()) once those services are in the game.
+    /// </summary>
+    private static void StartServices() { }
+
+    /// <summary>Forgets the flags of a boot (tests).</summary>
+    internal static void ResetForTests()
+    {
+        AnalyticsOK = false;
+        AnalyticsUnavailable = false;
+        IsLoading = false;
+    }
+}

@@ -1,0 +1,76 @@
+using Dino.Engine;
+using Vesko;
+
+namespace Dino.Game.shell;
+
+/// <summary>
+/// The loading screen. It holds the game back until its intro video has ended, at least 3 s have passed, the
+/// analytics back end is settled and the gameplay scene's level exists; then it closes itself and starts the opening roar.
+/// </summary>
+public sealed class Loading : Scene
+{
+    /// <summary>The loading screen being shown, if any.</summary>
+    public static Loading? Instance { get; private set; }
+
+    /// <summary>Game seconds since the screen started.</summary>
+    public float timeCountDown;
+
+    /// <summary>True once the screen let the game go.</summary>
+    public bool loadDone;
+
+    /// <summary>Called after the screen closed (the menu's boss view).</summary>
+    public System.Action? ViewBossEvent;
+
+    /// <summary>Seconds the screen stays up at least.</summary>
+    public const float MinimumSeconds = 3f;
+
+    private IntroVideo? videoPlayer;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        Instance = this;
+        videoPlayer = GetComponentInChildren<IntroVideo>(includeInactive: true);
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        videoPlayer?.Play();
+        GameManager.IsLoading = true;
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (loadDone) return;
+        timeCountDown += Time.DeltaTime;
+        bool videoPlaying = !videoPlayer.IsNone() && videoPlayer!.IsPlaying;
+        if (timeCountDown < MinimumSeconds || videoPlaying || !GameManager.AnalyticsSettled || !LevelExists()) return;
+        loadDone = true;
+        GameManager.IsLoading = false;
+        SceneManager.Instance?.CloseScene(SceneID.Loading);
+        StartOpeningRoar();
+        ViewBossEvent?.Invoke();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>
+    /// True once the gameplay scene is shown. When the gameplay scene builds its level, this asks it for its level instead.
+    /// </summary>
+    private static bool LevelExists() => SceneManager.Instance?.IsSceneVisible(SceneID.Gameplay) == true;
+
+    /// <summary>
+    /// The opening roar: on a boss level the boss, otherwise the player, is asked for its roar state.
+    /// Filled in when the gameplay scene and the characters are in the game.
+    /// </summary>
+    private static void StartOpeningRoar() { }
+
+    /// <summary>Forgets the shown screen (tests).</summary>
+    internal static void ResetForTests() => Instance = null;
+}

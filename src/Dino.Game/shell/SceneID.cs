@@ -1,0 +1,24 @@
+namespace Dino.Game.shell;
+
+/// <summary>The game's screens; the value indexes the engine scene name table.</summary>
+public enum SceneID
+{
+    GameManager = 0,
+    Gameplay = 1,
+    Home = 2,
+    Reward = 3,
+    LosePopup = 4,
+    SkinReward = 5,
+    Loading = 6,
+    /// <summary>No scene; in a close request it means the top scene.</summary>
+    END = 7,
+}
+
+/// <summary>How a scene is opened.</summary>
+public enum SceneOpenType
+{
+    /// <summary>The new scene replaces every visible scene.</summary>
+    Single = 0,
+    /// <summary>The new scene is laid over the visible scenes.</summary>
+    Additive = 1,
+}

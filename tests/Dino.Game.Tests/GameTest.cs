@@ -1,0 +1,69 @@
+using Dino.Engine;
+using Dino.Game.data;
+using Dino.Game.platform;
+using Dino.Game.shell;
+using Vesko;
+
+namespace Dino.Game.Tests;
+
+/// <summary>A clean process state per test: a fresh world, an empty temporary data folder and no services.</summary>
+public abstract class GameTest : IDisposable
+{
+    protected const float Frame = 1f / 60f;
+    protected readonly string DataDir;
+    protected World World { get; private set; }
+
+    protected GameTest()
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "dino-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        DataFolder.Path = DataDir;
+        ResetStatics();
+        World = new World();
+    }
+
+    /// <summary>As after quitting and starting the game again: services, caches and stored settings are forgotten, files stay.</summary>
+    protected void Restart()
+    {
+        ResetStatics();
+        World = new World();
+    }
+
+    protected void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++) World.Tick(Frame);
+    }
+
+    protected void RunSeconds(float seconds) => Run((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the limit.</summary>
+    protected bool RunUntil(Func<bool> condition, int maxFrames = 2000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            World.Tick(Frame);
+        }
+        return condition();
+    }
+
+    private static void ResetStatics()
+    {
+        SingletonResets.ResetAllForTests();
+        StoredSettings.Reload();
+        GameManager.ResetForTests();
+        AnalyticsBackend.ResetForTests();
+        AssetManager.ResetForTests();
+        GameSettingData.ResetForTests();
+        Loading.ResetForTests();
+        SceneManager.Initialized = false;
+        BuildSettings.Current = new BuildSettings();
+    }
+
+    public virtual void Dispose()
+    {
+        ResetStatics();
+        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}

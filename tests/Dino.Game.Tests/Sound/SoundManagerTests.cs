@@ -1,0 +1,99 @@
+using Dino.Engine;
+using Dino.Game.gameplay;
+using Vesko;
+
+namespace Dino.Game.Tests.Sound;
+
+public class SoundManagerTests : GameTest
+{
+    private sealed class RecordingAudio : IAudioBackend
+    {
+        public readonly List<string> Calls = new();
+        public void Play(AudioSource source, AudioClip clip, bool oneShot, float volume)
+            => Calls.Add($"{(oneShot ? "shot" : "play")} {clip.Name} {volume:0.0#}");
+        public void Stop(AudioSource source) => Calls.Add("stop " + Array.IndexOf(SoundManager.Instance!.audioSources, source));
+        public void Pause(AudioSource source, bool paused) { }
+    }
+
+    private readonly RecordingAudio _audio = new();
+    private readonly IAudioBackend _previous = AudioOutput.Backend;
+
+    public SoundManagerTests()
+    {
+        AudioOutput.Backend = _audio;
+        foreach (var key in new[] { "run01", "run02", "run03", "bg1", "bg2", "Dino-runbig", "button" })
+            Resources.Register("Sounds/" + key, new AudioClip(key, new float[22050], 22050));
+    }
+
+    private static SoundManager Sound => SoundManager.Instance!;
+    private int Shots => _audio.Calls.Count(c => c.StartsWith("shot"));
+
+    [Fact]
+    public void SoundSwitchOffSilencesEverything()
+    {
+        Preference.Instance!.SfxOn = false;
+        Sound.PlaySFX("button", 1f);
+        Sound.PlayMusic1();
+        Sound.PlayBigRun();
+        Sound.PauseAllAudio();
+        Sound.ResumeAllAudio();
+        Assert.DoesNotContain(_audio.Calls, c => c.StartsWith("shot") || c.Contains("Dino-runbig"));
+        Assert.Contains("play bg1 0.0", _audio.Calls); // the track starts at volume 0
+        Assert.All(Sound.audioSources, s => Assert.Equal(0f, s.Volume));
+    }
+
+    [Fact]
+    public void AfterAnAdvertisementVolumesComeBack()
+    {
+        Sound.PlayMusic1();
+        Assert.Contains("play bg1 0.3", _audio.Calls);
+        Sound.PauseAllAudio();
+        Sound.ResumeAllAudio();
+        Assert.Equal(new[] { 1f, 0.3f, 0.3f, 0.3f, 1f, 1f }, Sound.audioSources.Select(s => s.Volume));
+    }
+
+    [Fact]
+    public void FootstepsAreThrottledOnRealTime()
+    {
+        var sound = Sound;
+        World.Clock.TimeScale = 0.2f; // slow motion does not change the throttle
+        for (int i = 0; i < 180; i++) { sound.DoRunSFX(); World.Tick(Frame); }
+        Assert.InRange(Shots, 8, 10); // about three a second
+    }
+
+    [Fact]
+    public void MissingSoundIsSilentAndLookedUpAgain()
+    {
+        Sound.PlaySFX("roar-not-made-yet", 1f);
+        Assert.Equal(0, Shots);
+        Resources.Register("Sounds/roar-not-made-yet", new AudioClip("roar-not-made-yet", new float[100], 22050));
+        Sound.PlaySFX("roar-not-made-yet", 1f);
+        Assert.Equal(new[] { "shot roar-not-made-yet 1.0" }, _audio.Calls);
+    }
+
+    [Fact]
+    public void StopAllMusicLeavesTheEffectsPlayer()
+    {
+        Sound.PlaySFX("button", 1f);
+        Sound.PlayMusic2();
+        _audio.Calls.Clear();
+        Sound.StopAllMusic();
+        Assert.Equal(new[] { "stop 1", "stop 2", "stop 3", "stop 4", "stop 5" }, _audio.Calls);
+        Assert.False(Sound.audioSources[2].IsPlaying);
+    }
+
+    [Fact]
+    public void BigRunStartsOnlyWhenNotPlaying()
+    {
+        Sound.PlayBigRun();
+        Sound.PlayBigRun();
+        Assert.Single(_audio.Calls, c => c.Contains("Dino-runbig"));
+        Assert.False(Sound.audioSources[4].Loop);
+    }
+
+    public override void Dispose()
+    {
+        AudioOutput.Backend = _previous;
+        base.Dispose();
+    }
+}
