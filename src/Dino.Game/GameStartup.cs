@@ -9,5 +9,6 @@ public static class GameStartup
     public static void Install(World world, int? level)
     {
         Log.Info("Dino: boot");
+        shell.GameBoot.Install(world, level);
     }
 }
