@@ -21,8 +21,6 @@ public static class DOVirtual
     public static Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale = true)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        var t = new DelayedCallTween(delay) { IsRealTime = ignoreTimeScale, Ease = Ease.Linear };
-        t.OnCompleteAction = callback;
-        return DOTween.Start(t, null, null);
+        return DOTween.Start(new DelayedCallTween(delay, callback) { IsRealTime = ignoreTimeScale }, null, null);
     }
 }
