@@ -29,6 +29,7 @@ public sealed class ClipPlayer : Behaviour
     private readonly Dictionary<string, int> _partIndex = new();
     private Part[] _parts = new Part[16];
     private int _partCount;
+    private readonly List<(string nameContains, AnimationClip replacement)> _replacements = new();
     private Vector3 _rootMotion;
     private float _rootMotionWeight;
 
@@ -52,6 +53,7 @@ public sealed class ClipPlayer : Behaviour
     public ClipState Play(AnimationClip clip, float fade = 0f, float weight = 1f, float speed = 1f, float fromTime = 0f, bool restart = false)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        clip = Resolve(clip);
         if (!_states.TryGetValue(clip, out var s)) { s = new ClipState(this, clip); _states[clip] = s; Bind(clip); }
         var state = (ClipState)s;
         Start(state, fade, weight, speed, restart, fromTime / clip.Length);
@@ -86,6 +88,22 @@ public sealed class ClipPlayer : Behaviour
         var state = (DirectionalBlendState)s;
         Start(state, fade ?? set.FadeDuration, weight, speed, restart, 0f);
         return state;
+    }
+
+    /// <summary>From now on plays <paramref name="replacement"/> wherever a clip whose name contains <paramref name="nameContains"/> is asked for (blends included).</summary>
+    public void ReplaceClips(string nameContains, AnimationClip? replacement)
+    {
+        if (replacement is null || string.IsNullOrEmpty(nameContains)) return;
+        _replacements.RemoveAll(r => r.nameContains == nameContains);
+        _replacements.Add((nameContains, replacement));
+        Bind(replacement);
+    }
+
+    private AnimationClip Resolve(AnimationClip clip)
+    {
+        for (int i = 0; i < _replacements.Count; i++)
+            if (clip.Name.Contains(_replacements[i].nameContains, StringComparison.Ordinal)) return _replacements[i].replacement;
+        return clip;
     }
 
     /// <summary>The state of <paramref name="clip"/> if it was ever played here.</summary>
@@ -183,6 +201,11 @@ public sealed class ClipPlayer : Behaviour
 
     internal void AddClip(AnimationClip clip, float time, float weight)
     {
+        if (_replacements.Count > 0)
+        {
+            var r = Resolve(clip);
+            if (!ReferenceEquals(r, clip)) { time = r.ClipTime(time / clip.Length); clip = r; }
+        }
         var map = _bindings[clip];
         var channels = clip.Channels;
         for (int i = 0; i < map.Length; i++)

@@ -197,6 +197,19 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void ReplacedClipsPlayInsteadWhereverTheirNameMatches()
+    {
+        var m = new Model();
+        var skinRun = Slide("Run_Skin2", 5, 5, 1f, true);
+        m.Player.ReplaceClips("Run", skinRun);
+        var state = m.Player.Play(Slide("Dino_Run", 1, 1, 1f, true));
+        Assert.Same(skinRun, state.Clip);
+        m.Player.Play(new LinearBlend("loco", (Slide("Idle", 0, 0, 1f, true), 0f), (Slide("Run", 1, 1, 1f, true), 1f)), fade: 0f).Parameter = 1f;
+        m.Run(0.1f);
+        Assert.Equal(5f, m.Hand.LocalPosition.X);
+    }
+
+    [Fact]
     public void BadClipsAreRefusedWithAClearError()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new AnimationClip("x", 0f));
