@@ -66,6 +66,12 @@ public sealed class SceneRegistry
     internal void CompletePending()
     {
         if (_pending.Count == 0) return;
+        CompleteReady();
+    }
+
+    // Kept apart so that the lambda's closure is only allocated on frames with pending work.
+    private void CompleteReady()
+    {
         long frame = _world.Clock.FrameCount;
         var ready = _pending.FindAll(op => op.RequestedFrame < frame);
         foreach (var op in ready)
