@@ -90,7 +90,9 @@ public sealed class CharacterController : Collider
         int mask = System.Filter.MaskOf(Layer);
         var self = Body.Body;
         var centre = WorldCenter(start);
-        centre += System.Queries.Depenetrate(centre, r, half, mask, self);
+        var push = System.Queries.Depenetrate(centre, r, half, mask, self);
+        centre += push;
+        start += push; // getting out of an overlap is not movement: it must not launch the character
         float skin = MathF.Max(1e-4f, SkinWidth);
         float groundY = MathF.Cos(Math.Clamp(SlopeLimit, 0f, 90f) * (MathF.PI / 180f));
         var flags = CollisionFlags.None;
@@ -108,6 +110,7 @@ public sealed class CharacterController : Collider
             float travel = MathF.Max(0f, hit.Distance - skin);
             centre += dir * travel;
             var n = hit.Normal;
+            PushBody(hit.Collider, dir, dist);
             if (n.Y >= groundY) flags |= CollisionFlags.Below;
             else if (n.Y < -0.5f) flags |= CollisionFlags.Above;
             else flags |= CollisionFlags.Sides;
@@ -121,6 +124,22 @@ public sealed class CharacterController : Collider
         IsGrounded = (flags & CollisionFlags.Below) != 0;
         CollisionFlags = flags;
         return flags;
+    }
+
+    /// <summary>How strongly the controller shoves dynamic bodies it walks into (1 = up to its own speed).</summary>
+    public float PushStrength { get; set; } = 1f;
+
+    private void PushBody(Collider other, Vector3 dir, float distance)
+    {
+        if (PushStrength <= 0f || other.Body is not { Motion: BodyMotion.Dynamic, Owner: { } rb }) return;
+        var flat = new Vector3(dir.X, 0f, dir.Z);
+        if (flat.LengthSquared() < 1e-6f) return;
+        float dt = GameObject.World.Clock.DeltaTime;
+        if (!(dt > 0f)) return;
+        flat = Vector3.Normalize(flat);
+        float speed = distance / dt * Vector3.Dot(dir, flat) * PushStrength;
+        float along = Vector3.Dot(rb.Velocity, flat);
+        if (along < speed) rb.AddForce(flat * (speed - along), ForceMode.VelocityChange);
     }
 
     internal override void BuildShapes(Vector3 scale, Vector3 offset, Quaternion rotation, List<RigidBodyShape> into)
