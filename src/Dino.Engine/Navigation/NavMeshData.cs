@@ -13,6 +13,11 @@ public sealed class NavMeshData
     internal readonly float[] Height;
     internal readonly bool[] Walkable;
     internal readonly int[] Region;
+    /// <summary>Per cell, one bit per neighbour an agent can step to: +x, -x, +z, -z, then the diagonals (+x+z, -x+z, +x-z, -x-z).</summary>
+    internal readonly byte[] Links;
+    internal static readonly int[] DirX = { 1, -1, 0, 0, 1, -1, 1, -1 };
+    internal static readonly int[] DirZ = { 0, 0, 1, -1, 1, 1, -1, -1 };
+    internal readonly int[] DirOffset = new int[8];
     private readonly NavMeshPathfinder _finder;
 
     internal NavMeshData(float originX, float originZ, float cellSize, int width, int depth, float stepHeight, float[] height, bool[] walkable)
@@ -26,6 +31,9 @@ public sealed class NavMeshData
         Height = height;
         Walkable = walkable;
         Region = new int[width * depth];
+        Links = new byte[width * depth];
+        for (int d = 0; d < 8; d++) DirOffset[d] = DirZ[d] * width + DirX[d];
+        BuildLinks();
         RegionCount = LabelRegions();
         _finder = new NavMeshPathfinder(this);
     }
@@ -201,6 +209,31 @@ public sealed class NavMeshData
         if (!InGrid(x, z)) return p.Y;
         int i = z * Width + x;
         return float.IsNaN(Height[i]) ? p.Y : Height[i];
+    }
+
+    private void BuildLinks()
+    {
+        for (int z = 0; z < Depth; z++)
+            for (int x = 0; x < Width; x++)
+            {
+                int i = z * Width + x;
+                if (!Walkable[i]) continue;
+                int bits = 0;
+                for (int d = 0; d < 4; d++)
+                {
+                    int nx = x + DirX[d], nz = z + DirZ[d];
+                    if (InGrid(nx, nz) && Connected(i, nz * Width + nx)) bits |= 1 << d;
+                }
+                for (int d = 4; d < 8; d++)
+                {
+                    int nx = x + DirX[d], nz = z + DirZ[d];
+                    if (!InGrid(nx, nz)) continue;
+                    int n = nz * Width + nx, s1 = z * Width + nx, s2 = nz * Width + x;
+                    // A diagonal step must not cut a blocked corner.
+                    if (Connected(i, n) && Connected(i, s1) && Connected(i, s2) && Connected(s1, n) && Connected(s2, n)) bits |= 1 << d;
+                }
+                Links[i] = (byte)bits;
+            }
     }
 
     private int LabelRegions()

@@ -19,6 +19,12 @@ internal sealed class NavMeshPathfinder
     private readonly List<int> _turns = new();
     private readonly List<int> _closedList = new();
 
+    /// <summary>The weight of the distance still to go in the search: above 1 explores far fewer cells on long paths, at the price of slightly longer raw paths (string pulling straightens them).</summary>
+    public float HeuristicWeight = 1.5f;
+
+    /// <summary>Search statistics of the last query, for tests and benchmarks.</summary>
+    public int LastExpanded;
+
     public NavMeshPathfinder(NavMeshData mesh)
     {
         _mesh = mesh;
@@ -82,6 +88,9 @@ internal sealed class NavMeshPathfinder
         _closedList.Clear();
         _heapCount = 0;
         int gx = goal % w, gz = goal / w;
+        var offsets = m.DirOffset;
+        var dirX = NavMeshData.DirX;
+        var dirZ = NavMeshData.DirZ;
         _stamp[start] = _generation;
         _g[start] = 0f;
         _parent[start] = -1;
@@ -92,31 +101,25 @@ internal sealed class NavMeshPathfinder
             if (_closed[cur]) continue;
             _closed[cur] = true;
             _closedList.Add(cur);
+            LastExpanded = _closedList.Count;
             if (cur == goal) { Trace(start, goal); return true; }
             int cx = cur % w, cz = cur / w;
             float gc = _g[cur];
-            for (int dz = -1; dz <= 1; dz++)
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dz == 0) continue;
-                    int nx = cx + dx, nz = cz + dz;
-                    if (!m.InGrid(nx, nz)) continue;
-                    int n = nz * w + nx;
-                    if (_closed[n] || !m.Connected(cur, n)) continue;
-                    float cost = 1f;
-                    if (dx != 0 && dz != 0)
-                    {
-                        if (!m.Connected(cur, cz * w + nx) || !m.Connected(cur, nz * w + cx)) continue;
-                        cost = Sqrt2;
-                    }
-                    float g = gc + cost;
-                    if (_stamp[n] == _generation && g >= _g[n]) continue;
-                    _stamp[n] = _generation;
-                    _g[n] = g;
-                    _parent[n] = cur;
-                    // A slightly heavier heuristic breaks ties towards the goal, so open ground expands few cells.
-                    Push(n, g + Octile(nx, nz, gx, gz) * 1.001f);
-                }
+            int links = m.Links[cur];
+            while (links != 0)
+            {
+                int d = System.Numerics.BitOperations.TrailingZeroCount(links);
+                links &= links - 1;
+                int n = cur + offsets[d];
+                if (_closed[n]) continue;
+                float g = gc + (d < 4 ? 1f : Sqrt2);
+                if (_stamp[n] == _generation && g >= _g[n]) continue;
+                _stamp[n] = _generation;
+                _g[n] = g;
+                _parent[n] = cur;
+                // Weighting the distance still to go makes long searches through obstacle rows expand few cells.
+                Push(n, g + Octile(cx + dirX[d], cz + dirZ[d], gx, gz) * HeuristicWeight);
+            }
         }
         return false;
     }
@@ -142,21 +145,19 @@ internal sealed class NavMeshPathfinder
         }
         var anchor = start;
         int next = 0;
-        while (true)
+        int candidates = _turns.Count + 1; // the turns, then the end itself
+        while (next < candidates)
         {
-            if (LineOfSight(anchor, end, out _)) return;
-            // Walk forward through the turns while they stay visible; the last visible one becomes a corner.
+            // Walk forward through the candidates while they stay in sight; the last visible turn becomes a corner.
             int lastVisible = -1;
-            for (int i = next; i < _turns.Count; i++)
+            for (int i = next; i < candidates; i++)
             {
-                if (!LineOfSight(anchor, m.CellCenter(_turns[i]), out _)) break;
+                var target = i < _turns.Count ? m.CellCenter(_turns[i]) : end;
+                if (!LineOfSight(anchor, target, out _)) break;
                 lastVisible = i;
             }
-            if (lastVisible < 0)
-            {
-                if (next >= _turns.Count) return;
-                lastVisible = next; // cannot happen on a connected cell path; step on rather than loop
-            }
+            if (lastVisible == candidates - 1) return; // the end is in sight
+            if (lastVisible < next) lastVisible = next; // cannot happen on a connected cell path; step on rather than loop
             anchor = m.CellCenter(_turns[lastVisible]);
             corners.Add(anchor);
             next = lastVisible + 1;
