@@ -7,6 +7,7 @@ namespace Dino.Bench.Navigation;
 
 /// <summary>Path queries and the mesh build on the level-sized scene.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class NavigationBench
 {
     private LevelScene _scene = null!;

@@ -7,6 +7,7 @@ namespace Dino.Bench.Physics;
 
 /// <summary>Ray casts, sphere overlaps and the physics step on a level-sized scene.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PhysicsBench
 {
     private LevelScene _scene = null!;
