@@ -1,0 +1,158 @@
+using System.Numerics;
+using Dino.Engine.Physics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JWorldType = Jitter2.World;
+
+namespace Dino.Engine.Navigation;
+
+/// <summary>
+/// Builds a navigation grid from the colliders under a root: each cell's ground is found by a ray from above against
+/// the walkable colliders; cells where an upright capsule of the agent's size would touch an obstacle, or that lie
+/// within the agent's radius of the ground's edge, are not walkable.
+/// </summary>
+internal static class NavMeshBaker
+{
+    private const int MaxCells = 4_000_000;
+
+    public static NavMeshData Build(GameObject root, NavMeshBuildSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(settings);
+        settings.Validate();
+        var colliders = root.GetComponentsInChildren<Collider>();
+        var walkable = new List<Collider>();
+        var obstacles = new List<Collider>();
+        foreach (var c in colliders)
+        {
+            if (!c.Enabled || c.IsTrigger || c is CharacterController) continue;
+            if (!settings.IncludeRigidbodies && PhysicsSystem.OwnerOf(c) != null) continue;
+            int bit = 1 << ((uint)c.GameObject.Layer < 16u ? c.GameObject.Layer : 0);
+            if ((settings.WalkableLayerMask & bit) != 0) walkable.Add(c);
+            else if ((settings.ObstacleLayerMask & bit) != 0) obstacles.Add(c);
+        }
+        float cs = settings.CellSize;
+        if (walkable.Count == 0) return Empty(cs, settings.StepHeight);
+
+        var area = walkable[0].Bounds;
+        for (int i = 1; i < walkable.Count; i++) area = area.Encapsulate(walkable[i].Bounds);
+        int width = Math.Max(1, (int)MathF.Ceiling(area.Size.X / cs));
+        int depth = Math.Max(1, (int)MathF.Ceiling(area.Size.Z / cs));
+        if ((long)width * depth > MaxCells)
+            throw new InvalidOperationException($"the navigation grid of {width} x {depth} cells is too large; raise the cell size above {cs}");
+        float ox = area.Min.X, oz = area.Min.Z;
+        int n = width * depth;
+        var height = new float[n];
+        var ground = new bool[n];
+        var open = new bool[n];
+
+        using (var groundWorld = new JWorldType())
+        {
+            AddBodies(groundWorld, walkable);
+            float top = area.Max.Y + 1f, reach = area.Size.Y + 2f;
+            float minNormal = MathF.Cos(settings.MaxSlope * (MathF.PI / 180f)) - 1e-4f;
+            var down = new JVector(0, -1, 0);
+            for (int z = 0; z < depth; z++)
+                for (int x = 0; x < width; x++)
+                {
+                    int i = z * width + x;
+                    var origin = new JVector(ox + (x + 0.5f) * cs, top, oz + (z + 0.5f) * cs);
+                    height[i] = float.NaN;
+                    if (!groundWorld.DynamicTree.RayCast(origin, down, reach, null, null, out _, out var normal, out var lambda)) continue;
+                    height[i] = top - lambda;
+                    ground[i] = normal.Y >= minNormal;
+                    open[i] = ground[i];
+                }
+        }
+
+        Erode(open, ground, width, depth, cs, settings.AgentRadius);
+        if (obstacles.Count > 0) Carve(open, height, obstacles, ox, oz, width, depth, settings);
+        return new NavMeshData(ox, oz, cs, width, depth, settings.StepHeight, height, open);
+    }
+
+    private static NavMeshData Empty(float cs, float step) => new(0, 0, cs, 1, 1, step, new[] { float.NaN }, new[] { false });
+
+    private static List<RigidBody> AddBodies(JWorldType world, List<Collider> colliders)
+    {
+        var bodies = new List<RigidBody>(colliders.Count);
+        var shapes = new List<RigidBodyShape>();
+        foreach (var c in colliders)
+        {
+            shapes.Clear();
+            c.BuildShapes(c.Transform.LossyScale, Vector3.Zero, Quaternion.Identity, shapes);
+            var body = world.CreateRigidBody();
+            body.Position = c.Transform.Position.ToJ();
+            body.Orientation = c.Transform.Rotation.ToJ();
+            if (shapes.Count > 0) body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+            body.MotionType = MotionType.Static;
+            bodies.Add(body);
+        }
+        return bodies;
+    }
+
+    /// <summary>Closes cells within the agent's radius of a cell without walkable ground (the ground's edge).</summary>
+    private static void Erode(bool[] open, bool[] ground, int width, int depth, float cs, float radius)
+    {
+        float reach = radius + cs * 0.5f - 1e-4f;
+        int k = (int)MathF.Floor(reach / cs);
+        if (k <= 0) return;
+        var offsets = new List<(int dx, int dz)>();
+        for (int dz = -k; dz <= k; dz++)
+            for (int dx = -k; dx <= k; dx++)
+                if ((dx != 0 || dz != 0) && MathF.Sqrt(dx * dx + dz * dz) * cs <= reach) offsets.Add((dx, dz));
+        for (int z = 0; z < depth; z++)
+            for (int x = 0; x < width; x++)
+            {
+                int i = z * width + x;
+                if (!open[i]) continue;
+                foreach (var (dx, dz) in offsets)
+                {
+                    int nx = x + dx, nz = z + dz;
+                    bool edge = (uint)nx >= (uint)width || (uint)nz >= (uint)depth || !ground[nz * width + nx];
+                    if (edge) { open[i] = false; break; }
+                }
+            }
+    }
+
+    /// <summary>Closes cells where the agent, standing on the cell's ground, would touch an obstacle.</summary>
+    private static void Carve(bool[] open, float[] height, List<Collider> obstacles, float ox, float oz, int width, int depth, NavMeshBuildSettings s)
+    {
+        float cs = s.CellSize;
+        float r = MathF.Max(s.AgentRadius, 1e-3f);
+        float span = s.AgentHeight - s.StepHeight;
+        float half = MathF.Max(0f, span * 0.5f - r);
+        float lift = s.StepHeight + span * 0.5f;
+        var capsule = SupportPrimitives.CreateCapsule(r, half);
+        var identity = JQuaternion.Identity;
+        using var world = new JWorldType();
+        var bodies = AddBodies(world, obstacles);
+        for (int o = 0; o < obstacles.Count; o++)
+        {
+            var body = bodies[o];
+            if (body.Shapes.Count == 0) continue;
+            var b = obstacles[o].Bounds.Expand(r);
+            int x0 = Math.Max(0, (int)MathF.Floor((b.Min.X - ox) / cs)), x1 = Math.Min(width - 1, (int)MathF.Floor((b.Max.X - ox) / cs));
+            int z0 = Math.Max(0, (int)MathF.Floor((b.Min.Z - oz) / cs)), z1 = Math.Min(depth - 1, (int)MathF.Floor((b.Max.Z - oz) / cs));
+            for (int z = z0; z <= z1; z++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    int i = z * width + x;
+                    if (!open[i]) continue;
+                    float y = height[i] + lift;
+                    if (y - half - r > b.Max.Y || y + half + r < b.Min.Y) continue;
+                    var centre = new JVector(ox + (x + 0.5f) * cs, y, oz + (z + 0.5f) * cs);
+                    var capBox = new JBoundingBox(centre - new JVector(r, half + r, r), centre + new JVector(r, half + r, r));
+                    foreach (var shape in body.Shapes)
+                    {
+                        var sb = shape.WorldBoundingBox;
+                        if (JBoundingBox.Disjoint(sb, capBox)) continue;
+                        if (!NarrowPhase.Overlap(capsule, shape, identity, body.Orientation, centre, body.Position)) continue;
+                        open[i] = false;
+                        break;
+                    }
+                }
+        }
+    }
+}

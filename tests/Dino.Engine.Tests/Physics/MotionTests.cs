@@ -1,0 +1,167 @@
+using System.Numerics;
+using Dino.Engine.Physics;
+using PhysicsApi = Dino.Engine.Physics.Physics;
+
+namespace Dino.Engine.Tests.PhysicsTests;
+
+public class MotionTests
+{
+    [Fact]
+    public void KinematicBodyMovedByPositionPushesADynamicOne()
+    {
+        var world = PhysicsScene.NewWorld();
+        PhysicsScene.Ground();
+        var pusher = PhysicsScene.Box(new Vector3(-2, 0.5f, 0), Vector3.One, name: "pusher");
+        var kin = PhysicsScene.Body(pusher, kinematic: true);
+        var crate = PhysicsScene.Box(new Vector3(0, 0.5f, 0), Vector3.One, name: "crate");
+        PhysicsScene.Body(crate);
+        var log = crate.GameObject.AddComponent<Recorder>();
+        world.Run(20);
+        for (int i = 0; i < 60; i++)
+        {
+            kin.Position += new Vector3(3f * PhysicsScene.Step, 0, 0); // 3 m/s, set directly each frame
+            world.Tick(PhysicsScene.Step);
+        }
+        Assert.True(crate.Transform.Position.X > 1.2f, $"crate at {crate.Transform.Position}");
+        Assert.Equal(1f, pusher.Transform.Position.X, 2);
+        Assert.Equal(3f, kin.Velocity.X, 2);
+        var hit = Assert.Single(log.Enters, e => e.Collider.Name == "pusher");
+        Assert.True(hit.RelativeVelocity.X > 2f);
+    }
+
+    [Fact]
+    public void KinematicTransformMoveAlsoPushes()
+    {
+        var world = PhysicsScene.NewWorld();
+        PhysicsScene.Ground();
+        var pusher = PhysicsScene.Box(new Vector3(0, 0.5f, -2), Vector3.One, name: "pusher");
+        PhysicsScene.Body(pusher, kinematic: true);
+        var crate = PhysicsScene.Box(new Vector3(0, 0.5f, 0), Vector3.One, name: "crate");
+        PhysicsScene.Body(crate);
+        world.Run(20);
+        for (int i = 0; i < 60; i++)
+        {
+            pusher.Transform.Position += new Vector3(0, 0, 3f * PhysicsScene.Step);
+            world.Tick(PhysicsScene.Step);
+        }
+        Assert.True(crate.Transform.Position.Z > 1.2f, $"crate at {crate.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(2f, true)]
+    [InlineData(4.4f, true)]
+    [InlineData(8f, false)]
+    public void ExplosionPushesOnlyInsideItsRadius(float distance, bool pushed)
+    {
+        var world = PhysicsScene.NewWorld();
+        var box = PhysicsScene.Box(new Vector3(distance, 0, 0), new Vector3(0.2f), name: "crate");
+        var rb = PhysicsScene.Body(box, gravity: false);
+        world.Run(1);
+        rb.AddExplosionForce(10f, Vector3.Zero, 5f, 1f, ForceMode.Impulse);
+        if (!pushed)
+        {
+            Assert.Equal(Vector3.Zero, rb.Velocity);
+            return;
+        }
+        Assert.True(rb.Velocity.X > 0f);
+        Assert.True(rb.Velocity.Y > 0f, "the upward modifier lifts the push");
+        float expected = 10f * (1f - (distance - 0.1f) / 5f);
+        Assert.Equal(expected, rb.Velocity.Length(), 1);
+    }
+
+    [Fact]
+    public void ExplosionFallsOffWithDistance()
+    {
+        var world = PhysicsScene.NewWorld();
+        var near = PhysicsScene.Body(PhysicsScene.Box(new Vector3(1, 0, 0), new Vector3(0.2f)), gravity: false);
+        var far = PhysicsScene.Body(PhysicsScene.Box(new Vector3(0, 0, 3), new Vector3(0.2f)), gravity: false);
+        world.Run(1);
+        near.AddExplosionForce(600f, Vector3.Zero, 6f);
+        far.AddExplosionForce(600f, Vector3.Zero, 6f);
+        Assert.True(near.Velocity.Length() > far.Velocity.Length());
+        Assert.True(far.Velocity.Z > 0f);
+    }
+
+    [Fact]
+    public void SettingPositionTeleportsADynamicBodyAndKeepsItsVelocity()
+    {
+        var world = PhysicsScene.NewWorld();
+        var rb = PhysicsScene.Body(PhysicsScene.Box(Vector3.Zero, Vector3.One), gravity: false);
+        rb.Velocity = new Vector3(1, 0, 0);
+        world.Run(1);
+        rb.Position = new Vector3(0, 10, 0);
+        Assert.Equal(new Vector3(0, 10, 0), rb.Transform.Position);
+        world.Run(60);
+        Assert.Equal(10f, rb.Position.Y, 3);
+        Assert.InRange(rb.Position.X, 0.9f, 1.1f);
+    }
+
+    [Fact]
+    public void DampingIsScaledToTheStep()
+    {
+        float Run(float step)
+        {
+            var world = PhysicsScene.NewWorld();
+            world.Clock.FixedDeltaTime = step;
+            var rb = PhysicsScene.Body(PhysicsScene.Sphere(Vector3.Zero, 0.5f), gravity: false);
+            rb.LinearDamping = 0.05f;
+            rb.Velocity = new Vector3(10, 0, 0);
+            for (int i = 0; i < 60; i++) world.Tick(PhysicsScene.Step);
+            return rb.Velocity.X;
+        }
+        float normal = Run(1f / 60f), slow = Run(1f / 150f);
+        Assert.Equal(10f * MathF.Pow(0.95f, 60), normal, 2);
+        Assert.Equal(normal, slow, 1);
+    }
+
+    [Fact]
+    public void RagdollChainHangsFromItsJointsWithinTheCone()
+    {
+        var world = PhysicsScene.NewWorld();
+        Rigidbody? previous = null;
+        var bodies = new List<Rigidbody>();
+        for (int i = 0; i < 4; i++)
+        {
+            var part = PhysicsScene.Box(new Vector3(i * 0.6f, 5, 0), new Vector3(0.5f, 0.2f, 0.2f), layer: 10, name: "part" + i);
+            var rb = PhysicsScene.Body(part);
+            rb.AngularDamping = 0.05f;
+            var joint = part.GameObject.AddComponent<CharacterJoint>();
+            joint.Anchor = new Vector3(-0.3f, 0, 0);
+            joint.Axis = Vector3.UnitX;
+            joint.SwingLimit = 60f;
+            joint.ConnectedBody = previous;
+            previous = rb;
+            bodies.Add(rb);
+        }
+        world.Run(300);
+        // The first part hangs from its pin at (-0.3, 5, 0).
+        Assert.InRange(Vector3.Distance(bodies[0].Position, new Vector3(-0.3f, 5, 0)), 0.2f, 0.4f);
+        for (int i = 1; i < bodies.Count; i++)
+        {
+            float gap = Vector3.Distance(bodies[i].Position, bodies[i - 1].Position);
+            Assert.InRange(gap, 0.5f, 0.7f);
+            Assert.True(JitterFinite(bodies[i].Position));
+        }
+        Assert.True(bodies[^1].Position.Y < 5f, "the chain sags under gravity");
+    }
+
+    private static bool JitterFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    [Fact]
+    public void ChangingTheRigidbodysKindKeepsItsColliders()
+    {
+        var world = PhysicsScene.NewWorld();
+        PhysicsScene.Ground();
+        var box = PhysicsScene.Box(new Vector3(0, 3, 0), Vector3.One);
+        var rb = PhysicsScene.Body(box, kinematic: true);
+        world.Run(30);
+        Assert.Equal(3f, box.Transform.Position.Y, 3);
+        rb.IsKinematic = false;
+        world.Run(90);
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+        EngineObject.DestroyImmediate(rb);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(box, hit.Collider);
+        Assert.Null(hit.Rigidbody);
+    }
+}
