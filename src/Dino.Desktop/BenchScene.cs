@@ -37,6 +37,7 @@ internal static class BenchScene
         }
         var grassMat = new Material { Name = "grass", Shader = Material.Shaders.Grass, Color = new Color(0.35f, 0.75f, 0.3f) };
         grassMat.Vectors["_InteractPosition"] = new Vector4(0, 0, 10, 0);
+        grassMat.Floats["_DensityLodDistance"] = 24f;
         for (int i = 0; i < 12; i++)
             DemoModels.GrassPatch(new Vector3(i % 2 == 0 ? -6 : 6, 0, 4 + (i / 2) * 12), 9, 4000, 100 + i, grassMat);
         for (int i = 0; i < 30; i++)

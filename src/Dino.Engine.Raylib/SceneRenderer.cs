@@ -16,6 +16,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public bool Transparent;
     }
 
+    /// <summary>The material float that turns on distance thinning: full density up to this distance, then falling with 1 / distance.</summary>
+    public const string DensityLodDistance = "_DensityLodDistance";
+    private const float MinDensity = 0.25f;
+
     private readonly ShaderLibrary _shaders;
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
@@ -249,7 +253,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
 
-        RL.DrawMesh(item.Mesh.Mesh, s.Material, model);
+        var gpuMesh = item.Mesh.Mesh;
+        if (mat.Floats.TryGetValue(DensityLodDistance, out var lod) && lod > 0)
+        {
+            // Scattered meshes (grass) thin out with distance: only a leading share of their shuffled triangles is drawn.
+            float share = Math.Clamp(lod / MathF.Max(0.001f, MathF.Sqrt(item.Distance)), MinDensity, 1f);
+            gpuMesh.TriangleCount = Math.Max(1, (int)(gpuMesh.TriangleCount * share));
+        }
+        RL.DrawMesh(gpuMesh, s.Material, model);
         DrawCalls++;
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }

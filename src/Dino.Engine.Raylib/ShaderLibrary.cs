@@ -21,9 +21,8 @@ internal sealed class ShaderLibrary : IDisposable
             _shaders[(name, parts)] = s;
             return s;
         }
-        var shader = RL.LoadShaderFromMemory(
-            ShaderSources.Build(ShaderSources.Vertex, defines, parts),
-            ShaderSources.Build(ShaderSources.Fragment, defines, parts));
+        var (vs, fs) = ShaderSources.Sources(name, defines, parts);
+        var shader = RL.LoadShaderFromMemory(vs, fs);
         if (!RL.IsShaderValid(shader)) Log.Error($"Renderer: shader '{name}' did not compile");
         s = new GpuShader(name, parts, shader);
         _shaders[(name, parts)] = s;

@@ -18,11 +18,6 @@ internal static class ShaderSources
         #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
-        #ifdef GRASS
-        uniform vec4 _InteractPosition;
-        uniform vec4 _PositionMoving;
-        uniform float grassTime;
-        #endif
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec2 fragUV;
@@ -39,26 +34,13 @@ internal static class ShaderSources
             vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
             vec3 n = mat3(matModel) * vertexNormal;
         #endif
-        #ifdef GRASS
-            // Blades bend away from the player and from the moving object; tips (uv.y = 1) bend most.
-            float tip = clamp(vertexTexCoord.y, 0.0, 1.0);
-            vec2 away = world.xz - _InteractPosition.xz;
-            float d = length(away);
-            vec2 push = d > 0.001 ? away / d * (1.0 - smoothstep(0.0, 1.6, d)) : vec2(0.0);
-            vec2 away2 = world.xz - _PositionMoving.xz;
-            float d2 = length(away2);
-            push += d2 > 0.001 ? away2 / d2 * (1.0 - smoothstep(0.0, 1.2, d2)) : vec2(0.0);
-            float sway = sin(grassTime * 1.7 + world.x * 0.6 + world.z * 0.4) * 0.05;
-            world.xz += (push * 0.45 + vec2(sway)) * tip;
-            world.y -= length(push) * 0.15 * tip;
-        #endif
             fragPos = world;
             fragNormal = n;
             fragUV = vertexTexCoord;
             fragUV2 = vertexTexCoord2;
             fragColor = vertexColor;
-        #if defined(PARTS) || defined(GRASS)
-            gl_Position = mvp * vec4(world, 1.0);
+        #ifdef PARTS
+            gl_Position = mvp * vec4(world, 1.0); // parted meshes are drawn with an identity model matrix
         #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
@@ -97,9 +79,6 @@ internal static class ShaderSources
             finalColor = vec4(base.rgb, a);
             return;
         #endif
-        #ifdef GRASS
-            base.rgb *= mix(0.8, 1.15, fragUV2.x) * mix(0.7, 1.0, clamp(fragUV.y, 0.0, 1.0));
-        #endif
             vec3 c = base.rgb;
         #ifdef LIT
             vec3 n = normalize(fragNormal);
@@ -129,13 +108,59 @@ internal static class ShaderSources
         }
         """;
 
+    // Grass has the most vertices of any scene, so its program is lean: lit and fogged per vertex, one colour passed on.
+    public const string GrassVertex = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform vec4 tint;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 cameraPos;
+        uniform vec4 _InteractPosition;
+        uniform vec4 _PositionMoving;
+        flat out vec4 fragColor;
+        void main()
+        {
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            // Blades bend away from the player and from the moving object; tips (uv.y = 1) bend most.
+            // Kept free of square roots and trigonometry: this runs for every grass vertex.
+            float tip = clamp(vertexTexCoord.y, 0.0, 1.0);
+            vec2 away = world.xz - _InteractPosition.xz;
+            float k = max(0.0, 1.0 - dot(away, away) * 0.39);
+            vec2 away2 = world.xz - _PositionMoving.xz;
+            float k2 = max(0.0, 1.0 - dot(away2, away2) * 0.69);
+            vec2 push = away * (k * k) + away2 * (k2 * k2);
+            world.xz += push * (0.6 * tip);
+            world.y -= dot(push, push) * 0.3 * tip;
+            vec3 base = vertexColor.rgb * tint.rgb * mix(0.8, 1.15, vertexTexCoord2.x) * mix(0.7, 1.0, tip);
+            vec3 c = base * (ambient + lightColor * max(-lightDir.y, 0.0));
+            float f = clamp((length(world - cameraPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragColor = vec4(mix(c, fogColor, f), vertexColor.a * tint.a);
+            gl_Position = matProjection * matView * vec4(world, 1.0);
+        }
+        """;
+
+    public const string GrassFragment = """
+        flat in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     /// <summary>The switches of a named shader, or null when the name is unknown.</summary>
     public static string? Defines(string name) => name switch
     {
         Material.Shaders.Lit => "#define LIT\n",
         Material.Shaders.Unlit => "",
         Material.Shaders.Cone => "#define CONE\n",
-        Material.Shaders.Grass => "#define LIT\n#define GRASS\n",
+        Material.Shaders.Grass => "#define GRASS\n",
         Material.Shaders.ShadowReceiver => "#define LIT\n#define SHADOW\n",
         _ => null,
     };
@@ -143,4 +168,10 @@ internal static class ShaderSources
     /// <summary>The full source of one stage for a shader name, parted or not.</summary>
     public static string Build(string stage, string defines, bool parts)
         => "#version 330\n" + defines + (parts ? $"#define PARTS\n#define PART_ROWS {MaxParts * 3}\n" : "") + stage;
+
+    /// <summary>The vertex and fragment sources of a named shader (known names only).</summary>
+    public static (string vertex, string fragment) Sources(string name, string defines, bool parts)
+        => name == Material.Shaders.Grass && !parts
+            ? (Build(GrassVertex, defines, false), Build(GrassFragment, defines, false))
+            : (Build(Vertex, defines, parts), Build(Fragment, defines, parts));
 }

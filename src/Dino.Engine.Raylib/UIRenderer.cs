@@ -6,8 +6,9 @@ using Image = Dino.Engine.UI.Image;
 namespace Dino.Engine.Raylib;
 
 /// <summary>Draws the widget draw list: rectangles, pictures (with fill), text, clipped by masks.</summary>
-internal sealed class UIRenderer
+internal sealed unsafe class UIRenderer
 {
+    private readonly Utf8Cache _utf8 = new();
     private readonly List<UIDrawCommand> _commands = new(128);
     private readonly TextureCache _textures;
     private readonly FontProvider _fonts;
@@ -105,11 +106,13 @@ internal sealed class UIRenderer
         float size = MathF.Max(1, label.FontSize * c.PixelScale);
         float spacing = size / 32f;
         var font = _fonts.Font;
-        var measured = RL.MeasureTextEx(font, text, size, spacing);
+        var bytes = _utf8.Get(text);
+        System.Numerics.Vector2 measured;
+        fixed (byte* p = bytes) measured = RL.MeasureTextEx(font, (sbyte*)p, size, spacing);
         var r = c.ScreenRect;
         int a = (int)label.Alignment;
         float x = (a % 3) switch { 0 => r.X, 1 => r.X + (r.Width - measured.X) / 2, _ => r.X + r.Width - measured.X };
         float y = (a / 3) switch { 0 => r.Y, 1 => r.Y + (r.Height - measured.Y) / 2, _ => r.Y + r.Height - measured.Y };
-        RL.DrawTextEx(font, text, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, SceneRenderer.Convert(c.Color));
+        fixed (byte* p = bytes) RL.DrawTextEx(font, (sbyte*)p, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, SceneRenderer.Convert(c.Color));
     }
 }

@@ -219,7 +219,7 @@ public sealed class World
         RunPhysics(scaled);
         RunStarts();
         Run(_updates, static b => b.Update());
-        foreach (var s in _systems) Guard(s.AfterUpdate);
+        foreach (var s in _systems) { try { s.AfterUpdate(); } catch (Exception e) { Log.Exception(e, null); } }
         Run(_lateUpdates, static b => b.LateUpdate());
         RunDestroys();
         if (_endOfFrame.Count > 0)
@@ -228,7 +228,7 @@ public sealed class World
             _endOfFrame.Clear();
             foreach (var a in actions) Guard(a);
         }
-        foreach (var s in _systems) Guard(s.EndOfFrame);
+        foreach (var s in _systems) { try { s.EndOfFrame(); } catch (Exception e) { Log.Exception(e, null); } }
     }
 
     private void RunPhysics(float scaled)

@@ -47,7 +47,7 @@ public sealed class Material : IColorTarget
         public const string Unlit = "unlit";
         /// <summary>A transparent fan shaded by its u coordinate.</summary>
         public const string Cone = "cone";
-        /// <summary>Grass blades bent by a per-material vector, using uv2.</summary>
+        /// <summary>Grass blades bent away from the material vector "_InteractPosition" and the global "_PositionMoving", tinted by uv2; the float "_DensityLodDistance" thins far patches whose triangles are in random order.</summary>
         public const string Grass = "grass";
         /// <summary>Lit and darkened by the published shadow map.</summary>
         public const string ShadowReceiver = "shadow";
