@@ -18,7 +18,13 @@ internal static class DemoScene
         lightGo.Transform.EulerAngles = new Vector3(50, 30, 0);
         lightGo.AddComponent<Light>();
 
-        DemoModels.Ground(14, 60, new Vector3(0, 0, 20), new Color(0.45f, 0.7f, 0.35f));
+        var ground = DemoModels.Ground(14, 60, new Vector3(0, 0, 20), new Color(0.45f, 0.7f, 0.35f));
+        ground.GetComponent<MeshRenderer>()!.Material!.Shader = Material.Shaders.ShadowReceiver;
+        ground.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var shadow = new GameObject("Shadow Camera");
+        shadow.Transform.Position = new Vector3(0, 0, 6) - lightGo.Transform.Forward * 25;
+        shadow.Transform.Rotation = lightGo.Transform.Rotation;
+        shadow.AddComponent<DemoShadow>();
         // Red stands on the right (+x), blue ahead (+z): the view keeps the engine's handedness.
         DemoModels.Box("Right Box", new Vector3(3.5f, 0.75f, 3), new Vector3(1.5f, 1.5f, 1.5f), new Color(0.9f, 0.25f, 0.2f));
         DemoModels.Box("Left Box", new Vector3(-3.5f, 0.5f, 2), new Vector3(1, 1, 1), new Color(0.95f, 0.8f, 0.25f));
