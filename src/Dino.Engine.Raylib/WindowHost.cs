@@ -169,7 +169,6 @@ public sealed class WindowHost : IDisposable
         _closed = true;
         AudioOutput.Backend = _previousAudio;
         _audio?.Dispose();
-        if (_audio == null) RL.CloseAudioDevice();
         _scene.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
