@@ -1,10 +1,31 @@
+using Dino.Engine;
+using Dino.Engine.Raylib;
+
 namespace Dino.Desktop;
 
-internal static class WindowRun
+/// <summary>Plays the game (or the benchmark scene) in a desktop window.</summary>
+public static class WindowRun
 {
+    /// <summary>Opens the window, builds the scene, runs until closed or the frame count is reached; returns the exit code.</summary>
     public static int Run(GameOptions options)
     {
-        Console.Error.WriteLine("window: not available in this build, use --headless");
-        return 1;
+        EngineSwitches.DebugPhysics = options.DebugPhysics;
+        if (!string.IsNullOrWhiteSpace(options.DataDir)) DataFolder.Path = options.DataDir!;
+        var settings = options.BenchScene
+            ? new WindowSettings { TargetFps = 0, Msaa = false }
+            : new WindowSettings();
+        using var host = new WindowHost(settings);
+        var world = new World();
+        if (options.BenchScene) BenchScene.Build(world);
+        else
+        {
+            Dino.Game.GameStartup.Install(world, options.Level);
+            // Until the game installs a scene of its own, show the demonstration scene.
+            if (world.FindObjectsOfType<Camera>().Count == 0) DemoScene.Build(world);
+        }
+        int code = host.Run(world, options.Frames, options.Screenshot);
+        Console.WriteLine(host.Stats.Line());
+        if (options.BenchScene) Console.WriteLine($"bench: mesh_draw_calls={host.LastDrawCalls} widgets={host.LastWidgets}");
+        return code;
     }
 }

@@ -1,6 +1,8 @@
+using System.Numerics;
+
 namespace Dino.Engine;
 
-/// <summary>A camera: perspective or orthographic, with clip planes and a background colour.</summary>
+/// <summary>A camera: perspective or orthographic, with clip planes and a background colour; draws to the screen or into a render texture.</summary>
 public sealed class Camera : Behaviour
 {
     /// <summary>Vertical field of view in degrees.</summary>
@@ -19,6 +21,18 @@ public sealed class Camera : Behaviour
     public int Depth { get; set; }
     /// <summary>Whether this is the main camera the window shows.</summary>
     public bool IsMain { get; set; } = true;
+    /// <summary>When set, the camera draws into this texture instead of the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+    /// <summary>Layers the camera draws, as a bit mask (all by default).</summary>
+    public int CullingMask { get; set; } = -1;
+    /// <summary>When set, every object is drawn with this shader instead of its material's (a shadow pass, for example).</summary>
+    public string? ReplacementShader { get; set; }
+    /// <summary>When set, only renderers that cast shadows are drawn.</summary>
+    public bool CastersOnly { get; set; }
+    /// <summary>Raised after the window has drawn this camera's view.</summary>
+    public event Action<Camera>? Rendered;
+    /// <summary>The width over height of the last drawn view (the window sets it).</summary>
+    public float Aspect { get; set; } = 540f / 960f;
 
     /// <summary>The first live main camera in the loaded scenes.</summary>
     public static Camera? Main
@@ -26,8 +40,66 @@ public sealed class Camera : Behaviour
         get
         {
             foreach (var c in World.Current.FindObjectsOfType<Camera>())
-                if (c.IsMain && c.IsActiveAndEnabled) return c;
+                if (c.IsMain && c.IsActiveAndEnabled && c.TargetTexture == null) return c;
             return null;
         }
     }
+
+    /// <summary>World to camera space, graphics style: x right, y up, the camera looks along −z (row vectors).</summary>
+    public Matrix4x4 WorldToCameraMatrix
+    {
+        get
+        {
+            var t = Transform;
+            var rigid = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+            Matrix4x4.Invert(rigid, out var inv);
+            return inv * Matrix4x4.CreateScale(1, 1, -1);
+        }
+    }
+
+    /// <summary>Camera space to clip space with depth from −1 to 1 (row vectors), for the current aspect.</summary>
+    public Matrix4x4 ProjectionMatrix => Projection(Aspect);
+
+    /// <summary>Camera space to clip space for the given aspect.</summary>
+    public Matrix4x4 Projection(float aspect)
+    {
+        float n = NearClip, f = FarClip;
+        if (Orthographic)
+        {
+            float h = OrthographicSize, w = h * aspect;
+            return new Matrix4x4(1 / w, 0, 0, 0, 0, 1 / h, 0, 0, 0, 0, -2 / (f - n), 0, 0, 0, -(f + n) / (f - n), 1);
+        }
+        float y = 1f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+        return new Matrix4x4(y / aspect, 0, 0, 0, 0, y, 0, 0, 0, 0, (f + n) / (n - f), -1, 0, 0, 2 * f * n / (n - f), 0);
+    }
+
+    /// <summary>World to clip space for the current aspect.</summary>
+    public Matrix4x4 ViewProjection => WorldToCameraMatrix * ProjectionMatrix;
+
+    /// <summary>A world point in screen pixels (y down from the top-left) and its distance in front of the camera (z).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screenSize)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1), WorldToCameraMatrix * Projection(screenSize.X / screenSize.Y));
+        float w = MathF.Abs(clip.W) < 1e-9f ? 1e-9f : clip.W;
+        float x = (clip.X / w * 0.5f + 0.5f) * screenSize.X;
+        float yy = (0.5f - clip.Y / w * 0.5f) * screenSize.Y;
+        float depth = Vector3.Dot(world - Transform.Position, Transform.Forward);
+        return new Vector3(x, yy, depth);
+    }
+
+    /// <summary>The ray from the camera through a screen pixel (y down), as origin and unit direction.</summary>
+    public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 screen, Vector2 screenSize)
+    {
+        var vp = WorldToCameraMatrix * Projection(screenSize.X / screenSize.Y);
+        Matrix4x4.Invert(vp, out var inv);
+        float nx = screen.X / screenSize.X * 2 - 1, ny = 1 - screen.Y / screenSize.Y * 2;
+        var a = Vector4.Transform(new Vector4(nx, ny, -1, 1), inv);
+        var b = Vector4.Transform(new Vector4(nx, ny, 1, 1), inv);
+        var pa = new Vector3(a.X, a.Y, a.Z) / a.W;
+        var pb = new Vector3(b.X, b.Y, b.Z) / b.W;
+        return (pa, Vector3.Normalize(pb - pa));
+    }
+
+    /// <summary>Raises <see cref="Rendered"/>; called by the window after drawing this camera.</summary>
+    public void NotifyRendered() => Rendered?.Invoke(this);
 }

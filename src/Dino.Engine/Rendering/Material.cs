@@ -47,7 +47,7 @@ public sealed class Material : IColorTarget
         public const string Unlit = "unlit";
         /// <summary>A transparent fan shaded by its u coordinate.</summary>
         public const string Cone = "cone";
-        /// <summary>Grass blades bent by a per-material vector, using uv2.</summary>
+        /// <summary>Grass blades bent away from the material vector "_InteractPosition" and the global "_PositionMoving", tinted by uv2; the float "_DensityLodDistance" thins far patches whose triangles are in random order.</summary>
         public const string Grass = "grass";
         /// <summary>Lit and darkened by the published shadow map.</summary>
         public const string ShadowReceiver = "shadow";
@@ -91,8 +91,8 @@ public static class ShaderGlobals
     public static readonly Dictionary<string, Vector4> Vectors = new();
     /// <summary>Global floats.</summary>
     public static readonly Dictionary<string, float> Floats = new();
-    /// <summary>Global matrices.</summary>
+    /// <summary>Global matrices, in the engine's row-vector convention (v × M, like Transform.LocalToWorld); shaders see them as column-vector matrices.</summary>
     public static readonly Dictionary<string, Matrix4x4> Matrices = new();
-    /// <summary>Global textures.</summary>
+    /// <summary>Global textures: a <see cref="Texture2D"/> or a <see cref="RenderTexture"/>.</summary>
     public static readonly Dictionary<string, object> Textures = new();
 }

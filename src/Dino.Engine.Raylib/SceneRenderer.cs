@@ -1,0 +1,293 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Dino.Engine.Raylib;
+
+/// <summary>Draws the 3D scene for a camera: culled, opaque meshes by queue and shader, then lines, transparent meshes far to near, particles and 3D text.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private struct Item
+    {
+        public MeshRenderer Renderer;
+        public GpuMesh Mesh;
+        public GpuShader Shader;
+        public int Queue;
+        public float Distance;
+        public bool Transparent;
+    }
+
+    /// <summary>The material float that turns on distance thinning: full density up to this distance, then falling with 1 / distance.</summary>
+    public const string DensityLodDistance = "_DensityLodDistance";
+    private const float MinDensity = 0.25f;
+
+    private readonly ShaderLibrary _shaders;
+    private readonly MeshCache _meshes;
+    private readonly TextureCache _textures;
+    private readonly ParticleDrawer _particles;
+    private readonly TextBillboards _texts;
+    private readonly List<Item> _opaque = new(256), _transparent = new(64);
+    private readonly List<LineSegment> _lines = new(256);
+    private readonly float[] _partRows = new float[ShaderSources.MaxParts * 12];
+    private readonly HashSet<MeshRenderer> _warnedParts = new();
+    private long _frame;
+    private Vector3 _lightDir, _lightColor, _ambient, _fogColor, _cameraPos;
+    private Vector2 _fogRange;
+    private float _time;
+
+    /// <summary>Draw calls issued for meshes in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+    /// <summary>Renderers skipped by culling in the last frame.</summary>
+    public int Culled { get; private set; }
+
+    private static readonly Comparison<Item> OpaqueOrder = (a, b) =>
+    {
+        int c = a.Queue.CompareTo(b.Queue);
+        if (c != 0) return c;
+        c = a.Shader.Shader.Id.CompareTo(b.Shader.Shader.Id);
+        if (c != 0) return c;
+        return a.Distance.CompareTo(b.Distance);
+    };
+
+    private static readonly Comparison<Item> TransparentOrder = (a, b) =>
+    {
+        int c = a.Queue.CompareTo(b.Queue);
+        return c != 0 ? c : b.Distance.CompareTo(a.Distance);
+    };
+
+    public SceneRenderer(ShaderLibrary shaders, MeshCache meshes, TextureCache textures, FontProvider fonts)
+    {
+        _shaders = shaders; _meshes = meshes; _textures = textures;
+        _particles = new ParticleDrawer();
+        _texts = new TextBillboards(fonts);
+    }
+
+    public void BeginFrame(long frame, float time) { _frame = frame; _time = time; DrawCalls = 0; Culled = 0; }
+
+    /// <summary>Draws the collected scene for the camera into the current target of the given size.</summary>
+    public void Draw(SceneCollector scene, Camera camera, int width, int height)
+    {
+        camera.Aspect = width / (float)Math.Max(1, height);
+        var view = camera.WorldToCameraMatrix;
+        var proj = camera.Projection(camera.Aspect);
+        var frustum = Frustum.FromViewProjection(view * proj);
+        _cameraPos = camera.Transform.Position;
+        SetSceneValues(scene.Light, camera);
+        Gather(scene, camera, frustum);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(0x1701); // projection
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&proj);
+        Rlgl.MatrixMode(0x1700); // model-view
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+        // The engine is left-handed and the view mirrors it: its front faces wind the other way round for GL.
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableBackfaceCulling();
+
+        for (int i = 0; i < _opaque.Count; i++) DrawItem(_opaque[i], camera);
+        if (camera.ReplacementShader == null) DrawLines(scene);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _transparent.Count; i++) DrawItem(_transparent[i], camera);
+        if (camera.ReplacementShader == null)
+        {
+            Rlgl.DisableBackfaceCulling();
+            _particles.Draw(scene.Particles, camera);
+            _texts.Draw(scene.Texts, camera);
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+        RL.EndMode3D();
+    }
+
+    private void Gather(SceneCollector scene, Camera camera, Frustum frustum)
+    {
+        _opaque.Clear(); _transparent.Clear();
+        var camPos = camera.Transform.Position;
+        int mask = camera.CullingMask;
+        var list = scene.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var mesh = r.Mesh; var mat = r.Material;
+            if (mesh == null || mat == null) continue;
+            if ((mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
+            if (camera.CastersOnly && !r.CastShadows) continue;
+            var gpu = _meshes.Get(mesh);
+            if (gpu == null) continue;
+            bool parted = gpu.HasParts && r.Parts != null && r.Parts.Length > 0;
+            var (min, max) = Bounds.OfRenderer(r, gpu.BoundsMin, gpu.BoundsMax);
+            if (!frustum.Intersects(min, max)) { Culled++; continue; }
+            var shader = _shaders.Get(camera.ReplacementShader ?? mat.Shader, parted);
+            bool transparent = camera.ReplacementShader == null && (mat.Transparent || mat.RenderQueue >= 2500);
+            var item = new Item
+            {
+                Renderer = r, Mesh = gpu, Shader = shader, Queue = mat.RenderQueue, Transparent = transparent,
+                Distance = Vector3.DistanceSquared((min + max) * 0.5f, camPos),
+            };
+            (transparent ? _transparent : _opaque).Add(item);
+        }
+        _opaque.Sort(OpaqueOrder);
+        _transparent.Sort(TransparentOrder);
+    }
+
+    private void SetSceneValues(Light? light, Camera camera)
+    {
+        if (light != null)
+        {
+            _lightDir = Vector3.Normalize(light.Direction);
+            var c = light.Color * light.Intensity;
+            _lightColor = new Vector3(c.R, c.G, c.B);
+            _ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
+        }
+        else
+        {
+            _lightDir = Vector3.Normalize(new Vector3(0.3f, -1f, 0.45f));
+            _lightColor = new Vector3(0.75f);
+            _ambient = new Vector3(0.45f, 0.47f, 0.55f);
+        }
+        var fog = RenderSettings.FogColor ?? camera.BackgroundColor;
+        _fogColor = new Vector3(fog.R, fog.G, fog.B);
+        _fogRange = RenderSettings.Fog ? new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd) : new Vector2(1e8f, 2e8f);
+    }
+
+    private void PrepareShader(GpuShader s)
+    {
+        // Scene values go in once per program per camera pass.
+        long stamp = _frame * 16 + _passIndex;
+        if (s.FrameStamp == stamp) return;
+        s.FrameStamp = stamp;
+        var sh = s.Shader;
+        SetVec3(sh, s.LightDir, _lightDir); SetVec3(sh, s.LightColor, _lightColor); SetVec3(sh, s.Ambient, _ambient);
+        SetVec3(sh, s.FogColor, _fogColor); SetVec3(sh, s.CameraPos, _cameraPos);
+        if (s.FogRange >= 0) { var v = _fogRange; RL.SetShaderValue(sh, s.FogRange, &v, ShaderUniformDataType.Vec2); }
+        if (s.GrassTime >= 0) { float t = _time; RL.SetShaderValue(sh, s.GrassTime, &t, ShaderUniformDataType.Float); }
+        foreach (var kv in ShaderGlobals.Vectors)
+        {
+            int loc = s.Location(kv.Key);
+            if (loc >= 0) { var v = kv.Value; RL.SetShaderValue(sh, loc, &v, ShaderUniformDataType.Vec4); }
+        }
+        foreach (var kv in ShaderGlobals.Floats)
+        {
+            int loc = s.Location(kv.Key);
+            if (loc >= 0) { float f = kv.Value; RL.SetShaderValue(sh, loc, &f, ShaderUniformDataType.Float); }
+        }
+        foreach (var kv in ShaderGlobals.Matrices)
+        {
+            int loc = s.Location(kv.Key);
+            if (loc >= 0) RL.SetShaderValueMatrix(sh, loc, Matrix4x4.Transpose(kv.Value));
+        }
+        if (s.ShadowMode >= 0)
+        {
+            float mode = 0;
+            if (ShaderGlobals.Textures.TryGetValue("_ShadowTex", out var tex) && tex != null)
+            {
+                mode = ShaderGlobals.Floats.ContainsKey("_ShadowBias") ? 1 : 2;
+                s.Material.Maps[1].Texture = _textures.ForValue(tex);
+            }
+            else s.Material.Maps[1].Texture = default;
+            RL.SetShaderValue(sh, s.ShadowMode, &mode, ShaderUniformDataType.Float);
+        }
+    }
+
+    private int _passIndex;
+
+    /// <summary>Starts a new camera pass so scene values are written again.</summary>
+    public void NextPass() => _passIndex = (_passIndex + 1) % 16;
+
+    private static void SetVec3(Shader sh, int loc, Vector3 v)
+    {
+        if (loc >= 0) RL.SetShaderValue(sh, loc, &v, ShaderUniformDataType.Vec3);
+    }
+
+    private void DrawItem(in Item item, Camera camera)
+    {
+        var s = item.Shader;
+        var r = item.Renderer;
+        var mat = r.Material!;
+        PrepareShader(s);
+        var tint = mat.Color;
+        if (r.InstanceColor is { } ic) tint *= ic;
+        var tv = tint.ToVector4();
+        if (s.Tint >= 0) RL.SetShaderValue(s.Shader, s.Tint, &tv, ShaderUniformDataType.Vec4);
+        foreach (var kv in mat.Vectors)
+        {
+            int loc = s.Location(kv.Key);
+            if (loc >= 0) { var v = kv.Value; RL.SetShaderValue(s.Shader, loc, &v, ShaderUniformDataType.Vec4); }
+        }
+        foreach (var kv in mat.Floats)
+        {
+            int loc = s.Location(kv.Key);
+            if (loc >= 0) { float f = kv.Value; RL.SetShaderValue(s.Shader, loc, &f, ShaderUniformDataType.Float); }
+        }
+        s.Material.Maps[0].Texture = _textures.Get(mat.Texture);
+        bool twoSided = mat.DoubleSided || mat.Shader == Material.Shaders.Cone || mat.Shader == Material.Shaders.Grass;
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+
+        Matrix4x4 model;
+        if (s.Parts)
+        {
+            var parts = r.Parts!;
+            int n = parts.Length;
+            if (n > ShaderSources.MaxParts)
+            {
+                if (_warnedParts.Add(r)) Log.Warning($"Renderer: '{r.GameObject.Name}' has {n} parts; only {ShaderSources.MaxParts} are moved");
+                n = ShaderSources.MaxParts;
+            }
+            for (int j = 0; j < n; j++)
+            {
+                var m = parts[j] == null || parts[j].IsDestroyed ? Matrix4x4.Identity : parts[j].LocalToWorld;
+                int o = j * 12;
+                _partRows[o] = m.M11; _partRows[o + 1] = m.M21; _partRows[o + 2] = m.M31; _partRows[o + 3] = m.M41;
+                _partRows[o + 4] = m.M12; _partRows[o + 5] = m.M22; _partRows[o + 6] = m.M32; _partRows[o + 7] = m.M42;
+                _partRows[o + 8] = m.M13; _partRows[o + 9] = m.M23; _partRows[o + 10] = m.M33; _partRows[o + 11] = m.M43;
+            }
+            fixed (float* p = _partRows) RL.SetShaderValueV(s.Shader, s.PartRows, p, ShaderUniformDataType.Vec4, n * 3);
+            model = Matrix4x4.Identity;
+        }
+        else model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+
+        var gpuMesh = item.Mesh.Mesh;
+        if (mat.Floats.TryGetValue(DensityLodDistance, out var lod) && lod > 0)
+        {
+            // Scattered meshes (grass) thin out with distance: only a leading share of their shuffled triangles is drawn.
+            float share = Math.Clamp(lod / MathF.Max(0.001f, MathF.Sqrt(item.Distance)), MinDensity, 1f);
+            gpuMesh.TriangleCount = Math.Max(1, (int)(gpuMesh.TriangleCount * share));
+        }
+        RL.DrawMesh(gpuMesh, s.Material, model);
+        DrawCalls++;
+        if (twoSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawLines(SceneCollector scene)
+    {
+        _lines.Clear();
+        for (int i = 0; i < scene.Lines.Count; i++) scene.Lines[i].CollectSegments(_lines);
+        if (EngineSwitches.DebugPhysics)
+        {
+            DebugDraw.Collect(_debug);
+            _lines.AddRange(_debug);
+        }
+        if (_lines.Count == 0) return;
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            var l = _lines[i];
+            RL.DrawLine3D(l.A, l.B, Convert(l.Color));
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private readonly List<LineSegment> _debug = new(256);
+
+    public static RColor Convert(Color c) => new(
+        (byte)(Math.Clamp(c.R, 0, 1) * 255), (byte)(Math.Clamp(c.G, 0, 1) * 255),
+        (byte)(Math.Clamp(c.B, 0, 1) * 255), (byte)(Math.Clamp(c.A, 0, 1) * 255));
+
+    public void Dispose() { _particles.Dispose(); _texts.Dispose(); }
+}

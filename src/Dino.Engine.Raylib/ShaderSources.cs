@@ -1,0 +1,177 @@
+namespace Dino.Engine.Raylib;
+
+/// <summary>The GLSL of the named shaders; one vertex stage with switches for parted meshes and grass.</summary>
+internal static class ShaderSources
+{
+    /// <summary>The most parts a parted mesh may use.</summary>
+    public const int MaxParts = 64;
+
+    public const string Vertex = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
+        #ifdef PARTS
+        in vec4 vertexTangent;
+        uniform vec4 partRows[PART_ROWS];
+        #endif
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec2 fragUV;
+        out vec2 fragUV2;
+        out vec4 fragColor;
+        void main()
+        {
+        #ifdef PARTS
+            int i = int(vertexTangent.x + 0.5) * 3;
+            vec4 p = vec4(vertexPosition, 1.0);
+            vec3 world = vec3(dot(partRows[i], p), dot(partRows[i + 1], p), dot(partRows[i + 2], p));
+            vec3 n = vec3(dot(partRows[i].xyz, vertexNormal), dot(partRows[i + 1].xyz, vertexNormal), dot(partRows[i + 2].xyz, vertexNormal));
+        #else
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 n = mat3(matModel) * vertexNormal;
+        #endif
+            fragPos = world;
+            fragNormal = n;
+            fragUV = vertexTexCoord;
+            fragUV2 = vertexTexCoord2;
+            fragColor = vertexColor;
+        #ifdef PARTS
+            gl_Position = mvp * vec4(world, 1.0); // parted meshes are drawn with an identity model matrix
+        #else
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+        }
+        """;
+
+    public const string Fragment = """
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec2 fragUV;
+        in vec2 fragUV2;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 tint;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 cameraPos;
+        #ifdef SHADOW
+        uniform sampler2D texture1;
+        uniform mat4 _ShadowMatrix;
+        uniform float _ShadowBias;
+        uniform float _OneMinusShadowStrength;
+        uniform float _ShadowStrength;
+        uniform float shadowMode;
+        #endif
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragUV) * fragColor * tint;
+        #ifdef CONE
+            float u = clamp(fragUV.x, 0.0, 1.0);
+            float a = base.a * (0.75 - 0.45 * u) + base.a * 0.35 * smoothstep(0.9, 1.0, u);
+            finalColor = vec4(base.rgb, a);
+            return;
+        #endif
+            vec3 c = base.rgb;
+        #ifdef LIT
+            vec3 n = normalize(fragNormal);
+            // GL sees the engine's front faces as its back faces (the view is mirrored).
+            if (gl_FrontFacing) n = -n;
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            float shade = 1.0;
+        #ifdef SHADOW
+            if (shadowMode > 0.5)
+            {
+                vec4 sc = _ShadowMatrix * vec4(fragPos, 1.0);
+                vec3 uvz = sc.xyz / sc.w;
+                if (uvz.x > 0.0 && uvz.x < 1.0 && uvz.y > 0.0 && uvz.y < 1.0)
+                {
+                    vec4 m = texture(texture1, uvz.xy);
+                    if (shadowMode < 1.5) { if (uvz.z - _ShadowBias > m.r) shade = _OneMinusShadowStrength; }
+                    else shade = 1.0 - _ShadowStrength * m.a;
+                }
+            }
+        #endif
+            c = base.rgb * (ambient + lightColor * diffuse * shade);
+        #endif
+            float dist = length(fragPos - cameraPos);
+            float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            c = mix(c, fogColor, f);
+            finalColor = vec4(c, base.a);
+        }
+        """;
+
+    // Grass has the most vertices of any scene, so its program is lean: lit and fogged per vertex, one colour passed on.
+    public const string GrassVertex = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform vec4 tint;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 cameraPos;
+        uniform vec4 _InteractPosition;
+        uniform vec4 _PositionMoving;
+        flat out vec4 fragColor;
+        void main()
+        {
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            // Blades bend away from the player and from the moving object; tips (uv.y = 1) bend most.
+            // Kept free of square roots and trigonometry: this runs for every grass vertex.
+            float tip = clamp(vertexTexCoord.y, 0.0, 1.0);
+            vec2 away = world.xz - _InteractPosition.xz;
+            float k = max(0.0, 1.0 - dot(away, away) * 0.39);
+            vec2 away2 = world.xz - _PositionMoving.xz;
+            float k2 = max(0.0, 1.0 - dot(away2, away2) * 0.69);
+            vec2 push = away * (k * k) + away2 * (k2 * k2);
+            world.xz += push * (0.6 * tip);
+            world.y -= dot(push, push) * 0.3 * tip;
+            vec3 base = vertexColor.rgb * tint.rgb * mix(0.8, 1.15, vertexTexCoord2.x) * mix(0.7, 1.0, tip);
+            vec3 c = base * (ambient + lightColor * max(-lightDir.y, 0.0));
+            float f = clamp((length(world - cameraPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragColor = vec4(mix(c, fogColor, f), vertexColor.a * tint.a);
+            gl_Position = matProjection * matView * vec4(world, 1.0);
+        }
+        """;
+
+    public const string GrassFragment = """
+        flat in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
+    /// <summary>The switches of a named shader, or null when the name is unknown.</summary>
+    public static string? Defines(string name) => name switch
+    {
+        Material.Shaders.Lit => "#define LIT\n",
+        Material.Shaders.Unlit => "",
+        Material.Shaders.Cone => "#define CONE\n",
+        Material.Shaders.Grass => "#define GRASS\n",
+        Material.Shaders.ShadowReceiver => "#define LIT\n#define SHADOW\n",
+        _ => null,
+    };
+
+    /// <summary>The full source of one stage for a shader name, parted or not.</summary>
+    public static string Build(string stage, string defines, bool parts)
+        => "#version 330\n" + defines + (parts ? $"#define PARTS\n#define PART_ROWS {MaxParts * 3}\n" : "") + stage;
+
+    /// <summary>The vertex and fragment sources of a named shader (known names only).</summary>
+    public static (string vertex, string fragment) Sources(string name, string defines, bool parts)
+        => name == Material.Shaders.Grass && !parts
+            ? (Build(GrassVertex, defines, false), Build(GrassFragment, defines, false))
+            : (Build(Vertex, defines, parts), Build(Fragment, defines, parts));
+}

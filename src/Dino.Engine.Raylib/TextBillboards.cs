@@ -1,0 +1,62 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+
+namespace Dino.Engine.Raylib;
+
+/// <summary>Draws 3D text: each label's text is rendered once into a texture (again only when the text changes) and shown as a quad.</summary>
+internal sealed class TextBillboards : IDisposable
+{
+    private sealed class Entry { public string Text = ""; public RTexture Texture; }
+    private readonly ConditionalWeakTable<TextMesh3D, Entry> _table = new();
+    private readonly List<Entry> _all = new();
+    private readonly FontProvider _fonts;
+
+    public TextBillboards(FontProvider fonts) => _fonts = fonts;
+
+    public void Draw(List<TextMesh3D> texts, Camera camera)
+    {
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (string.IsNullOrEmpty(t.Text) || t.Color.A <= 0) continue;
+            var e = EntryFor(t);
+            if (e.Texture.Id == 0) continue;
+            float h = t.Size * (e.Texture.Height / (float)FontProvider.BaseSize);
+            float w = h * e.Texture.Width / Math.Max(1, e.Texture.Height);
+            Vector3 right, up;
+            if (t.Billboard) { right = camera.Transform.Right; up = camera.Transform.Up; }
+            else { right = t.Transform.Right; up = t.Transform.Up; }
+            if (t.AlwaysOnTop) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthTest(); }
+            Rlgl.SetTexture(e.Texture.Id);
+            Rlgl.Begin(7);
+            var c = SceneRenderer.Convert(t.Color);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            ParticleDrawer.Quad(t.Transform.Position, right * (w / 2), up * (h / 2));
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            if (t.AlwaysOnTop) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableDepthTest(); }
+        }
+    }
+
+    private Entry EntryFor(TextMesh3D t)
+    {
+        if (!_table.TryGetValue(t, out var e)) { e = new Entry(); _table.Add(t, e); _all.Add(e); }
+        if (!ReferenceEquals(e.Text, t.Text) && e.Text != t.Text || e.Texture.Id == 0)
+        {
+            if (e.Texture.Id != 0) RL.UnloadTexture(e.Texture);
+            var img = RL.ImageTextEx(_fonts.Font, t.Text, FontProvider.BaseSize, 2, new RColor(255, 255, 255, 255));
+            e.Texture = RL.LoadTextureFromImage(img);
+            RL.UnloadImage(img);
+            RL.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
+            e.Text = t.Text;
+        }
+        return e;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _all) if (e.Texture.Id != 0) RL.UnloadTexture(e.Texture);
+        _all.Clear();
+    }
+}

@@ -1,0 +1,27 @@
+using Dino.Desktop;
+
+namespace Dino.Window.Tests;
+
+public class WindowRunTests
+{
+    [Fact]
+    public void The_window_draws_frames_and_writes_a_screenshot_when_a_display_is_present()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // no display: nothing to open
+        var file = Path.Combine(Path.GetTempPath(), $"dino-window-{Environment.ProcessId}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"dino-window-data-{Environment.ProcessId}");
+        try
+        {
+            int code = WindowRun.Run(new GameOptions { Frames = 8, Screenshot = file, DataDir = data });
+            Assert.Equal(0, code);
+            var bytes = File.ReadAllBytes(file);
+            Assert.True(bytes.Length > 1000, "the screenshot is too small to hold a drawn frame");
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
+        }
+        finally
+        {
+            File.Delete(file);
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+}
