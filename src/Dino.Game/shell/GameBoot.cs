@@ -35,10 +35,15 @@ public static class GameBoot
         var root = new GameObject("SceneManager");
         root.SetActive(false); // fields first, then the manager's creation
         var manager = root.AddComponent<SceneManager>();
-        manager.popupShield = Child(root, "PopupShield").AddComponent<SceneShield>();
+        var popupShield = Child(root, "PopupShield");
+        manager.popupShield = popupShield.AddComponent<SceneShield>();
+        manager.popupShield.image = BootVisuals.Shield(popupShield, BootVisuals.PopupShieldOrder);
         var loadingShield = Child(root, "LoadingShield");
         manager.loadingShield = loadingShield.AddComponent<LoadingShield>();
-        manager.loadingShield.iconTransform = Child(loadingShield, "Icon").Transform;
+        manager.loadingShield.image = BootVisuals.Shield(loadingShield, BootVisuals.LoadingShieldOrder);
+        var icon = BootVisuals.Spinner(loadingShield.Transform);
+        manager.loadingShield.icon = icon;
+        manager.loadingShield.iconTransform = icon.Transform;
         root.SetActive(true);
         manager.popupShield.GameObject.SetActive(false);
         loadingShield.SetActive(false);
@@ -58,7 +63,7 @@ public static class GameBoot
         var root = new GameObject("Loading");
         root.SetActive(false);
         root.AddComponent<Loading>();
-        Child(root, "IntroVideo").AddComponent<IntroVideo>();
+        BootVisuals.TitleCard(root);
         root.SetActive(true);
     }
 

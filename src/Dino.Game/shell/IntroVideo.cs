@@ -1,16 +1,27 @@
+using System.Numerics;
 using Dino.Engine;
+using Dino.Engine.Tweening;
+using Dino.Engine.UI;
 
 namespace Dino.Game.shell;
 
 /// <summary>
-/// The loading screen's intro "video": a title card that plays for <see cref="length"/> real seconds.
-/// The card's picture (the game's title over the backdrop) is drawn by widgets once they are in the game;
-/// the playing state is what the loading screen waits for.
+/// The loading screen's intro "video": a title card that plays for <see cref="length"/> real seconds — the title
+/// pops in, the dinosaur bobs, a bar fills. The playing state is what the loading screen waits for.
 /// </summary>
 public sealed class IntroVideo : Behaviour
 {
     /// <summary>Real seconds the card plays.</summary>
     public float length = 3.5f;
+
+    /// <summary>The title that pops in (optional).</summary>
+    public Transform? title;
+
+    /// <summary>The picture that bobs (optional).</summary>
+    public Image? picture;
+
+    /// <summary>The bar that fills over the card's length (optional).</summary>
+    public Image? progress;
 
     private float _left;
 
@@ -22,6 +33,22 @@ public sealed class IntroVideo : Behaviour
     {
         _left = length;
         IsPlaying = length > 0f;
+        if (title != null)
+        {
+            title.LocalScale = new Vector3(0.4f);
+            title.DOScale(1f, 0.6f).SetEase(Ease.OutBack).SetUpdate(realTime: true);
+        }
+        if (picture != null)
+        {
+            var start = picture.Transform.LocalPosition;
+            picture.Transform.DOLocalMove(start + new Vector3(0, 40, 0), 0.45f).SetEase(Ease.InOutSine)
+                .SetLoops(-1, LoopType.Yoyo).SetUpdate(realTime: true).SetLink(this);
+        }
+        if (progress != null)
+        {
+            var bar = progress;
+            DOVirtual.Float(0f, 1f, length, v => bar.FillAmount = v).SetEase(Ease.Linear).SetUpdate(realTime: true).SetLink(bar);
+        }
     }
 
     /// <summary>Stops the card.</summary>

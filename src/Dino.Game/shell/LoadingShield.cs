@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dino.Engine;
+using Dino.Engine.Tweening;
 
 namespace Dino.Game.shell;
 
@@ -12,10 +13,23 @@ public sealed class LoadingShield : SceneShield
     /// <summary>The placement that spins (the icon's own object, scene data).</summary>
     public Transform? iconTransform;
 
-    /// <summary>True while the icon turns (one turn per second around its forward axis).</summary>
-    public bool rotateTween;
+    /// <summary>One turn per second around the icon's forward axis, endless; paused while hidden.</summary>
+    internal Tween? rotateTween;
 
-    internal readonly AlphaFade iconTween = new();
+    /// <summary>The icon's running fade, if any.</summary>
+    internal Tween? iconTween;
+
+    /// <summary>True while the icon turns.</summary>
+    public bool Spinning => rotateTween.IsActive() && rotateTween!.IsPlaying;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+        if (iconTransform == null) return;
+        rotateTween = iconTransform.DOLocalRotate(new Vector3(0f, 0f, -360f), 1f, RotateMode.LocalAxisAdd)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).Pause();
+    }
 
     /// <summary>Fades the shield to <paramref name="opacity"/>; with the animation, shows and spins the icon.</summary>
     public void Show(bool loadingAnimationEnabled, float opacity, Action? onComplete)
@@ -23,27 +37,17 @@ public sealed class LoadingShield : SceneShield
         Show(opacity, onComplete);
         if (iconTransform != null) iconTransform.GameObject.SetActive(loadingAnimationEnabled);
         if (!loadingAnimationEnabled) return;
-        rotateTween = true;
-        iconTween.Kill();
-        iconTween.Start(1f, FadeSeconds, null);
+        rotateTween?.Restart();
+        iconTween?.Kill();
+        if (icon != null) iconTween = icon.DOFade(1f, FadeSeconds);
     }
 
     /// <inheritdoc />
     public override void Hide()
     {
         base.Hide();
-        iconTween.Kill();
-        iconTween.Start(0f, FadeSeconds, () => rotateTween = false);
-    }
-
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        base.Update();
-        float dt = Time.DeltaTime;
-        iconTween.Step(dt);
-        if (icon != null) icon.Alpha = iconTween.Value;
-        if (rotateTween && iconTransform != null)
-            iconTransform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -2f * MathF.PI * dt);
+        iconTween?.Kill();
+        iconTween = icon?.DOFade(0f, FadeSeconds).OnComplete(() => rotateTween?.Pause());
+        if (iconTween == null) rotateTween?.Pause();
     }
 }

@@ -1,9 +1,10 @@
 using Dino.Engine;
+using Dino.Engine.Tweening;
 
 namespace Dino.Game.shell;
 
 /// <summary>A full-screen dark overlay that fades in and out; the popup shield darkens the scenes behind popups.</summary>
-public class SceneShield : Behaviour
+public class SceneShield : Behaviour, IAlphaTarget
 {
     /// <summary>The full-screen image whose alpha fades (a widget, set in scene data; none draws nothing).</summary>
     public IAlphaTarget? image;
@@ -11,45 +12,34 @@ public class SceneShield : Behaviour
     /// <summary>Seconds of every fade.</summary>
     public const float FadeSeconds = 0.5f;
 
-    internal readonly AlphaFade tween = new();
+    /// <summary>The running fade, if any.</summary>
+    internal Tween? tween;
 
-    /// <summary>The shield's current alpha.</summary>
-    public float Alpha => tween.Value;
+    private float _alpha;
+
+    /// <summary>The shield's current alpha; setting it paints the image.</summary>
+    public float Alpha
+    {
+        get => _alpha;
+        set { _alpha = value; if (image != null) image.Alpha = value; }
+    }
 
     /// <inheritdoc />
-    protected override void Awake()
-    {
-        tween.Set(0f); // transparent black
-        Apply();
-    }
+    protected override void Awake() => Alpha = 0f; // transparent black
 
     /// <summary>Activates the shield and fades it to <paramref name="opacity"/>, then calls <paramref name="onComplete"/>.</summary>
     public void Show(float opacity, Action? onComplete)
     {
-        tween.Kill();
+        tween?.Kill();
         GameObject.SetActive(true);
-        tween.Start(opacity, FadeSeconds, onComplete);
-        Apply();
+        tween = this.DOFade(opacity, FadeSeconds).SetEase(Ease.Linear).OnComplete(onComplete);
     }
 
     /// <summary>Fades the shield out, then deactivates it.</summary>
     public virtual void Hide()
     {
-        tween.Kill();
-        if (!GameObject.ActiveInHierarchy) { tween.Set(0f); Apply(); return; }
-        tween.Start(0f, FadeSeconds, () => GameObject.SetActive(false));
-        Apply();
-    }
-
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        tween.Step(Time.DeltaTime);
-        Apply();
-    }
-
-    private void Apply()
-    {
-        if (image != null) image.Alpha = tween.Value;
+        tween?.Kill();
+        if (!GameObject.ActiveInHierarchy) { Alpha = 0f; return; }
+        tween = this.DOFade(0f, FadeSeconds).SetEase(Ease.Linear).OnComplete(() => GameObject.SetActive(false));
     }
 }
