@@ -17,12 +17,7 @@ public static class WindowRun
         using var host = new WindowHost(settings);
         var world = new World();
         if (options.BenchScene) BenchScene.Build(world);
-        else
-        {
-            Dino.Game.GameStartup.Install(world, options.Level);
-            // Until the game installs a scene of its own, show the demonstration scene.
-            if (world.FindObjectsOfType<Camera>().Count == 0) DemoScene.Build(world);
-        }
+        else Dino.Game.GameStartup.Install(world, options.Level);
         int code = host.Run(world, options.Frames, options.Screenshot);
         Console.WriteLine(host.Stats.Line());
         if (options.BenchScene) Console.WriteLine($"bench: mesh_draw_calls={host.LastDrawCalls} widgets={host.LastWidgets}");

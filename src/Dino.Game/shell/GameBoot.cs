@@ -17,7 +17,8 @@ public static class GameBoot
         var registry = world.Scenes;
         registry.Register(SceneNames.ScenesNameArray[(int)SceneID.GameManager], _ => BuildBootScene());
         registry.Register(SceneNames.GetSceneName(SceneID.Loading), _ => BuildLoading());
-        RegisterStandIn<Scene>(registry, SceneID.Gameplay, aliveAfterClose: false);
+        if (!registry.IsRegistered(SceneNames.GetSceneName(SceneID.Gameplay)))
+            registry.Register(SceneNames.GetSceneName(SceneID.Gameplay), _ => gameplay.GameplayShell.Build());
         RegisterStandIn<Scene>(registry, SceneID.Home, aliveAfterClose: true);
         RegisterStandIn<Scene>(registry, SceneID.Reward, aliveAfterClose: true);
         RegisterStandIn<Popup>(registry, SceneID.LosePopup, aliveAfterClose: true);

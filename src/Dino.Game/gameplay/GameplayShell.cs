@@ -1,0 +1,43 @@
+using System.Numerics;
+using Dino.Engine;
+using Dino.Game.shell;
+using Vesko;
+
+namespace Dino.Game.gameplay;
+
+/// <summary>
+/// The gameplay screen as it stands before play exists: the current level of the catalogue under a high camera
+/// and the sun. Everything hangs under the screen's root, so a reload destroys it and builds a fresh copy.
+/// </summary>
+public static class GameplayShell
+{
+    /// <summary>Builds the screen into the scene being loaded.</summary>
+    public static void Build()
+    {
+        var root = new GameObject("Gameplay");
+        root.SetActive(false);
+        root.AddComponent<Scene>().AliveAfterClose = false;
+
+        var camera = Child(root, "Main Camera");
+        camera.Transform.Position = new Vector3(0f, 15f, -9f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 9f));
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.BackgroundColor = new Color(0.55f, 0.78f, 0.95f);
+
+        var sun = Child(root, "Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
+        sun.AddComponent<Light>();
+
+        var level = AssetManager.Instance?.GetLevel();
+        if (level != null) level.Instantiate(root.Transform);
+        root.SetActive(true);
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return go;
+    }
+}
