@@ -1,4 +1,5 @@
 using Dino.Engine;
+using Dino.Game.Content;
 
 namespace Dino.Game;
 
@@ -9,6 +10,13 @@ public static class GameStartup
     public static void Install(World world, int? level)
     {
         Log.Info("Dino: boot");
+        // The sounds are synthesised in the background while the loading screen plays; a sound asked for before
+        // its clip exists stays silent and is looked up again on the next call.
+        Task.Run(() =>
+        {
+            try { SoundLibrary.RegisterAll(); }
+            catch (Exception e) { Log.Error("Dino: the sounds could not be made: " + e.Message); }
+        });
         shell.GameBoot.Install(world, level);
     }
 }
