@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dino.Engine;
+using Dino.Engine.UI;
 using Dino.Game.shell;
 using Vesko;
 
@@ -31,7 +32,24 @@ public static class GameplayShell
 
         var level = AssetManager.Instance?.GetLevel();
         if (level != null) level.Instantiate(root.Transform);
+        BuildOverlay(root);
         root.SetActive(true);
+    }
+
+    /// <summary>The in-level overlay: the level number on a top bar and the floating joystick.</summary>
+    private static void BuildOverlay(GameObject root)
+    {
+        var canvasObject = Child(root, "Overlay");
+        canvasObject.AddComponent<Canvas>();
+        var bar = Ui.Image(canvasObject.Transform, "TopBar", new Color(0.1f, 0.14f, 0.2f, 0.55f));
+        bar.RaycastTarget = false;
+        bar.Widget!.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        bar.Widget.Pivot = new Vector2(0.5f, 1f);
+        bar.Widget.SizeDelta = new Vector2(0f, 150f);
+        bar.Widget.AnchoredPosition = Vector2.Zero;
+        var label = Ui.Label(bar.Transform, "LEVEL " + (Profile.Instance?.Level ?? 1), 80f);
+        label.Widget!.Stretch();
+        Ui.Joystick(canvasObject.Transform);
     }
 
     private static GameObject Child(GameObject parent, string name)
