@@ -78,8 +78,12 @@ public static class AnimalClips
     {
         const float L = 0.4f;
         float P(float t) => Cycle.Phase(t, L);
+        // The whole animal bounds off the ground twice a stride: legs ride up with the body.
+        float Hop(float t) => 0.04f + 0.04f * Cos(2 * P(t));
         var clip = new AnimationClip("Flee", L, loop: true);
-        return clip.Position(Body, t => BodyAt(0.05f + 0.05f * Cos(2 * P(t))))
+        foreach (var (leg, x, z) in new[] { (LegFL, 0.15f, 0.25f), (LegFR, -0.15f, 0.25f), (LegBL, 0.15f, -0.25f), (LegBR, -0.15f, -0.25f) })
+            clip.Position(leg, t => new Vector3(x, 0.35f + Hop(t), z));
+        return clip.Position(Body, t => BodyAt(Hop(t)))
             .Rotation(Body, t => E(9f * Sin(P(t)), 0, 3f * Sin(2 * P(t))))
             .Rotation(Head, t => E(-16f - 7f * Sin(P(t) + 1f), 5f * Sin(2 * P(t))))
             .Rotation(Tail, t => E(35f, 20f * Sin(2 * P(t))))
