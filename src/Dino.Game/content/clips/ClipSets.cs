@@ -1,0 +1,23 @@
+namespace Dino.Game.Content;
+
+/// <summary>Finds the clip library of a model, for level data and templates that name clips.</summary>
+public static class ClipSets
+{
+    /// <summary>Every library: the dinosaur, soldiers, the boss, animals and props.</summary>
+    public static IReadOnlyList<ClipLibrary> All { get; } =
+        new[] { DinoClips.Library, SoldierClips.Library, BossClips.Library, AnimalClips.Library, PropClips.Library };
+
+    /// <summary>The library called <paramref name="model"/> ("Dinosaur", "Soldier", "Boss", "Animal" or "Prop"); an unknown name is an error.</summary>
+    public static ClipLibrary For(string model)
+    {
+        foreach (var library in All)
+            if (string.Equals(library.Model, model, StringComparison.Ordinal)) return library;
+        throw new KeyNotFoundException($"no clips for a model called '{model}' (there are: {string.Join(", ", All.Select(l => l.Model))})");
+    }
+
+    /// <summary>The library for a soldier of <paramref name="kind"/>: the boss has its own.</summary>
+    public static ClipLibrary For(SoldierKind kind) => kind == SoldierKind.Boss ? BossClips.Library : SoldierClips.Library;
+
+    /// <summary>The clip <paramref name="clip"/> of the library <paramref name="model"/>, as level data names it.</summary>
+    public static Dino.Engine.Animation.AnimationClip Find(string model, string clip) => For(model).ByName(clip);
+}
