@@ -17,6 +17,7 @@ public static class WindowRun
         using var host = new WindowHost(settings);
         var world = new World();
         if (options.BenchScene) BenchScene.Build(world);
+        else if (options.Gallery) Dino.Game.Content.Gallery.Build(world);
         else Dino.Game.GameStartup.Install(world, options.Level);
         int code = host.Run(world, options.Frames, options.Screenshot);
         Console.WriteLine(host.Stats.Line());
