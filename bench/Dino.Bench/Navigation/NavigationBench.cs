@@ -21,6 +21,8 @@ public class NavigationBench
         if (_path.Status != NavMeshPathStatus.PathComplete)
             throw new InvalidOperationException($"the strip should be crossable, got {_path.Status}");
         Console.WriteLine($"// path across the strip: {_path.CornerCount} corners, {_path.Length:F1} units");
+        ShortChasePath();
+        Console.WriteLine($"// chase path: {_path.CornerCount} corners, {_path.Length:F2} units");
     }
 
     /// <summary>A path along the whole strip, weaving through 100 rows of obstacles.</summary>

@@ -20,6 +20,9 @@ public sealed class NavMeshData
     internal readonly int[] DirOffset = new int[8];
     private readonly NavMeshPathfinder _finder;
 
+    /// <summary>The path search of this mesh (tests and benchmarks read its statistics).</summary>
+    internal NavMeshPathfinder Finder => _finder;
+
     internal NavMeshData(float originX, float originZ, float cellSize, int width, int depth, float stepHeight, float[] height, bool[] walkable)
     {
         OriginX = originX;

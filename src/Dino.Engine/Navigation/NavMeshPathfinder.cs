@@ -2,28 +2,43 @@ using System.Numerics;
 
 namespace Dino.Engine.Navigation;
 
-/// <summary>A* over the grid's walkable cells (8 neighbours, no cut corners), then string pulling into corner points.</summary>
+/// <summary>
+/// Jump point search over the grid's cell links (8 neighbours, no cut corners): straight and diagonal runs are scanned
+/// without queueing their cells, only the cells where the way may bend enter the open list. The bends are then string
+/// pulled into corner points.
+/// </summary>
+/// <remarks>
+/// The scans read the links, not plain walkability, so steps too high between two walkable cells block like walls.
+/// A cell beside a straight run is a forced bend when the run's previous cell cannot reach it diagonally; diagonal
+/// runs need no such check because a diagonal link implies its four side links.
+/// </remarks>
 internal sealed class NavMeshPathfinder
 {
     private const float Sqrt2 = 1.41421356f;
     private readonly NavMeshData _mesh;
     private readonly float[] _g;
     private readonly int[] _parent;
-    private readonly int[] _stamp;
-    private readonly bool[] _closed;
+    private readonly int[] _seen;
+    private readonly int[] _closed;
     private int _generation;
-    private int[] _heap = new int[1024];
-    private float[] _heapKey = new float[1024];
-    private int _heapCount;
-    private readonly List<int> _cells = new();
+    private readonly NavMeshOpenList _open = new();
+    private readonly List<int> _waypoints = new();
     private readonly List<int> _turns = new();
-    private readonly List<int> _closedList = new();
 
-    /// <summary>The weight of the distance still to go in the search: above 1 explores far fewer cells on long paths, at the price of slightly longer raw paths (string pulling straightens them).</summary>
-    public float HeuristicWeight = 1.5f;
+    // Per straight direction (0..3): its two perpendicular directions and the diagonals that lean that way.
+    private static readonly int[] Side1 = { 2, 2, 0, 0 }, Side2 = { 3, 3, 1, 1 };
+    private static readonly int[] DiagSide1 = { 4, 5, 4, 6 }, DiagSide2 = { 6, 7, 5, 7 };
+    // Per diagonal direction (4..7): its straight x and z parts.
+    private static readonly int[] PartX = { 0, 0, 0, 0, 0, 1, 0, 1 }, PartZ = { 0, 0, 0, 0, 2, 2, 3, 3 };
 
-    /// <summary>Search statistics of the last query, for tests and benchmarks.</summary>
+    /// <summary>The weight of the distance still to go in the search: above 1 the search settles for slightly longer raw paths (string pulling straightens them) and looks at fewer cells.</summary>
+    public float HeuristicWeight = 1.1f;
+
+    /// <summary>Cells taken off the open list in the last query, for tests and benchmarks.</summary>
     public int LastExpanded;
+
+    /// <summary>The cells where the last query's raw path bends, start and goal included.</summary>
+    public IReadOnlyList<int> LastWaypoints => _waypoints;
 
     public NavMeshPathfinder(NavMeshData mesh)
     {
@@ -31,8 +46,8 @@ internal sealed class NavMeshPathfinder
         int n = mesh.Width * mesh.Depth;
         _g = new float[n];
         _parent = new int[n];
-        _stamp = new int[n];
-        _closed = new bool[n];
+        _seen = new int[n];
+        _closed = new int[n];
     }
 
     /// <summary>How far from the mesh a path's start may lie.</summary>
@@ -53,14 +68,12 @@ internal sealed class NavMeshPathfinder
         var status = NavMeshPathStatus.PathComplete;
         int goal = m.CellAt(to, EndSnap);
         if (goal < 0 || m.Region[goal] != region) goal = m.Nearest(to, EndSnap, region);
-        Vector3 end;
         if (goal < 0)
         {
             status = NavMeshPathStatus.PathPartial;
             goal = m.NearestInRegion(to, region);
-            end = m.ClosestInCell(goal, to);
         }
-        else end = m.ClosestInCell(goal, to);
+        var end = m.ClosestInCell(goal, to);
         var startPoint = m.ClosestInCell(start, from);
         if (!Search(start, goal)) return false; // same region: cannot happen, kept as a guard
 
@@ -72,77 +85,139 @@ internal sealed class NavMeshPathfinder
         return true;
     }
 
-    private static float Octile(int ax, int az, int bx, int bz)
+    private float Octile(int a, int b)
     {
-        int dx = Math.Abs(ax - bx), dz = Math.Abs(az - bz);
+        int w = _mesh.Width;
+        int dx = Math.Abs(a % w - b % w), dz = Math.Abs(a / w - b / w);
         return dx > dz ? dx + (Sqrt2 - 1f) * dz : dz + (Sqrt2 - 1f) * dx;
     }
+
+    private static int Diagonal(int sx, int sz) => sz > 0 ? (sx > 0 ? 4 : 5) : (sx > 0 ? 6 : 7);
+
+    private static int Straight(int sx, int sz) => sx > 0 ? 0 : sx < 0 ? 1 : sz > 0 ? 2 : 3;
 
     private bool Search(int start, int goal)
     {
         var m = _mesh;
         int w = m.Width;
-        _generation++;
-        if (_generation == int.MaxValue) { Array.Clear(_stamp); _generation = 1; }
-        foreach (int c in _closedList) _closed[c] = false;
-        _closedList.Clear();
-        _heapCount = 0;
-        int gx = goal % w, gz = goal / w;
+        var links = m.Links;
         var offsets = m.DirOffset;
-        var dirX = NavMeshData.DirX;
-        var dirZ = NavMeshData.DirZ;
-        _stamp[start] = _generation;
+        if (++_generation == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            Array.Clear(_closed);
+            _generation = 1;
+        }
+        int gen = _generation;
+        _open.Clear();
+        LastExpanded = 0;
+        _seen[start] = gen;
         _g[start] = 0f;
         _parent[start] = -1;
-        Push(start, Octile(start % w, start / w, gx, gz));
-        while (_heapCount > 0)
+        _open.Push(start, 0f);
+        while (_open.Count > 0)
         {
-            int cur = Pop();
-            if (_closed[cur]) continue;
-            _closed[cur] = true;
-            _closedList.Add(cur);
-            LastExpanded = _closedList.Count;
-            if (cur == goal) { Trace(start, goal); return true; }
-            int cx = cur % w, cz = cur / w;
-            float gc = _g[cur];
-            int links = m.Links[cur];
-            while (links != 0)
+            int cur = _open.Pop();
+            if (_closed[cur] == gen) continue;
+            _closed[cur] = gen;
+            LastExpanded++;
+            if (cur == goal) { Trace(goal); return true; }
+            int here = links[cur];
+            int dirs = here;
+            int parent = _parent[cur];
+            if (parent >= 0)
             {
-                int d = System.Numerics.BitOperations.TrailingZeroCount(links);
-                links &= links - 1;
-                int n = cur + offsets[d];
-                if (_closed[n]) continue;
-                float g = gc + (d < 4 ? 1f : Sqrt2);
-                if (_stamp[n] == _generation && g >= _g[n]) continue;
-                _stamp[n] = _generation;
-                _g[n] = g;
-                _parent[n] = cur;
-                // Weighting the distance still to go makes long searches through obstacle rows expand few cells.
-                Push(n, g + Octile(cx + dirX[d], cz + dirZ[d], gx, gz) * HeuristicWeight);
+                int sx = Math.Sign(cur % w - parent % w), sz = Math.Sign(cur / w - parent / w);
+                if (sx != 0 && sz != 0)
+                {
+                    int d = Diagonal(sx, sz);
+                    dirs = (1 << d) | (1 << PartX[d]) | (1 << PartZ[d]);
+                }
+                else
+                {
+                    int d = Straight(sx, sz);
+                    int before = links[cur - offsets[d]];
+                    dirs = 1 << d;
+                    if ((here & (1 << Side1[d])) != 0 && (before & (1 << DiagSide1[d])) == 0) dirs |= (1 << Side1[d]) | (1 << DiagSide1[d]);
+                    if ((here & (1 << Side2[d])) != 0 && (before & (1 << DiagSide2[d])) == 0) dirs |= (1 << Side2[d]) | (1 << DiagSide2[d]);
+                }
+                dirs &= here;
+            }
+            float gc = _g[cur];
+            while (dirs != 0)
+            {
+                int d = BitOperations.TrailingZeroCount(dirs);
+                dirs &= dirs - 1;
+                int jump = d < 4 ? JumpStraight(cur, d, goal) : JumpDiagonal(cur, d, goal);
+                if (jump < 0 || _closed[jump] == gen) continue;
+                float g = gc + Octile(cur, jump);
+                if (_seen[jump] == gen && g >= _g[jump]) continue;
+                _seen[jump] = gen;
+                _g[jump] = g;
+                _parent[jump] = cur;
+                _open.Push(jump, g + Octile(jump, goal) * HeuristicWeight);
             }
         }
         return false;
     }
 
-    private void Trace(int start, int goal)
+    /// <summary>Scans from a cell along a straight direction; the first cell with a forced bend (or the goal), or -1 at a dead end.</summary>
+    private int JumpStraight(int from, int d, int goal)
     {
-        _cells.Clear();
-        for (int c = goal; c != -1; c = _parent[c]) _cells.Add(c);
-        _cells.Reverse();
+        var links = _mesh.Links;
+        int step = _mesh.DirOffset[d], bit = 1 << d;
+        int side1 = 1 << Side1[d], side2 = 1 << Side2[d], diag1 = 1 << DiagSide1[d], diag2 = 1 << DiagSide2[d];
+        int cur = from;
+        int lc = links[cur];
+        while ((lc & bit) != 0)
+        {
+            int next = cur + step;
+            if (next == goal) return next;
+            int ln = links[next];
+            if (((ln & side1) != 0 && (lc & diag1) == 0) || ((ln & side2) != 0 && (lc & diag2) == 0)) return next;
+            cur = next;
+            lc = ln;
+        }
+        return -1;
+    }
+
+    /// <summary>Scans from a cell along a diagonal; the first cell from which a straight scan finds a bend (or the goal), or -1.</summary>
+    private int JumpDiagonal(int from, int d, int goal)
+    {
+        var links = _mesh.Links;
+        int step = _mesh.DirOffset[d], bit = 1 << d, px = PartX[d], pz = PartZ[d];
+        int cur = from;
+        while ((links[cur] & bit) != 0)
+        {
+            int next = cur + step;
+            if (next == goal) return next;
+            if (JumpStraight(next, px, goal) >= 0 || JumpStraight(next, pz, goal) >= 0) return next;
+            cur = next;
+        }
+        return -1;
+    }
+
+    /// <summary>Collects the jump points from the goal back to the start, then the cells among them where the direction changes.</summary>
+    private void Trace(int goal)
+    {
+        _waypoints.Clear();
+        for (int c = goal; c != -1; c = _parent[c]) _waypoints.Add(c);
+        _waypoints.Reverse();
+        int w = _mesh.Width;
+        _turns.Clear();
+        for (int i = 1; i < _waypoints.Count - 1; i++)
+        {
+            int a = _waypoints[i - 1], b = _waypoints[i], c = _waypoints[i + 1];
+            int d1x = Math.Sign(b % w - a % w), d1z = Math.Sign(b / w - a / w);
+            int d2x = Math.Sign(c % w - b % w), d2z = Math.Sign(c / w - b / w);
+            if (d1x != d2x || d1z != d2z) _turns.Add(b);
+        }
     }
 
     /// <summary>Keeps only the corners needed: from each corner, the farthest turn of the cell path still in straight sight.</summary>
     private void Smooth(Vector3 start, Vector3 end, List<Vector3> corners)
     {
         var m = _mesh;
-        int w = m.Width;
-        _turns.Clear();
-        for (int i = 1; i < _cells.Count - 1; i++)
-        {
-            int a = _cells[i - 1], b = _cells[i], c = _cells[i + 1];
-            int d1x = b % w - a % w, d1z = b / w - a / w, d2x = c % w - b % w, d2z = c / w - b / w;
-            if (d1x != d2x || d1z != d2z) _turns.Add(b);
-        }
         var anchor = start;
         int next = 0;
         int candidates = _turns.Count + 1; // the turns, then the end itself
@@ -164,11 +239,12 @@ internal sealed class NavMeshPathfinder
         }
     }
 
-    /// <summary>True when the straight line between two points crosses only walkable, connected cells.</summary>
+    /// <summary>True when the straight line between two points steps only along cell links (through a cell corner, only along a diagonal link).</summary>
     public bool LineOfSight(Vector3 a, Vector3 b, out Vector3 stop)
     {
         var m = _mesh;
         int w = m.Width;
+        var links = m.Links;
         float cs = m.CellSize;
         float ax = (a.X - m.OriginX) / cs, az = (a.Z - m.OriginZ) / cs;
         float bx = (b.X - m.OriginX) / cs, bz = (b.Z - m.OriginZ) / cs;
@@ -182,75 +258,29 @@ internal sealed class NavMeshPathfinder
         float tdz = sz != 0 ? 1f / MathF.Abs(dz) : float.MaxValue;
         float tmx = sx > 0 ? (x + 1 - ax) * tdx : sx < 0 ? (ax - x) * tdx : float.MaxValue;
         float tmz = sz > 0 ? (z + 1 - az) * tdz : sz < 0 ? (az - z) * tdz : float.MaxValue;
+        int xBit = sx > 0 ? 1 : 2, zBit = sz > 0 ? 4 : 8;
+        int diagBit = sx != 0 && sz != 0 ? 1 << Diagonal(sx, sz) : 0;
+        int xStep = sx, zStep = sz * w;
         int cur = z * w + x;
+        int target = m.InGrid(ex, ez) ? ez * w + ex : -1; // off the grid: a border cell's missing link stops the walk
         int guard = Math.Abs(ex - x) + Math.Abs(ez - z) + 2;
-        while ((x != ex || z != ez) && guard-- > 0)
+        while (cur != target && guard-- > 0)
         {
-            int nx = x, nz = z;
             float t;
+            int bit, move;
             if (MathF.Abs(tmx - tmz) < 1e-5f)
             {
-                // Through a cell corner: both side cells must be open too.
-                t = tmx;
-                if (!Open(cur, x + sx, z) || !Open(cur, x, z + sz)) { stop = Lerp(a, b, t); return false; }
-                nx += sx; nz += sz; tmx += tdx; tmz += tdz;
+                // Through a cell corner: only along a diagonal link (which needs both side cells open too).
+                t = tmx; bit = diagBit; move = xStep + zStep; tmx += tdx; tmz += tdz;
             }
-            else if (tmx < tmz) { t = tmx; nx += sx; tmx += tdx; }
-            else { t = tmz; nz += sz; tmz += tdz; }
-            if (!m.InGrid(nx, nz)) { stop = Lerp(a, b, t); return false; }
-            int n = nz * w + nx;
-            if (!m.Connected(cur, n)) { stop = Lerp(a, b, t); return false; }
-            cur = n; x = nx; z = nz;
+            else if (tmx < tmz) { t = tmx; bit = xBit; move = xStep; tmx += tdx; }
+            else { t = tmz; bit = zBit; move = zStep; tmz += tdz; }
+            if ((links[cur] & bit) == 0) { stop = Lerp(a, b, t); return false; }
+            cur += move;
         }
         stop = b;
         return true;
-
-        bool Open(int from, int cx, int cz)
-        {
-            if (!m.InGrid(cx, cz)) return false;
-            return m.Connected(from, cz * w + cx);
-        }
     }
 
     private static Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * Math.Clamp(t - 1e-3f, 0f, 1f);
-
-    private void Push(int node, float key)
-    {
-        if (_heapCount == _heap.Length)
-        {
-            Array.Resize(ref _heap, _heap.Length * 2);
-            Array.Resize(ref _heapKey, _heapKey.Length * 2);
-        }
-        int i = _heapCount++;
-        while (i > 0)
-        {
-            int parent = (i - 1) >> 1;
-            if (_heapKey[parent] <= key) break;
-            _heap[i] = _heap[parent];
-            _heapKey[i] = _heapKey[parent];
-            i = parent;
-        }
-        _heap[i] = node;
-        _heapKey[i] = key;
-    }
-
-    private int Pop()
-    {
-        int top = _heap[0];
-        int last = _heap[--_heapCount];
-        float key = _heapKey[_heapCount];
-        int i = 0;
-        while (true)
-        {
-            int child = 2 * i + 1;
-            if (child >= _heapCount) break;
-            if (child + 1 < _heapCount && _heapKey[child + 1] < _heapKey[child]) child++;
-            if (_heapKey[child] >= key) break;
-            _heap[i] = _heap[child];
-            _heapKey[i] = _heapKey[child];
-            i = child;
-        }
-        if (_heapCount > 0) { _heap[i] = last; _heapKey[i] = key; }
-        return top;
-    }
 }
