@@ -11,9 +11,9 @@ namespace Dino.Game.Content;
 public static class Gallery
 {
     /// <summary>Columns of the grid.</summary>
-    public const int Columns = 3;
+    public const int Columns = 2;
 
-    private const float SpacingX = 4.2f, SpacingZ = 5.5f;
+    private const float SpacingX = 3.3f, SpacingZ = 4.5f;
 
     /// <summary>One thing the gallery shows.</summary>
     public sealed record Entry(string Title, Func<GameObject> Build, IReadOnlyList<AnimationClip> Clips);
@@ -83,9 +83,9 @@ public static class Gallery
             model.Transform.SetParent(station.Transform, false);
             var labelObject = new GameObject("Label");
             labelObject.Transform.SetParent(station.Transform, false);
-            labelObject.Transform.LocalPosition = new Vector3(0f, 3.4f, 0f);
+            labelObject.Transform.LocalPosition = new Vector3(0f, 2.7f, 0f);
             var label = labelObject.AddComponent<TextMesh3D>();
-            label.Size = 0.45f;
+            label.Size = 0.28f;
             label.Color = new Color(1f, 0.97f, 0.8f);
             var s = station.AddComponent<GalleryStation>();
             s.title = e.Title;

@@ -57,6 +57,6 @@ public sealed class GalleryStation : Behaviour
         _player.Play(clip, fade: 0.15f, restart: true);
         // Loops get a few cycles; one-shots play through and hold a moment.
         _left = clip.Loop ? MathF.Max(2.5f, clip.Length * 2f) : clip.Length + 0.5f;
-        if (label != null) label.Text = title + "\n" + clip.Name;
+        if (label != null) label.Text = title + " · " + clip.Name;
     }
 }
