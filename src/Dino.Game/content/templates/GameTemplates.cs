@@ -42,6 +42,7 @@ public static class GameTemplates
         new Template("CircleCarve", MarkerTemplates.CircleCarve),
         new Template("RectangleCarve", MarkerTemplates.RectangleCarve),
         new Template("BossCamera", MarkerTemplates.BossCamera),
+        new Template("Group", MarkerTemplates.Group),
     };
 
     /// <summary>Registers every template with the level loader's registry and with the engine's resources; doing it again changes nothing.</summary>

@@ -7,7 +7,7 @@ using Vesko;
 
 namespace Dino.Game.content.templates;
 
-/// <summary>Invisible pieces: carving shapes, the boss camera and the level's root.</summary>
+/// <summary>Invisible pieces: carving shapes, groups, the boss camera and the level's root.</summary>
 internal static class MarkerTemplates
 {
     /// <summary>A round carving shape; its scale x is its radius.</summary>
@@ -15,6 +15,9 @@ internal static class MarkerTemplates
 
     /// <summary>A rectangular carving shape; its scale x and y are its width and depth on the ground.</summary>
     public static GameObject RectangleCarve() => new("RectangleCarve", typeof(RectangleCarve));
+
+    /// <summary>An empty object that keeps placed objects together (a line of coins, a cluster of rocks).</summary>
+    public static GameObject Group() => new("Group");
 
     /// <summary>The camera that shows the boss from the menu, off the air until then.</summary>
     public static GameObject BossCamera()
