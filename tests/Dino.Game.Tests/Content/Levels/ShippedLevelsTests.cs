@@ -1,6 +1,8 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Navigation;
+using Dino.Engine.Physics;
+using Dino.Game.characters;
 using Dino.Game.content.levels;
 using Dino.Game.content.templates;
 using Dino.Game.gameplay;
@@ -67,6 +69,27 @@ public class ShippedLevelsTests
         Assert.True(NavMesh.CalculatePath(player, goal, path));
         Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
         Assert.True(Vector3.Distance(path.Corners[^1], goal) < 0.5f, $"the path ends at {path.Corners[^1]}, not at the goal {goal}");
+    }
+
+    [Fact]
+    public void LoadedLevelSettlesUnderPhysicsWithItsRagdollsStillAsleep()
+    {
+        var world = new World();
+        var root = AssetManager.LoadLevel("Levels/Level3").Instantiate();
+        var loose = root.GetComponentsInChildren<Rigidbody>().Where(b => !b.IsKinematic).ToList();
+        var before = loose.Select(b => b.Transform.Position).ToList();
+
+        for (int i = 0; i < 60; i++) world.Tick(1f / 60f);
+
+        Assert.NotEmpty(loose); // crates and gas bombs
+        for (int i = 0; i < loose.Count; i++)
+            Assert.True(Vector3.Distance(before[i], loose[i].Transform.Position) < 0.2f, $"{loose[i].GameObject.Name} moved from {before[i]} to {loose[i].Transform.Position}");
+        foreach (var character in root.GetComponentsInChildren<Character>())
+        {
+            var ragdoll = character.Transform.GetChild(0).GameObject.GetComponentsInChildren<Collider>(true);
+            Assert.All(ragdoll, c => Assert.False(c.Enabled));
+        }
+        Assert.False(root.Transform.Find("Player/ActiveWall")!.GameObject.ActiveSelf);
     }
 
     [Fact]
