@@ -1,5 +1,7 @@
 using System.Globalization;
 using Dino.Engine;
+using Dino.Game.content.levels;
+using Dino.Game.content.templates;
 using Dino.Game.data;
 
 namespace Vesko;
@@ -97,7 +99,7 @@ public sealed class AssetManager : Singleton<AssetManager>
         return name;
     }
 
-    /// <summary>The level to instantiate for the current level number, or none when nothing of that name exists.</summary>
+    /// <summary>The level to instantiate for the current level number, or none for an empty catalogue.</summary>
     public Template? GetLevel()
     {
         var name = GetLevelName();
@@ -105,14 +107,16 @@ public sealed class AssetManager : Singleton<AssetManager>
     }
 
     /// <summary>
-    /// Builds nothing itself: finds the level object of a catalogue name. Levels are registered as templates under
-    /// their names; the level files' loader fills them in.
+    /// The level of a catalogue name: a level registered as a template under that name, else the level file of that
+    /// resource name, built through the level loader. A level file that is missing or broken builds an object that
+    /// shows and logs its problems instead of the level, so a bad catalogue entry never stops the game.
     /// </summary>
-    private static Template? LoadLevel(string name)
+    internal static Template LoadLevel(string name)
     {
         var level = Resources.LoadTemplate(name);
-        if (level == null) Log.Error("AssetManager: no level named '" + name + "'");
-        return level;
+        if (level != null) return level;
+        GameTemplates.RegisterAll();
+        return new Template(name, () => LevelLoader.LoadOrError(name));
     }
 
     /// <summary>The boss portrait number (from 1) of the current level's chapter.</summary>

@@ -1,0 +1,17 @@
+namespace Dino.Game.content.templates;
+
+/// <summary>The templates whose model plays clips, for <see cref="TemplateClips.Attach"/>.</summary>
+public enum AnimatedKind
+{
+    Dino,
+    MeleeSoldier,
+    SuicideSoldier,
+    Gunman,
+    Boss,
+    Sheep,
+    Pig,
+    Coin,
+    JumpPad,
+    Saw,
+    Goal,
+}

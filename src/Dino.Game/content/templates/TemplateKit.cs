@@ -1,0 +1,121 @@
+using System.Numerics;
+using Dino.Engine;
+using Dino.Engine.Animation;
+using Dino.Engine.Physics;
+using Dino.Game.Content;
+
+namespace Dino.Game.content.templates;
+
+/// <summary>Small helpers the template builders share: children, layers, colliders and clip players.</summary>
+internal static class TemplateKit
+{
+    /// <summary>
+    /// Starts a template's tree: the root stays switched off while the builder adds to it, so that every component is
+    /// created once, with its final settings, when <see cref="Done"/> switches it on.
+    /// </summary>
+    public static GameObject Begin(GameObject root)
+    {
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>Finishes a template's tree begun with <see cref="Begin"/>.</summary>
+    public static GameObject Done(GameObject root)
+    {
+        root.SetActive(true);
+        return root;
+    }
+
+    /// <summary>An empty child at a local position.</summary>
+    public static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = localPosition;
+        return go;
+    }
+
+    /// <summary>Puts a model under a parent at its origin and answers it.</summary>
+    public static GameObject Adopt(GameObject parent, GameObject model)
+    {
+        model.Transform.SetParent(parent.Transform, false);
+        return model;
+    }
+
+    /// <summary>Sets the layer on the object and on every descendant.</summary>
+    public static void SetLayer(GameObject go, int layer)
+    {
+        go.Layer = layer;
+        foreach (var child in go.Transform.Children) SetLayer(child.GameObject, layer);
+    }
+
+    /// <summary>Adds a box collider.</summary>
+    public static BoxCollider Box(GameObject go, Vector3 center, Vector3 size, bool trigger = false)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = size;
+        box.IsTrigger = trigger;
+        return box;
+    }
+
+    /// <summary>Adds a sphere collider.</summary>
+    public static SphereCollider Sphere(GameObject go, Vector3 center, float radius, bool trigger = false)
+    {
+        var sphere = go.AddComponent<SphereCollider>();
+        sphere.Center = center;
+        sphere.Radius = radius;
+        sphere.IsTrigger = trigger;
+        return sphere;
+    }
+
+    /// <summary>Adds a capsule collider along a local axis (0 = x, 1 = y, 2 = z).</summary>
+    public static CapsuleCollider Capsule(GameObject go, Vector3 center, float radius, float height, int direction = 1)
+    {
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.Center = center;
+        capsule.Radius = radius;
+        capsule.Height = height;
+        capsule.Direction = direction;
+        return capsule;
+    }
+
+    /// <summary>Adds a rigid body that script moves (characters, moving blades); the simulation moves it only once made dynamic.</summary>
+    public static Rigidbody Kinematic(GameObject go)
+    {
+        var body = go.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.FreezeRotation = true;
+        return body;
+    }
+
+    /// <summary>Adds a rigid body that the simulation moves.</summary>
+    public static Rigidbody Dynamic(GameObject go, float mass)
+    {
+        var body = go.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        return body;
+    }
+
+    /// <summary>Puts a clip player on the model root and hands it to the one place that chooses clips.</summary>
+    public static ClipPlayer Animate(GameObject modelRoot, AnimatedKind kind)
+    {
+        var player = modelRoot.AddComponent<ClipPlayer>();
+        TemplateClips.Attach(modelRoot, kind);
+        return player;
+    }
+
+    /// <summary>A loose piece built from one box, with its own body and collider, for things that break apart.</summary>
+    public static GameObject Fragment(GameObject parent, string name, string meshKey, Vector3 localPosition, Vector3 size, Color color, int layer)
+    {
+        var b = new ModelBuilder(name);
+        b.Part("Piece", null, Vector3.Zero).Box("Piece", Vector3.Zero, size, color);
+        b.Finish(meshKey);
+        var piece = Adopt(parent, b.Root);
+        piece.Transform.LocalPosition = localPosition;
+        Dynamic(piece, 0.2f);
+        Box(piece, Vector3.Zero, size);
+        SetLayer(piece, layer);
+        return piece;
+    }
+}

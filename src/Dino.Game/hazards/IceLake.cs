@@ -1,0 +1,4 @@
+namespace Dino.Game.hazards;
+
+/// <summary>An ice lake: the dinosaur slides on when the stick is let go.</summary>
+public class IceLake : Lake { }

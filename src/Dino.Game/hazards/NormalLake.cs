@@ -1,0 +1,4 @@
+namespace Dino.Game.hazards;
+
+/// <summary>A water lake: it only slows and sinks whoever wades in.</summary>
+public class NormalLake : Lake { }
