@@ -1,4 +1,5 @@
 using Dino.Engine;
+using Dino.Game.Content;
 
 namespace Dino.Game.content.templates;
 
@@ -8,10 +9,21 @@ namespace Dino.Game.content.templates;
 /// </summary>
 public static class TemplateClips
 {
-    /// <summary>Gives the model's clip player the clips of its kind. The clip sets are not wired in yet: models stay in their rest pose.</summary>
+    /// <summary>Gives the model its resting clip; the characters' states play the others.</summary>
     public static void Attach(GameObject modelRoot, AnimatedKind kind)
     {
-        _ = modelRoot;
-        _ = kind;
+        var clip = kind switch
+        {
+            AnimatedKind.Dino => DinoClips.Idle,
+            AnimatedKind.MeleeSoldier or AnimatedKind.SuicideSoldier or AnimatedKind.Gunman => SoldierClips.ByName("StandLook"),
+            AnimatedKind.Boss => BossClips.ByName("Idle"),
+            AnimatedKind.Sheep or AnimatedKind.Pig => AnimalClips.ByName("Idle"),
+            AnimatedKind.Coin => PropClips.ByName("CoinSpin"),
+            AnimatedKind.Saw => PropClips.ByName("SawSpin"),
+            AnimatedKind.Goal => PropClips.ByName("FlagWave"),
+            _ => null,
+        };
+        if (clip == null) return;
+        modelRoot.AddComponent<RestClip>().clip = clip;
     }
 }
