@@ -38,8 +38,66 @@ public class Lake : BaseCarve
     /// <summary>A second holder that receives the same surface mesh.</summary>
     public MeshRenderer? blockFilter;
 
+    /// <summary>Draws the shore line.</summary>
+    public LineRenderer? lineRender;
+
     /// <summary>True while the player's lake state is current with this lake.</summary>
     public bool isPlayerInLake;
+
+    /// <summary>Side of the square over which the surface's texture coordinates run.</summary>
+    public const float UvSquare = 15f;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        BuildDisplay();
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(p.X, 0.01f, p.Z); // just above the ground
+    }
+
+    /// <summary>Builds the shore line and the flat surface mesh from the outline and gives the mesh to both holders.</summary>
+    public void BuildDisplay()
+    {
+        var points = path == null || path.IsDestroyed ? new List<Vector3>() : new List<Vector3>(path.editor_points);
+        if (points.Count < 3)
+        {
+            if (meshFilter != null) meshFilter.Mesh = null;
+            lineRender?.Points.Clear();
+            return;
+        }
+        if (lineRender != null)
+        {
+            // p1, p2 … p(n−1), p0, p1, p2: the line closes the outline and overlaps its first two segments.
+            lineRender.Points.Clear();
+            for (int i = 0; i < points.Count + 2; i++) lineRender.Points.Add(points[(i + 1) % points.Count]);
+        }
+        var mesh = SurfaceMesh(points, Transform.Position);
+        if (meshFilter != null) meshFilter.Mesh = mesh;
+        if (blockFilter != null) blockFilter.Mesh = mesh;
+    }
+
+    /// <summary>The outline triangulated into a flat mesh with up normals and uv over a square centred on <paramref name="centre"/>.</summary>
+    public static Mesh SurfaceMesh(IReadOnlyList<Vector3> outline, Vector3 centre)
+    {
+        var flat = outline.Select(p => new Vector2(p.X, p.Z)).ToList();
+        var corners = new List<int>();
+        PolygonTriangulator.Triangulate(flat, corners);
+        var triangles = new int[corners.Count];
+        for (int i = 0; i < corners.Count; i += 3)
+        {
+            // Counter-clockwise in (x, z) faces down; swap two corners so the surface faces up.
+            triangles[i] = corners[i]; triangles[i + 1] = corners[i + 2]; triangles[i + 2] = corners[i + 1];
+        }
+        float u0 = centre.X - UvSquare / 2f, v0 = centre.Z - UvSquare / 2f;
+        return new Mesh
+        {
+            Name = "lake",
+            Vertices = flat.Select(p => new Vector3(p.X, 0f, p.Y)).ToArray(),
+            Normals = flat.Select(_ => Vector3.UnitY).ToArray(),
+            UV = flat.Select(p => new Vector2((p.X - u0) / UvSquare, (p.Y - v0) / UvSquare)).ToArray(),
+            Triangles = triangles,
+        };
+    }
 
     /// <summary>True when the point, taken relative to the outline's position, lies inside the outline (x and z only).</summary>
     public override bool Contains(Vector3 position)
