@@ -41,10 +41,28 @@ public static class Gallery
         list.Add(new Entry("Crate", () => Models.Obstacle(ObstacleKind.Crate), Props()));
         list.Add(new Entry("Wall", () => Models.Wall(), Props()));
         list.Add(new Entry("Goal", Models.Goal, Props("FlagWave")));
+        list.Add(new Entry("Water lake", () => Pond<hazards.NormalLake>("WaterLake"), Props()));
+        list.Add(new Entry("Ice lake", () => Pond<hazards.IceLake>("IceLake"), Props()));
+        list.Add(new Entry("Magma lake", () => Pond<hazards.MagmaLake>("MagmaLake"), Props()));
         list.Add(new Entry("Wall 1", () => Models.NumberedWall(1), Props()));
         list.Add(new Entry("Wall 5", () => Models.NumberedWall(5), Props()));
         list.Add(new Entry("Wall 10", () => Models.NumberedWall(10), Props()));
         return list;
+    }
+
+    /// <summary>A small lake of the kind, outlined by a rounded hexagon.</summary>
+    private static GameObject Pond<T>(string name) where T : hazards.Lake, new()
+    {
+        var root = content.templates.LakeTemplates.Lake<T>(name);
+        var lake = root.GetComponent<T>()!;
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.PI / 3f;
+            lake.path!.editor_points.Add(new Vector3(MathF.Cos(a) * 1.4f, 0f, MathF.Sin(a) * 1.2f));
+        }
+        lake.BuildDisplay();
+        root.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f); // above the pedestal
+        return root;
     }
 
     private static AnimationClip[] Props(params string[] names) => names.Select(PropClips.ByName).ToArray();
@@ -85,7 +103,7 @@ public static class Gallery
             labelObject.Transform.SetParent(station.Transform, false);
             labelObject.Transform.LocalPosition = new Vector3(0f, 2.7f, 0f);
             var label = labelObject.AddComponent<TextMesh3D>();
-            label.Size = 0.28f;
+            label.Size = 0.22f;
             label.Color = new Color(1f, 0.97f, 0.8f);
             var s = station.AddComponent<GalleryStation>();
             s.title = e.Title;

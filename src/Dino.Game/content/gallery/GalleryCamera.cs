@@ -30,7 +30,7 @@ public sealed class GalleryCamera : Behaviour
         float k = t < rest ? 0f : t < rest + travel ? (t - rest) / travel : t < 2f * rest + travel ? 1f : 1f - (t - 2f * rest - travel) / travel;
         k = k * k * (3f - 2f * k);
         float z = fromZ + (toZ - fromZ) * k;
-        Transform.Position = new Vector3(0f, 6.5f, z - 7.5f);
+        Transform.Position = new Vector3(0f, 8f, z - 9.5f);
         Transform.LookAt(new Vector3(0f, 0.8f, z + 2.2f));
     }
 }

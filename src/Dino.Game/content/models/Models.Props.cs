@@ -164,6 +164,13 @@ public static partial class Models
          .Box("Face", new Vector3(0, 0, 0.005f), new Vector3(1.42f, 1.22f, 0.03f), Shade(c, 0.4f));
         b.Finish("NumberedWall/" + number);
         Marker(b.Root.Transform, "Sign", new Vector3(0, 0.02f, -1.2f));
+        // The number on the face, readable by the dinosaur charging down the runway (from −z).
+        var face = b.Root.Transform.Find("Wall/Face")!;
+        var label = Marker(face, "Number", new Vector3(0, 0, -0.04f)).AddComponent<TextMesh3D>();
+        label.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.Size = 1.1f;
+        label.Billboard = false;
+        label.Color = Shade(c, 0.35f);
         return b.Root;
     }
 }
