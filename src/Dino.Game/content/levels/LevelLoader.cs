@@ -83,6 +83,7 @@ public static class LevelLoader
         shown.ResourceName = resourceName;
         shown.Problems = result.Problems.ToList();
         shown.Lines = lines.ToList();
+        LevelErrorScreen.Build(error, shown.Title, lines);
         return error;
     }
 

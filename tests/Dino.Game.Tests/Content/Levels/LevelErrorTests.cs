@@ -32,8 +32,24 @@ public class LevelErrorTests
             Assert.Equal(expected, shown);
             Assert.Equal(expected, log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
             Assert.Equal(new[] { result }, world.ActiveScene.RootObjects);
+            // The player sees the problems too, on a panel over the level's place.
+            var screen = string.Join("\n", result.GetComponentsInChildren<Dino.Engine.UI.Label>().Select(l => l.Text));
+            Assert.Contains(error.Title, screen);
+            Assert.Contains("expected a number", screen);
         }
         finally { ErrorDisplay.Shown -= listener; }
+    }
+
+    [Fact]
+    public void ShownTextWrapsLongProblemsAndCountsTheRest()
+    {
+        var lines = Enumerable.Range(1, 15).Select(i => $"Level 'x': object {i} (Soldier): field Character.MoveSpeed: expected a number").ToList();
+        var text = LevelErrorScreen.Text(lines);
+        var rows = text.TrimEnd('\n').Split('\n');
+        Assert.All(rows, r => Assert.True(r.Length <= LevelErrorScreen.WrapColumn + 4, r));
+        Assert.Contains("object 12 (Soldier)", text);
+        Assert.DoesNotContain("object 13 (Soldier)", text);
+        Assert.EndsWith("… and 3 more (see the log)", rows[^1]);
     }
 
     [Fact]
