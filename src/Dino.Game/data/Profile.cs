@@ -43,7 +43,7 @@ public sealed partial class Profile : Singleton<Profile>
         data = TryRead();
         if (data == null)
         {
-            if (File.Exists(SavePath)) Log.Warning("Profile: the save file could not be read; a fresh profile replaces it");
+            if (File.Exists(SavePath)) KeepUnreadable();
             data = new UserData { firstTime = DateTime.Now.ToString(CultureInfo.CurrentCulture), ownSkins = new List<string>() };
             UnlockNewSkin(DEFAULT_SKIN);
             MarkModified();
@@ -54,6 +54,17 @@ public sealed partial class Profile : Singleton<Profile>
             data.ownSkins ??= new List<string>();
             data.skipSkins ??= new List<string>();
         }
+    }
+
+    /// <summary>
+    /// Before a fresh profile overwrites a save that could not be read, its bytes are kept beside it as
+    /// "save.dat.unreadable" (the last such file), so a save that was only unreadable for a moment is not lost.
+    /// </summary>
+    private static void KeepUnreadable()
+    {
+        try { File.Copy(SavePath, SavePath + ".unreadable", overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Profile: the unreadable save could not be kept: " + e.GetType().Name); }
+        Log.Warning("Profile: the save file could not be read; a fresh profile replaces it (the old file is kept as save.dat.unreadable)");
     }
 
     private static UserData? TryRead()

@@ -83,6 +83,7 @@ public class ProfileTests : GameTest
         Run(1);
         Assert.NotEqual(damaged, File.ReadAllText(SavePath));
         Assert.Equal(1, ReadSave(SavePath).level);
+        Assert.Equal(damaged, File.ReadAllText(SavePath + ".unreadable")); // the old bytes are kept, not lost
     }
 
     private static string ReadRaw(string good) => Security.Decrypt(good, BuildSettings.Current.SavePassPhrase);
