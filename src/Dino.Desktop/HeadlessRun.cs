@@ -12,12 +12,16 @@ internal static class HeadlessRun
     public static int Run(GameOptions options, TextWriter stdout)
     {
         if (options.Bot) Log.Info("headless: --bot is read but the bot comes later");
-        if (options.Gallery) Log.Info("headless: --gallery is read but the gallery comes later");
-        if (options.BenchScene) Log.Info("headless: --bench-scene is read but the benchmark scene comes later");
         if (options.Screenshot != null) Log.Warning("headless: --screenshot needs the window; nothing is drawn headless");
 
         using var host = new GameHost();
-        try { GameStartup.Install(host.World, options.Level); }
+        try
+        {
+            // The gallery and the benchmark scene run headless too: their engine work per frame, without drawing.
+            if (options.BenchScene) BenchScene.Build(host.World);
+            else if (options.Gallery) Dino.Game.Content.Gallery.Build(host.World);
+            else GameStartup.Install(host.World, options.Level);
+        }
         catch (Exception e)
         {
             Log.Exception(e, "headless: the game could not start");
