@@ -289,5 +289,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         (byte)(Math.Clamp(c.R, 0, 1) * 255), (byte)(Math.Clamp(c.G, 0, 1) * 255),
         (byte)(Math.Clamp(c.B, 0, 1) * 255), (byte)(Math.Clamp(c.A, 0, 1) * 255));
 
+    /// <summary>Frees GPU copies whose scene objects are gone (a few per call; once per frame).</summary>
+    public void Sweep() => _texts.Sweep();
+
     public void Dispose() { _particles.Dispose(); _texts.Dispose(); }
 }

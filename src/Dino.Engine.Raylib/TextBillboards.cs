@@ -4,13 +4,17 @@ using Raylib_cs;
 
 namespace Dino.Engine.Raylib;
 
-/// <summary>Draws 3D text: each label's text is rendered once into a texture (again only when the text changes) and shown as a quad.</summary>
+/// <summary>
+/// Draws 3D text: each label's text is rendered once into a texture (again only when the text changes) and shown as a quad.
+/// The texture of a label that was destroyed or collected is freed by <see cref="Sweep"/>, so reloading a level does not pile them up.
+/// </summary>
 internal sealed class TextBillboards : IDisposable
 {
     private sealed class Entry { public string Text = ""; public RTexture Texture; }
     private readonly ConditionalWeakTable<TextMesh3D, Entry> _table = new();
-    private readonly List<Entry> _all = new();
+    private readonly List<(WeakReference<TextMesh3D> label, Entry entry)> _all = new();
     private readonly FontProvider _fonts;
+    private int _sweep;
 
     public TextBillboards(FontProvider fonts) => _fonts = fonts;
 
@@ -41,7 +45,7 @@ internal sealed class TextBillboards : IDisposable
 
     private Entry EntryFor(TextMesh3D t)
     {
-        if (!_table.TryGetValue(t, out var e)) { e = new Entry(); _table.Add(t, e); _all.Add(e); }
+        if (!_table.TryGetValue(t, out var e)) { e = new Entry(); _table.Add(t, e); _all.Add((new WeakReference<TextMesh3D>(t), e)); }
         if (!ReferenceEquals(e.Text, t.Text) && e.Text != t.Text || e.Texture.Id == 0)
         {
             if (e.Texture.Id != 0) RL.UnloadTexture(e.Texture);
@@ -54,9 +58,28 @@ internal sealed class TextBillboards : IDisposable
         return e;
     }
 
+    /// <summary>Labels that still hold a texture entry.</summary>
+    public int EntryCount => _all.Count;
+
+    /// <summary>Frees the textures of labels that were destroyed or collected (a few per call).</summary>
+    public void Sweep()
+    {
+        for (int n = 0; n < 8 && _all.Count > 0; n++)
+        {
+            _sweep = (_sweep + 1) % _all.Count;
+            var (label, entry) = _all[_sweep];
+            bool alive = label.TryGetTarget(out var t);
+            if (alive && !t!.IsDestroyed) continue;
+            if (entry.Texture.Id != 0) RL.UnloadTexture(entry.Texture);
+            if (alive) _table.Remove(t!);
+            _all.RemoveAt(_sweep);
+        }
+    }
+
     public void Dispose()
     {
-        foreach (var e in _all) if (e.Texture.Id != 0) RL.UnloadTexture(e.Texture);
+        foreach (var (_, e) in _all) if (e.Texture.Id != 0) RL.UnloadTexture(e.Texture);
         _all.Clear();
+        _table.Clear();
     }
 }

@@ -84,6 +84,7 @@ public sealed class WindowHost : IDisposable
             Stats.Record(engineMs, clock.Elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread());
             frame++;
             _meshes.Sweep();
+            _scene.Sweep();
             if (lastFrame || closing) break;
         }
         world.Shutdown();

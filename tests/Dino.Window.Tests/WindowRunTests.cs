@@ -2,6 +2,7 @@ using Dino.Desktop;
 
 namespace Dino.Window.Tests;
 
+[Collection(WindowCollection.Name)]
 public class WindowRunTests
 {
     [Fact]
