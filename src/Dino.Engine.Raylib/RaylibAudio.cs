@@ -9,6 +9,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
 
     private sealed class ClipSound
     {
+        public RaylibAudio? Owner;
         public Sound Sound;
         public readonly Sound[] Voices = new Sound[OneShotVoices];
         public int Next;
@@ -39,8 +40,9 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
 
     private ClipSound For(AudioClip clip)
     {
-        if (clip.BackendHandle is ClipSound cs) return cs;
-        cs = new ClipSound();
+        // Clips outlive a window (the sound library caches them): a handle left by an earlier device is stale.
+        if (clip.BackendHandle is ClipSound cs && cs.Owner == this) return cs;
+        cs = new ClipSound { Owner = this };
         var wave = RL.LoadWaveFromMemory(".wav", clip.ToWav());
         cs.Sound = RL.LoadSoundFromWave(wave);
         RL.UnloadWave(wave);
