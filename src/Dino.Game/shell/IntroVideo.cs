@@ -24,6 +24,8 @@ public sealed class IntroVideo : Behaviour
     public Image? progress;
 
     private float _left;
+    private Tween? _pop, _bob, _fill;
+    private Vector3? _pictureRest;
 
     /// <summary>True while the card plays.</summary>
     public bool IsPlaying { get; private set; }
@@ -31,24 +33,38 @@ public sealed class IntroVideo : Behaviour
     /// <summary>Starts the card from the beginning.</summary>
     public void Play()
     {
+        StopTweens();
         _left = length;
         IsPlaying = length > 0f;
         if (title != null)
         {
             title.LocalScale = new Vector3(0.4f);
-            title.DOScale(1f, 0.6f).SetEase(Ease.OutBack).SetUpdate(realTime: true);
+            _pop = title.DOScale(1f, 0.6f).SetEase(Ease.OutBack).SetUpdate(realTime: true);
         }
         if (picture != null)
         {
-            var start = picture.Transform.LocalPosition;
-            picture.Transform.DOLocalMove(start + new Vector3(0, 40, 0), 0.45f).SetEase(Ease.InOutSine)
+            var start = _pictureRest ??= picture.Transform.LocalPosition;
+            picture.Transform.LocalPosition = start;
+            _bob = picture.Transform.DOLocalMove(start + new Vector3(0, 40, 0), 0.45f).SetEase(Ease.InOutSine)
                 .SetLoops(-1, LoopType.Yoyo).SetUpdate(realTime: true).SetLink(this);
         }
         if (progress != null)
         {
             var bar = progress;
-            DOVirtual.Float(0f, 1f, length, v => bar.FillAmount = v).SetEase(Ease.Linear).SetUpdate(realTime: true).SetLink(bar);
+            _fill = DOVirtual.Float(0f, 1f, length, v => bar.FillAmount = v).SetEase(Ease.Linear).SetUpdate(realTime: true).SetLink(bar);
         }
+    }
+
+    // The endless bob would otherwise go on moving the card after the loading screen is parked.
+    /// <inheritdoc />
+    protected override void OnDisable() => StopTweens();
+
+    private void StopTweens()
+    {
+        _pop?.Kill();
+        _bob?.Kill();
+        _fill?.Kill();
+        _pop = _bob = _fill = null;
     }
 
     /// <summary>Stops the card.</summary>

@@ -81,4 +81,18 @@ public class BootTests : GameTest
         Assert.Equal(new[] { SceneID.Gameplay }, Manager.VisibleScenes.Select(s => s.id));
         Assert.Equal(60, AppPlatform.TargetFrameRate);
     }
+
+    [Fact]
+    public void TheClosedLoadingScreenIsParkedWithItsCardStill()
+    {
+        BootAndTimeTheLoadingScreen(0f, 0f);
+        Assert.True(RunUntil(() => !Manager.IsSceneVisible(SceneID.Loading), 10));
+        var picture = World.FindObjectsOfType<IntroVideo>(includeInactive: true).Single().picture!.Transform;
+        Assert.False(picture.GameObject.ActiveInHierarchy);
+
+        var parkedAt = picture.LocalPosition;
+        RunSeconds(1f);
+
+        Assert.Equal(parkedAt, picture.LocalPosition);
+    }
 }
