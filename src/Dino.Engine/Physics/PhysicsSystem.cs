@@ -306,7 +306,14 @@ public sealed class PhysicsSystem : EngineSystem
             _dampingStep = dt;
             foreach (var pb in _bodies) ApplyDamping(pb, dt);
         }
-        for (int i = 0; i < _bodies.Count; i++) PreStep(_bodies[i], dt);
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var pb = _bodies[i];
+            PreStep(pb, dt);
+            // A rescaled static or controller body was replaced: the next body now sits in this slot.
+            if (pb.Removed) i--;
+        }
+        FlushPending(); // static geometry rebuilt just now takes part in this step
         JWorld.Step(dt, MultiThreaded);
         for (int i = 0; i < _bodies.Count; i++) PostStep(_bodies[i]);
         _triggers.Update();

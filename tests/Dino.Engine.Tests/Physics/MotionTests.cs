@@ -164,4 +164,23 @@ public class MotionTests
         Assert.Same(box, hit.Collider);
         Assert.Null(hit.Rigidbody);
     }
+
+    [Fact]
+    public void RescalingStaticGeometryDoesNotLeaveAMovingKinematicBodyBehind()
+    {
+        var world = PhysicsScene.NewWorld();
+        var wall = PhysicsScene.Box(new Vector3(0, 0, 20), Vector3.One, name: "wall");
+        world.Run(1); // the wall's body now comes before the mover's
+        var mover = PhysicsScene.Box(new Vector3(0, 0, 0), Vector3.One, name: "mover");
+        var kin = PhysicsScene.Body(mover, kinematic: true);
+        for (int i = 0; i < 10; i++)
+        {
+            kin.Position += new Vector3(3f * PhysicsScene.Step, 0, 0);
+            world.Tick(PhysicsScene.Step);
+        }
+        wall.Transform.LocalScale = new Vector3(2f); // rebuilds the wall's body during the next step
+        world.Run(5);
+        Assert.Equal(mover.Transform.Position, kin.Body!.Body.Position.ToV());
+        Assert.Equal(new Vector3(2f), wall.Body!.Body.Shapes[0].WorldBoundingBox.Max.ToV() - wall.Body.Body.Shapes[0].WorldBoundingBox.Min.ToV());
+    }
 }
