@@ -1,5 +1,5 @@
-using Dino.Engine.Physics;
 using System.Numerics;
+using Dino.Engine.Physics;
 
 namespace Dino.Engine.Navigation;
 
