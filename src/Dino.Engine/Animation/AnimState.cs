@@ -16,14 +16,20 @@ public abstract class AnimState
     /// <summary>The player this state belongs to.</summary>
     public ClipPlayer Player { get; }
 
-    /// <summary>Playback speed (1 = as authored).</summary>
-    public float Speed { get; set; } = 1f;
+    private float _speed = 1f;
 
-    /// <summary>The weight the state has or fades to; setting it applies at once and ends a fade.</summary>
+    /// <summary>Playback speed (1 = as authored; a value that is not a finite number counts as 1).</summary>
+    public float Speed
+    {
+        get => _speed;
+        set => _speed = float.IsFinite(value) ? value : 1f;
+    }
+
+    /// <summary>The weight the state has or fades to; setting it applies at once and ends a fade (not a finite number: 1).</summary>
     public float Weight
     {
         get => TargetWeight;
-        set { TargetWeight = EffectiveWeight = MathF.Max(0f, value); FadeSpeed = 0f; }
+        set { TargetWeight = EffectiveWeight = float.IsFinite(value) ? MathF.Max(0f, value) : 1f; FadeSpeed = 0f; }
     }
 
     /// <summary>The weight the pose uses this frame (moves toward <see cref="Weight"/> during a fade).</summary>

@@ -126,7 +126,7 @@ public sealed class ClipPlayer : Behaviour
         fade = float.IsFinite(fade) ? MathF.Max(0f, fade) : 0f;
         bool continues = ReferenceEquals(CurrentState, state) && state.Active && !restart;
         state.Events.Clear();
-        state.Speed = float.IsFinite(speed) ? speed : 1f;
+        state.Speed = speed;
         if (!continues)
         {
             state.NormalizedTime = fromNormalized;

@@ -40,8 +40,10 @@ public sealed class CameraBrain : Behaviour
 
         // Every live camera keeps its pose up to date, so an outgoing one can still be blended from.
         CameraPose target = default, from = default;
-        foreach (var cam in registry.Live)
+        var live = registry.Live;
+        for (int i = 0; i < live.Count; i++) // by index: a foreach over the read-only list would allocate every frame
         {
+            var cam = live[i];
             if (cam.IsNone()) continue;
             var pose = cam.UpdatePose(dt);
             if (ReferenceEquals(cam, best)) target = pose;

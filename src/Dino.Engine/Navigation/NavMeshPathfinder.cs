@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dino.Engine.Physics;
 
 namespace Dino.Engine.Navigation;
 
@@ -61,6 +62,8 @@ internal sealed class NavMeshPathfinder
         var m = _mesh;
         path.CornerList.Clear();
         path.Status = NavMeshPathStatus.PathInvalid;
+        // NaN or infinite ends would give corners that are not points (or no nearest cell at all).
+        if (!JitterMath.IsFinite(from) || !JitterMath.IsFinite(to)) return false;
         int start = m.CellAt(from, StartSnap);
         if (start < 0) start = m.Nearest(from, StartSnap);
         if (start < 0) return false;

@@ -14,17 +14,30 @@ public sealed class CharacterJoint : Component
     private PhysicsBody? _a, _b;
     private PhysicsSystem? _system;
 
+    private Rigidbody? _connectedBody;
+    private Vector3 _anchor, _axis = Vector3.UnitY;
+    private float _swingLimit = 45f;
+
     /// <summary>The body at the other end of the joint; none pins this body to the world.</summary>
-    public Rigidbody? ConnectedBody { get; set; }
+    public Rigidbody? ConnectedBody { get => _connectedBody; set { _connectedBody = value; Reconnect(); } }
 
     /// <summary>The joint's pivot in this object's local space.</summary>
-    public Vector3 Anchor { get; set; }
+    public Vector3 Anchor { get => _anchor; set { _anchor = value; Reconnect(); } }
 
     /// <summary>The axis (local to this object) whose swing the cone limits.</summary>
-    public Vector3 Axis { get; set; } = Vector3.UnitY;
+    public Vector3 Axis { get => _axis; set { _axis = value; Reconnect(); } }
 
     /// <summary>The largest swing away from the axis, in degrees (0 to 180).</summary>
-    public float SwingLimit { get; set; } = 45f;
+    public float SwingLimit { get => _swingLimit; set { _swingLimit = value; Reconnect(); } }
+
+    /// <summary>Joins the bodies afresh when a setting changes after the joint was made (set up right after adding it).</summary>
+    private void Reconnect()
+    {
+        if (_socket == null || _system == null) return;
+        var system = _system;
+        Release(system);
+        system.AddJoint(this);
+    }
 
     internal bool IsCreated => _socket != null;
 

@@ -29,6 +29,7 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<RigidBodyShape> _shapeScratch = new();
     private readonly List<Behaviour> _receivers = new();
     private float _dampingStep = ReferenceStep;
+    private bool _jointsPending;
 
     /// <summary>Creates the physics of a world (the world creates it on first use).</summary>
     public PhysicsSystem()
@@ -127,17 +128,20 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void FlushPending()
     {
-        if (_pendingStatics.Count == 0) return;
-        for (int i = 0; i < _pendingStatics.Count; i++)
+        if (_pendingStatics.Count > 0)
         {
-            var c = _pendingStatics[i];
-            c.PendingStatic = false;
-            if (c.IsDestroyed) continue;
-            var pb = CreateBody(c.Transform, null, BodyMotion.Static);
-            Attach(pb, c);
+            for (int i = 0; i < _pendingStatics.Count; i++)
+            {
+                var c = _pendingStatics[i];
+                c.PendingStatic = false;
+                if (c.IsDestroyed) continue;
+                var pb = CreateBody(c.Transform, null, BodyMotion.Static);
+                Attach(pb, c);
+            }
+            _pendingStatics.Clear();
+            _jointsPending = true;
         }
-        _pendingStatics.Clear();
-        FlushJoints();
+        if (_jointsPending) FlushJoints();
     }
 
     private PhysicsBody CreateBody(Transform t, Rigidbody? owner, BodyMotion motion)
@@ -204,7 +208,8 @@ public sealed class PhysicsSystem : EngineSystem
     {
         if (pb.Removed) return;
         pb.Removed = true;
-        foreach (var j in _joints) if (j.Uses(pb)) j.Release(this);
+        foreach (var j in _joints)
+            if (j.Uses(pb)) { j.Release(this); _jointsPending = true; } // joined again when the body comes back
         JWorld.Remove(pb.Body);
         _bodies.Remove(pb);
     }
@@ -281,6 +286,7 @@ public sealed class PhysicsSystem : EngineSystem
     {
         if (!_joints.Contains(j)) _joints.Add(j);
         j.TryCreate(this);
+        if (!j.IsCreated) _jointsPending = true; // one of its bodies is not there yet: retried every step
     }
 
     internal void RemoveJoint(CharacterJoint j)
@@ -291,7 +297,12 @@ public sealed class PhysicsSystem : EngineSystem
 
     private void FlushJoints()
     {
-        foreach (var j in _joints) if (!j.IsCreated) j.TryCreate(this);
+        _jointsPending = false;
+        foreach (var j in _joints)
+        {
+            if (!j.IsCreated) j.TryCreate(this);
+            if (!j.IsCreated) _jointsPending = true;
+        }
     }
 
     // ---- the step ----
@@ -306,7 +317,14 @@ public sealed class PhysicsSystem : EngineSystem
             _dampingStep = dt;
             foreach (var pb in _bodies) ApplyDamping(pb, dt);
         }
-        for (int i = 0; i < _bodies.Count; i++) PreStep(_bodies[i], dt);
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var pb = _bodies[i];
+            PreStep(pb, dt);
+            // A rescaled static or controller body was replaced: the next body now sits in this slot.
+            if (pb.Removed) i--;
+        }
+        FlushPending(); // static geometry rebuilt just now takes part in this step
         JWorld.Step(dt, MultiThreaded);
         for (int i = 0; i < _bodies.Count; i++) PostStep(_bodies[i]);
         _triggers.Update();

@@ -144,7 +144,7 @@ public abstract class Tween
             if (Loops >= 0 && _completedLoops >= Math.Max(1, Loops))
             {
                 OnUpdateAction?.Invoke();
-                Finish();
+                if (!IsKilled) Finish(); // the update callback may already have killed or completed it
                 return;
             }
             OnStepCompleteAction?.Invoke();

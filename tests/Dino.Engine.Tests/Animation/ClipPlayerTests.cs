@@ -218,4 +218,21 @@ public class ClipPlayerTests
         var c = new AnimationClip("x", 1f).Position("a", _ => Vector3.Zero);
         Assert.Throws<ArgumentException>(() => c.Position("a", _ => Vector3.One));
     }
+
+    [Theory]
+    [InlineData("speed", float.NaN)]
+    [InlineData("speed", float.PositiveInfinity)]
+    [InlineData("weight", float.NaN)]
+    [InlineData("weight", float.PositiveInfinity)]
+    public void ASpeedOrWeightThatIsNotANumberNeverPosesThePartsWithNaN(string which, float bad)
+    {
+        var m = new Model();
+        var state = m.Player.Play(Slide("walk", 0f, 2f, loop: true));
+        m.Run(0.2f);
+        if (which == "speed") state.Speed = bad; else state.Weight = bad;
+        m.Run(0.5f);
+        var p = m.Hand.LocalPosition;
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"hand at {p}");
+        Assert.True(float.IsFinite(state.NormalizedTime));
+    }
 }

@@ -196,4 +196,17 @@ public class PathSearchTests
             flat += Vector2.Distance(new Vector2(path.Corners[i - 1].X, path.Corners[i - 1].Z), new Vector2(path.Corners[i].X, path.Corners[i].Z));
         Assert.True(flat <= cost + 1e-3f, $"{what} smoothed length {flat} beyond the raw path's {cost}");
     }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void ATargetThatIsNotAPointGivesAnInvalidPath(float bad)
+    {
+        var (m, start, _) = Grid("S...|....");
+        var path = new NavMeshPath();
+        Assert.False(m.CalculatePath(Centre(m, start), new Vector3(bad, 0, 1), path));
+        Assert.Equal(NavMeshPathStatus.PathInvalid, path.Status);
+        Assert.Equal(0, path.CornerCount);
+        Assert.False(m.CalculatePath(new Vector3(1, bad, 1), Centre(m, start), path));
+    }
 }

@@ -164,4 +164,68 @@ public class MotionTests
         Assert.Same(box, hit.Collider);
         Assert.Null(hit.Rigidbody);
     }
+
+    [Fact]
+    public void RescalingStaticGeometryDoesNotLeaveAMovingKinematicBodyBehind()
+    {
+        var world = PhysicsScene.NewWorld();
+        var wall = PhysicsScene.Box(new Vector3(0, 0, 20), Vector3.One, name: "wall");
+        world.Run(1); // the wall's body now comes before the mover's
+        var mover = PhysicsScene.Box(new Vector3(0, 0, 0), Vector3.One, name: "mover");
+        var kin = PhysicsScene.Body(mover, kinematic: true);
+        for (int i = 0; i < 10; i++)
+        {
+            kin.Position += new Vector3(3f * PhysicsScene.Step, 0, 0);
+            world.Tick(PhysicsScene.Step);
+        }
+        wall.Transform.LocalScale = new Vector3(2f); // rebuilds the wall's body during the next step
+        world.Run(5);
+        Assert.Equal(mover.Transform.Position, kin.Body!.Body.Position.ToV());
+        Assert.Equal(new Vector3(2f), wall.Body!.Body.Shapes[0].WorldBoundingBox.Max.ToV() - wall.Body.Body.Shapes[0].WorldBoundingBox.Min.ToV());
+    }
+
+    [Theory]
+    [InlineData("joint added before its body")]
+    [InlineData("connected body switched off and on")]
+    public void AJointHoldsOnceBothOfItsBodiesExist(string order)
+    {
+        var world = PhysicsScene.NewWorld();
+        var anchor = PhysicsScene.Box(new Vector3(0, 5, 0), new Vector3(0.2f), name: "anchor");
+        var anchorBody = PhysicsScene.Body(anchor, kinematic: true);
+        world.Run(1);
+        var limbObject = new GameObject("limb");
+        limbObject.Transform.Position = new Vector3(0.5f, 5, 0);
+        CharacterJoint joint;
+        Rigidbody limb;
+        if (order == "joint added before its body")
+        {
+            joint = limbObject.AddComponent<CharacterJoint>();
+            limbObject.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.2f, 0.2f);
+            limb = limbObject.AddComponent<Rigidbody>();
+        }
+        else
+        {
+            limbObject.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.2f, 0.2f);
+            limb = limbObject.AddComponent<Rigidbody>();
+            joint = limbObject.AddComponent<CharacterJoint>();
+        }
+        joint.Anchor = new Vector3(-0.5f, 0, 0);
+        joint.SwingLimit = 90f;
+        joint.ConnectedBody = anchorBody;
+        if (order == "connected body switched off and on")
+        {
+            world.Run(1);
+            anchor.GameObject.SetActive(false);
+            world.Run(1);
+            anchor.GameObject.SetActive(true);
+        }
+        world.Run(30);
+        for (int i = 0; i < 60; i++)
+        {
+            anchorBody.Position += new Vector3(0, 0, 2f * PhysicsScene.Step); // the limb must follow, not hang from where it was made
+            world.Tick(PhysicsScene.Step);
+        }
+        world.Run(60);
+        Assert.InRange(Vector3.Distance(limb.Position, anchorBody.Position), 0.3f, 0.7f);
+    }
 }

@@ -177,6 +177,25 @@ public class TweenTests
         Assert.Equal(10f, go.Transform.Position.X);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void AKillFromTheLastUpdateCallbackIsObeyed(bool complete, int expectedCompletes)
+    {
+        var world = new World();
+        int completes = 0, steps = 0;
+        Tween? t = null;
+        t = DOVirtual.Float(0f, 1f, 0.2f, _ => { })
+            .OnUpdate(() => { if (t!.CompletedLoops == 1) t.Kill(complete); }) // the update at the very end
+            .OnStepComplete(() => steps++)
+            .OnComplete(() => completes++);
+        Run(world, 0.5f);
+        Assert.Equal(expectedCompletes, completes);
+        Assert.Equal(expectedCompletes, steps);
+        Assert.True(t.IsKilled);
+        Assert.Equal(complete, t.IsComplete);
+    }
+
     [Fact]
     public void KillingByTargetStopsEveryTweenOfThatObjectOnly()
     {
