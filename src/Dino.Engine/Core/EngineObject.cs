@@ -66,5 +66,5 @@ public abstract class EngineObject
 public static class NoneCheck
 {
     /// <summary>True when the object is null or destroyed.</summary>
-    public static bool IsNone(this EngineObject? obj) => obj is null || obj.IsDestroyed;
+    public static bool IsNone([System.Diagnostics.CodeAnalysis.NotNullWhen(false)] this EngineObject? obj) => obj is null || obj.IsDestroyed;
 }
