@@ -32,7 +32,7 @@ public abstract class EngineObject
     {
         var go = obj as GameObject ?? (obj as Component)?.GameObject;
         if (go.IsNone()) return;
-        World.Current.MoveToPersistent(go!.Transform.Root.GameObject);
+        go.World.MoveToPersistent(go.Transform.Root.GameObject);
     }
 
     /// <summary>Finds the first live component of type <typeparamref name="T"/> in the loaded scenes (active objects only unless asked).</summary>
