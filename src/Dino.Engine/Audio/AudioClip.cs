@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Dino.Engine;
 
 /// <summary>Sound data: interleaved float samples from -1 to 1 at a sample rate.</summary>
@@ -25,43 +27,49 @@ public sealed class AudioClip
     /// <summary>Reads a 16-bit PCM WAV file; null (and a logged error) when it is not one.</summary>
     public static AudioClip? FromWav(string name, byte[] wav)
     {
-        try
-        {
-            using var r = new BinaryReader(new MemoryStream(wav));
-            if (new string(r.ReadChars(4)) != "RIFF") throw new FormatException("no RIFF header");
-            r.ReadInt32();
-            if (new string(r.ReadChars(4)) != "WAVE") throw new FormatException("no WAVE tag");
-            int channels = 1, rate = 22050, bits = 16;
-            while (r.BaseStream.Position + 8 <= r.BaseStream.Length)
-            {
-                var id = new string(r.ReadChars(4));
-                int size = r.ReadInt32();
-                if (id == "fmt ")
-                {
-                    int format = r.ReadInt16();
-                    channels = r.ReadInt16();
-                    rate = r.ReadInt32();
-                    r.ReadInt32(); r.ReadInt16();
-                    bits = r.ReadInt16();
-                    if (format != 1 || bits != 16) throw new FormatException("only 16-bit PCM is read");
-                    r.BaseStream.Position += size - 16;
-                }
-                else if (id == "data")
-                {
-                    int n = Math.Min(size, (int)(r.BaseStream.Length - r.BaseStream.Position)) / 2;
-                    var samples = new float[n];
-                    for (int i = 0; i < n; i++) samples[i] = r.ReadInt16() / 32768f;
-                    return new AudioClip(name, samples, rate, channels);
-                }
-                else r.BaseStream.Position += size;
-            }
-            throw new FormatException("no data chunk");
-        }
-        catch (Exception e) when (e is FormatException or EndOfStreamException or IOException)
+        try { return ReadWav(name, wav); }
+        catch (FormatException e)
         {
             Log.Error($"AudioClip: '{name}' is not a readable WAV file: {e.Message}");
             return null;
         }
+    }
+
+    private static AudioClip ReadWav(string name, ReadOnlySpan<byte> wav)
+    {
+        if (wav.Length < 12 || !wav[..4].SequenceEqual("RIFF"u8)) throw new FormatException("no RIFF header");
+        if (!wav.Slice(8, 4).SequenceEqual("WAVE"u8)) throw new FormatException("no WAVE tag");
+        int channels = 1, rate = 22050;
+        int pos = 12;
+        while (pos + 8 <= wav.Length)
+        {
+            var id = wav.Slice(pos, 4);
+            uint size = BinaryPrimitives.ReadUInt32LittleEndian(wav.Slice(pos + 4, 4));
+            pos += 8;
+            int available = wav.Length - pos;
+            if (id.SequenceEqual("fmt "u8))
+            {
+                if (size < 16 || size > available) throw new FormatException("the format chunk is too short");
+                var fmt = wav.Slice(pos, 16);
+                int format = BinaryPrimitives.ReadUInt16LittleEndian(fmt);
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(fmt[2..]);
+                rate = BinaryPrimitives.ReadInt32LittleEndian(fmt[4..]);
+                int bits = BinaryPrimitives.ReadUInt16LittleEndian(fmt[14..]);
+                if (format != 1 || bits != 16) throw new FormatException("only 16-bit PCM is read");
+                if (channels is < 1 or > 2 || rate <= 0) throw new FormatException($"{channels} channels at {rate} Hz cannot be played");
+            }
+            else if (id.SequenceEqual("data"u8))
+            {
+                // A data chunk that claims more than the file holds is read to the end.
+                int n = (int)Math.Min(size, (uint)available) / 2;
+                var samples = new float[n];
+                for (int i = 0; i < n; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(wav.Slice(pos + i * 2, 2)) / 32768f;
+                return new AudioClip(name, samples, rate, channels);
+            }
+            if (size > available) break;
+            pos += (int)size + (int)(size & 1); // chunks are padded to an even length
+        }
+        throw new FormatException("no data chunk");
     }
 
     /// <summary>Writes the clip as a 16-bit PCM WAV file.</summary>

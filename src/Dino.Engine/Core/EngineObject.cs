@@ -32,7 +32,7 @@ public abstract class EngineObject
     {
         var go = obj as GameObject ?? (obj as Component)?.GameObject;
         if (go.IsNone()) return;
-        World.Current.MoveToPersistent(go!.Transform.Root.GameObject);
+        go.World.MoveToPersistent(go.Transform.Root.GameObject);
     }
 
     /// <summary>Finds the first live component of type <typeparamref name="T"/> in the loaded scenes (active objects only unless asked).</summary>
@@ -66,5 +66,5 @@ public abstract class EngineObject
 public static class NoneCheck
 {
     /// <summary>True when the object is null or destroyed.</summary>
-    public static bool IsNone(this EngineObject? obj) => obj is null || obj.IsDestroyed;
+    public static bool IsNone([System.Diagnostics.CodeAnalysis.NotNullWhen(false)] this EngineObject? obj) => obj is null || obj.IsDestroyed;
 }

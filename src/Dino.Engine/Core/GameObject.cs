@@ -72,6 +72,8 @@ public sealed class GameObject : EngineObject
             // Copy: a moment may add or remove components.
             foreach (var c in go.Components.ToArray())
             {
+                // A moment flipped the object back: the nested change already told the rest.
+                if (go.ActiveInHierarchy != now) break;
                 if (c.IsDestroyed) continue;
                 if (now) c.OnActivated(); else c.OnDeactivated();
             }

@@ -64,9 +64,10 @@ public sealed class ParticleBurst : Behaviour, IColorTarget
         var up = t.Up;
         var right = t.Right;
         var fwd = t.Forward;
+        if (MaxParticles <= 0) { _count = 0; return; }
         for (int i = 0; i < count; i++)
         {
-            if (_count >= MaxParticles) DropOldest();
+            while (_count >= MaxParticles) DropOldest(); // the cap may have been lowered since the last burst
             if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(MaxParticles, _particles.Length * 2));
             var dir = RandomDirection(up, right, fwd);
             float speed = Speed * (1 + SpeedJitter * (float)(_random.NextDouble() * 2 - 1));

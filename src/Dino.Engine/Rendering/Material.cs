@@ -2,39 +2,6 @@ using System.Numerics;
 
 namespace Dino.Engine;
 
-/// <summary>An RGBA8 image in memory, used as a texture.</summary>
-public sealed class Texture2D
-{
-    /// <summary>Width in pixels.</summary>
-    public int Width { get; }
-    /// <summary>Height in pixels.</summary>
-    public int Height { get; }
-    /// <summary>Pixels, row by row from the top, four bytes each (r, g, b, a).</summary>
-    public byte[] Pixels { get; }
-    /// <summary>A name for logs.</summary>
-    public string Name { get; set; } = "texture";
-    /// <summary>Grows whenever the pixels change.</summary>
-    public int Version { get; private set; }
-
-    /// <summary>Creates a blank texture.</summary>
-    public Texture2D(int width, int height)
-    {
-        Width = width; Height = height;
-        Pixels = new byte[width * height * 4];
-    }
-
-    /// <summary>Sets one pixel.</summary>
-    public void SetPixel(int x, int y, Color c)
-    {
-        int i = (y * Width + x) * 4;
-        Pixels[i] = (byte)(Math.Clamp(c.R, 0, 1) * 255); Pixels[i + 1] = (byte)(Math.Clamp(c.G, 0, 1) * 255);
-        Pixels[i + 2] = (byte)(Math.Clamp(c.B, 0, 1) * 255); Pixels[i + 3] = (byte)(Math.Clamp(c.A, 0, 1) * 255);
-    }
-
-    /// <summary>Tells the renderer the pixels changed.</summary>
-    public void MarkChanged() => Version++;
-}
-
 /// <summary>How a surface is drawn: a shader chosen by name, a colour, a texture, transparency and an order.</summary>
 public sealed class Material : IColorTarget
 {
@@ -82,17 +49,4 @@ public sealed class Material : IColorTarget
         foreach (var kv in Floats) m.Floats[kv.Key] = kv.Value;
         return m;
     }
-}
-
-/// <summary>Shader values shared by every material, by name.</summary>
-public static class ShaderGlobals
-{
-    /// <summary>Global vectors.</summary>
-    public static readonly Dictionary<string, Vector4> Vectors = new();
-    /// <summary>Global floats.</summary>
-    public static readonly Dictionary<string, float> Floats = new();
-    /// <summary>Global matrices, in the engine's row-vector convention (v × M, like Transform.LocalToWorld); shaders see them as column-vector matrices.</summary>
-    public static readonly Dictionary<string, Matrix4x4> Matrices = new();
-    /// <summary>Global textures: a <see cref="Texture2D"/> or a <see cref="RenderTexture"/>.</summary>
-    public static readonly Dictionary<string, object> Textures = new();
 }

@@ -109,7 +109,8 @@ public sealed class Joystick : Behaviour, IPointerHandler
 
     private void ShowRest()
     {
-        if (!Floating || Background == null) return;
+        // The ring goes first when the whole stick is destroyed: nothing is left to show.
+        if (!Floating || Background.IsNone()) return;
         if (!ShowAtRest) { Background.GameObject.SetActive(false); return; }
         var area = GetComponent<Widget>()?.LocalRect ?? default;
         Background.Place(Vector2.Zero, area.Size * RestPoint, Background.SizeDelta);

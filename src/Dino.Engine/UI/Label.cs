@@ -7,6 +7,7 @@ public sealed class Label : Graphic, ITextTarget
 {
     private string _text = "";
     private string? _visible;
+    private bool _richText = true;
 
     /// <summary>Creates a label; labels do not catch presses unless asked.</summary>
     public Label() { RaycastTarget = false; }
@@ -18,7 +19,7 @@ public sealed class Label : Graphic, ITextTarget
     /// <summary>Where the text sits.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     /// <summary>Whether markup tags are hidden.</summary>
-    public bool RichText { get; set; } = true;
+    public bool RichText { get => _richText; set { _richText = value; _visible = null; } }
 
     /// <summary>The text as drawn (markup removed when rich text is on).</summary>
     public string VisibleText => _visible ??= RichText ? StripTags(_text) : _text;

@@ -79,6 +79,36 @@ public class LifecycleTests
         Assert.Equal(new[] { "p.disable" }, probe.Journal); // no start or update while disabled
     }
 
+    private sealed class Flipper : Behaviour
+    {
+        public bool OnEnableSwitchesOff, OnDisableSwitchesOn;
+        protected internal override void OnEnable() { if (OnEnableSwitchesOff) GameObject.SetActive(false); }
+        protected internal override void OnDisable() { if (OnDisableSwitchesOn) GameObject.SetActive(true); }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMomentThatFlipsItsObjectBackLeavesTheLaterBehavioursInStepWithIt(bool switchedOnFirst)
+    {
+        var world = new World();
+        var go = new GameObject("a");
+        if (switchedOnFirst) go.SetActive(false);
+        var flipper = go.AddComponent<Flipper>();
+        var probe = go.AddComponent<Probe>();
+        probe.Journal.Clear();
+        flipper.OnEnableSwitchesOff = switchedOnFirst;
+        flipper.OnDisableSwitchesOn = !switchedOnFirst;
+
+        go.SetActive(switchedOnFirst);
+        world.Tick(Frame);
+
+        // Whatever the flip, the later behaviour ends up live exactly when its object is active.
+        Assert.Equal(go.ActiveInHierarchy, probe.IsActiveAndEnabled);
+        Assert.Equal(go.ActiveInHierarchy, probe.Journal.Contains("p.update"));
+        Assert.Equal(go.ActiveInHierarchy, probe.LiveForEvents);
+    }
+
     [Theory]
     [InlineData(1f, 60)]
     [InlineData(0.2f, 12)]

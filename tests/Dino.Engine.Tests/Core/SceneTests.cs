@@ -50,6 +50,17 @@ public class SceneTests
     }
 
     [Fact]
+    public void MarkingAnObjectToSurviveKeepsItInItsOwnWorld()
+    {
+        var first = new World();
+        var keeper = new GameObject("keeper", first);
+        var second = new World(); // now the current world of this thread
+        EngineObject.DontDestroyOnLoad(keeper);
+        Assert.Same(first.PersistentScene, keeper.Scene);
+        Assert.Empty(second.PersistentScene.RootObjects);
+    }
+
+    [Fact]
     public void AnUnknownSceneNameIsAClearError()
     {
         using var host = new GameHost();

@@ -53,6 +53,19 @@ public class ParticleBurstTests
         Assert.Equal(30, b.AliveCount);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-5, 0)]
+    [InlineData(8, 8)] // lowered below what lives: the oldest give way down to the new cap
+    public void A_cap_set_after_particles_live_still_bounds_them(int cap, int expected)
+    {
+        var b = Burst(x => x.Lifetime = 10);
+        b.Emit(20);
+        b.MaxParticles = cap;
+        b.Emit(3);
+        Assert.Equal(expected, b.AliveCount);
+    }
+
     [Fact]
     public void Enabling_the_object_fires_its_burst_and_the_spread_stays_inside_the_cone()
     {

@@ -82,4 +82,17 @@ public class JoystickTests
         h.Frame();
         Assert.Equal(Vector2.Zero, j.Direction);
     }
+
+    [Fact]
+    public void Destroying_the_joystick_with_its_canvas_logs_no_error()
+    {
+        var h = new UiHarness();
+        var j = Ui.Joystick(h.Root);
+        j.GameObject.Name = "stick under a destroyed canvas";
+        h.Frame();
+        using var log = new LogCapture();
+        EngineObject.DestroyImmediate(h.Canvas.GameObject);
+        Assert.True(j.IsNone());
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("stick under a destroyed canvas"));
+    }
 }
