@@ -16,9 +16,18 @@ public static class WindowRun
             : new WindowSettings();
         using var host = new WindowHost(settings);
         var world = new World();
-        if (options.BenchScene) BenchScene.Build(world);
-        else if (options.Gallery) Dino.Game.Content.Gallery.Build(world);
-        else Dino.Game.GameStartup.Install(world, options.Level);
+        try
+        {
+            if (options.BenchScene) BenchScene.Build(world);
+            else if (options.Gallery) Dino.Game.Content.Gallery.Build(world);
+            else Dino.Game.GameStartup.Install(world, options.Level);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "window: the game could not start");
+            world.Shutdown();
+            return 1;
+        }
         int code = host.Run(world, options.Frames, options.Screenshot);
         Console.WriteLine(host.Stats.Line());
         if (options.BenchScene) Console.WriteLine($"bench: mesh_draw_calls={host.LastDrawCalls} widgets={host.LastWidgets}");
