@@ -3,14 +3,6 @@ using System.Reflection;
 
 namespace Dino.Engine;
 
-/// <summary>Marks a private field that the deep clone copies like a public one.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class SerializeFieldAttribute : Attribute { }
-
-/// <summary>Marks a public field or engine property that the deep clone leaves at its default.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class DontCloneAttribute : Attribute { }
-
 /// <summary>Deep clone of a live object tree: public and marked fields are copied, references inside the tree remapped.</summary>
 internal static class Cloner
 {

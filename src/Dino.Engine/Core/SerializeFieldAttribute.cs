@@ -1,0 +1,5 @@
+namespace Dino.Engine;
+
+/// <summary>Marks a private field that the deep clone copies like a public one.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class SerializeFieldAttribute : Attribute { }
