@@ -51,6 +51,14 @@ public sealed class GameObject : EngineObject
         foreach (var t in components) AddComponent(t);
     }
 
+    /// <summary>Creates a new object under this one, at the local origin.</summary>
+    public GameObject AddChild(string name)
+    {
+        var child = new GameObject(name, World);
+        child.Transform.SetParent(Transform, worldPositionStays: false);
+        return child;
+    }
+
     /// <summary>Sets the object's own active flag; children follow in the hierarchy.</summary>
     public void SetActive(bool value)
     {

@@ -19,14 +19,14 @@ public static class GameplayShell
         root.SetActive(false);
         root.AddComponent<Scene>().AliveAfterClose = false;
 
-        var camera = Child(root, "Main Camera");
+        var camera = root.AddChild("Main Camera");
         camera.Transform.Position = new Vector3(0f, 15f, -9f);
         camera.Transform.LookAt(new Vector3(0f, 0f, 9f));
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.BackgroundColor = new Color(0.55f, 0.78f, 0.95f);
 
-        var sun = Child(root, "Sun");
+        var sun = root.AddChild("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
         sun.AddComponent<Light>();
 
@@ -39,7 +39,7 @@ public static class GameplayShell
     /// <summary>The in-level overlay: the level number on a top bar and the floating joystick.</summary>
     private static void BuildOverlay(GameObject root)
     {
-        var canvasObject = Child(root, "Overlay");
+        var canvasObject = root.AddChild("Overlay");
         canvasObject.AddComponent<Canvas>();
         var bar = Ui.Image(canvasObject.Transform, "TopBar", new Color(0.1f, 0.14f, 0.2f, 0.55f));
         bar.RaycastTarget = false;
@@ -50,12 +50,5 @@ public static class GameplayShell
         var label = Ui.Label(bar.Transform, "LEVEL " + (Profile.Instance?.Level ?? 1), 80f);
         label.Widget!.Stretch();
         Ui.Joystick(canvasObject.Transform);
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return go;
     }
 }

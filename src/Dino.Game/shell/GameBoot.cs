@@ -36,10 +36,10 @@ public static class GameBoot
         var root = new GameObject("SceneManager");
         root.SetActive(false); // fields first, then the manager's creation
         var manager = root.AddComponent<SceneManager>();
-        var popupShield = Child(root, "PopupShield");
+        var popupShield = root.AddChild("PopupShield");
         manager.popupShield = popupShield.AddComponent<SceneShield>();
         manager.popupShield.image = BootVisuals.Shield(popupShield, BootVisuals.PopupShieldOrder);
-        var loadingShield = Child(root, "LoadingShield");
+        var loadingShield = root.AddChild("LoadingShield");
         manager.loadingShield = loadingShield.AddComponent<LoadingShield>();
         manager.loadingShield.image = BootVisuals.Shield(loadingShield, BootVisuals.LoadingShieldOrder);
         var icon = BootVisuals.Spinner(loadingShield.Transform);
@@ -50,13 +50,6 @@ public static class GameBoot
         loadingShield.SetActive(false);
 
         new GameObject("GameManager").AddComponent<GameManager>();
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return go;
     }
 
     private static void BuildLoading()

@@ -29,8 +29,7 @@ internal static class TemplateKit
     /// <summary>An empty child at a local position.</summary>
     public static GameObject Child(GameObject parent, string name, Vector3 localPosition)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
+        var go = parent.AddChild(name);
         go.Transform.LocalPosition = localPosition;
         return go;
     }
