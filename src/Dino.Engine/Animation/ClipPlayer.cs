@@ -64,13 +64,7 @@ public sealed class ClipPlayer : Behaviour
     public LinearBlendState Play(LinearBlend blend, float? fade = null, float weight = 1f, float speed = 1f, bool restart = false)
     {
         ArgumentNullException.ThrowIfNull(blend);
-        if (!_states.TryGetValue(blend, out var s))
-        {
-            s = new LinearBlendState(this, blend);
-            _states[blend] = s;
-            foreach (var c in blend.Clips) Bind(c);
-        }
-        var state = (LinearBlendState)s;
+        var state = StateFor(blend, blend.Clips, static (p, b) => new LinearBlendState(p, b));
         Start(state, fade ?? blend.FadeDuration, weight, speed, restart, 0f);
         return state;
     }
@@ -79,14 +73,19 @@ public sealed class ClipPlayer : Behaviour
     public DirectionalBlendState Play(DirectionalSet set, float? fade = null, float weight = 1f, float speed = 1f, bool restart = false)
     {
         ArgumentNullException.ThrowIfNull(set);
-        if (!_states.TryGetValue(set, out var s))
-        {
-            s = new DirectionalBlendState(this, set);
-            _states[set] = s;
-            foreach (var c in set.Clips) Bind(c);
-        }
-        var state = (DirectionalBlendState)s;
+        var state = StateFor(set, set.Clips, static (p, d) => new DirectionalBlendState(p, d));
         Start(state, fade ?? set.FadeDuration, weight, speed, restart, 0f);
+        return state;
+    }
+
+    // The playing state of a blend or set, made (and its clips bound) the first time it is played; a static
+    // factory keeps the every-frame call free of allocation.
+    private T StateFor<TKey, T>(TKey key, AnimationClip[] clips, Func<ClipPlayer, TKey, T> make) where TKey : class where T : AnimState
+    {
+        if (_states.TryGetValue(key, out var existing)) return (T)existing;
+        var state = make(this, key);
+        _states[key] = state;
+        foreach (var c in clips) Bind(c);
         return state;
     }
 
