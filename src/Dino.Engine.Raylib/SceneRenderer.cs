@@ -122,7 +122,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var gpu = _meshes.Get(mesh);
             if (gpu == null) continue;
             bool parted = gpu.HasParts && r.Parts != null && r.Parts.Length > 0;
-            var (min, max) = Bounds.OfRenderer(r, gpu.BoundsMin, gpu.BoundsMax);
+            var (min, max) = RenderBounds.OfRenderer(r, gpu.BoundsMin, gpu.BoundsMax);
             if (!frustum.Intersects(min, max)) { Culled++; continue; }
             var shader = _shaders.Get(camera.ReplacementShader ?? mat.Shader, parted);
             bool transparent = camera.ReplacementShader == null && (mat.Transparent || mat.RenderQueue >= 2500);

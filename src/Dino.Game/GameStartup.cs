@@ -17,6 +17,6 @@ public static class GameStartup
             try { SoundLibrary.RegisterAll(); }
             catch (Exception e) { Log.Error("Dino: the sounds could not be made: " + e.Message); }
         });
-        shell.GameBoot.Install(world, level);
+        Shell.GameBoot.Install(world, level);
     }
 }

@@ -1,7 +1,7 @@
 using Dino.Engine;
-using Dino.Game.data;
-using Dino.Game.platform;
-using Dino.Game.shell;
+using Dino.Game.Data;
+using Dino.Game.Platform;
+using Dino.Game.Shell;
 using Vesko;
 
 namespace Dino.Game.Tests;

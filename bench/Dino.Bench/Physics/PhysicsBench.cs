@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Dino.Engine.Physics;
-using PhysicsApi = Dino.Engine.Physics.Physics;
 
 namespace Dino.Bench.Physics;
 
@@ -34,7 +33,7 @@ public class PhysicsBench
     public bool Raycast()
     {
         int i = _i++ & 255;
-        return PhysicsApi.Raycast(_origins[i], _directions[i], out _, 20f,
+        return PhysicsWorld.Raycast(_origins[i], _directions[i], out _, 20f,
             (1 << LevelScene.ObstacleLayer) | (1 << LevelScene.EnemyLayer) | (1 << LevelScene.GroundLayer));
     }
 
@@ -43,7 +42,7 @@ public class PhysicsBench
     public int OverlapSphere()
     {
         int i = _i++ & 255;
-        return PhysicsApi.OverlapSphereNonAlloc(_origins[i], 4.5f, _buffer, PhysicsApi.AllLayers);
+        return PhysicsWorld.OverlapSphereNonAlloc(_origins[i], 4.5f, _buffer, PhysicsWorld.AllLayers);
     }
 
     /// <summary>One frame with one physics step, the capsules moving.</summary>

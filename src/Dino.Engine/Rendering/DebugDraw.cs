@@ -6,7 +6,7 @@ public static class DebugDraw
     /// <summary>Collectors run once per drawn frame; each appends its segments to the list. Colliders and the navigation mesh come first.</summary>
     public static readonly List<Action<List<LineSegment>>> Collectors = new()
     {
-        Physics.Physics.CollectDebugLines,
+        Physics.PhysicsWorld.CollectDebugLines,
         Navigation.NavMesh.CollectDebugLines,
     };
 

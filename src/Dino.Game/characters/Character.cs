@@ -1,7 +1,7 @@
 using Dino.Engine;
-using Dino.Game.content.levels;
+using Dino.Game.Content.Levels;
 
-namespace Dino.Game.characters;
+namespace Dino.Game.Characters;
 
 /// <summary>
 /// Every living thing in a level: the dinosaur, human enemies, bosses and animals. For now it holds the tuning values

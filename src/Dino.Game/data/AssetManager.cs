@@ -1,8 +1,8 @@
 using System.Globalization;
 using Dino.Engine;
-using Dino.Game.content.levels;
-using Dino.Game.content.templates;
-using Dino.Game.data;
+using Dino.Game.Content.Levels;
+using Dino.Game.Content.Templates;
+using Dino.Game.Data;
 
 namespace Vesko;
 

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Dino.Game.data;
+namespace Dino.Game.Data;
 
 /// <summary>A small CSV parser: quoted cells may hold commas, line feeds and doubled quotes; carriage returns are dropped.</summary>
 public static class CSVReader

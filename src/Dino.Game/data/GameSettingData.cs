@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.data;
+namespace Dino.Game.Data;
 
 /// <summary>
 /// The game's global tuning record, loaded once from the "GameSetting" data asset. Fields the asset leaves out keep

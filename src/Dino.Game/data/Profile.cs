@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Dino.Engine;
-using Dino.Game.data;
-using Dino.Game.gameplay;
-using Dino.Game.platform;
+using Dino.Game.Data;
+using Dino.Game.Gameplay;
+using Dino.Game.Platform;
 
 namespace Vesko;
 

@@ -1,4 +1,4 @@
-namespace Dino.Game.data;
+namespace Dino.Game.Data;
 
 /// <summary>One dinosaur skin: its identifier (also the name of the skin's mesh object) and its swap-button picture.</summary>
 public sealed class SkinItem

@@ -1,4 +1,4 @@
-namespace Dino.Game.data;
+namespace Dino.Game.Data;
 
 /// <summary>The skins list, in the order in which locked skins are offered.</summary>
 public sealed class SkinsData

@@ -1,4 +1,4 @@
-namespace Dino.Game.enemies;
+namespace Dino.Game.Enemies;
 
 /// <summary>How the points of a path are walked.</summary>
 public enum GamePathType

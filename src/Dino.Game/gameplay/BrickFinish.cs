@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.gameplay;
+namespace Dino.Game.Gameplay;
 
 /// <summary>The finish runway and its row of numbered walls, which rise one after another during the finale.</summary>
 public class BrickFinish : Behaviour

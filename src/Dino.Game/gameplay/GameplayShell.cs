@@ -1,10 +1,10 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
-using Dino.Game.shell;
+using Dino.Game.Shell;
 using Vesko;
 
-namespace Dino.Game.gameplay;
+namespace Dino.Game.Gameplay;
 
 /// <summary>
 /// The gameplay screen as it stands before play exists: the current level of the catalogue under a high camera

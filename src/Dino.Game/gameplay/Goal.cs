@@ -2,7 +2,7 @@ using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Engine.Cameras;
 
-namespace Dino.Game.gameplay;
+namespace Dino.Game.Gameplay;
 
 /// <summary>
 /// The end of a normal level. Touching it wins the level; the finale then walks the dinosaur to the mark and sends it

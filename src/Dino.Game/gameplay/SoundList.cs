@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.gameplay;
+namespace Dino.Game.Gameplay;
 
 /// <summary>Plays the clips of a sound package through the sound manager (for animation events and widgets).</summary>
 public sealed class SoundList : Behaviour

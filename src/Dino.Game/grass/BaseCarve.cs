@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.grass;
+namespace Dino.Game.Grass;
 
 /// <summary>A shape placed in a level that removes the grass inside it when the grass is baked at level start.</summary>
 public abstract class BaseCarve : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dino.Game.grass;
+namespace Dino.Game.Grass;
 
 /// <summary>A round carving shape: its radius is its object's world scale along x, measured on the ground.</summary>
 public class CircleCarve : BaseCarve

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.grass;
+namespace Dino.Game.Grass;
 
 /// <summary>
 /// A rectangular carving shape: a flat quad on the ground, its world scale x wide along its own x axis and its scale y

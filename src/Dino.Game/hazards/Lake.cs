@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dino.Engine;
-using Dino.Game.enemies;
-using Dino.Game.grass;
+using Dino.Game.Enemies;
+using Dino.Game.Grass;
 
-namespace Dino.Game.hazards;
+namespace Dino.Game.Hazards;
 
 /// <summary>
 /// A flat area outlined by a polygon that slows and sinks whoever wades into it. The outline is the <see cref="path"/>'s

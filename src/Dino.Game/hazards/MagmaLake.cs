@@ -1,6 +1,6 @@
 using Dino.Engine.Animation;
 
-namespace Dino.Game.hazards;
+namespace Dino.Game.Hazards;
 
 /// <summary>A magma lake: it burns the dinosaur on entering and again at intervals while it stays in.</summary>
 public class MagmaLake : Lake

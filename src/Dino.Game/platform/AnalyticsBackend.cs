@@ -1,4 +1,4 @@
-namespace Dino.Game.platform;
+namespace Dino.Game.Platform;
 
 /// <summary>What the analytics back end's readiness check reports.</summary>
 public enum DependencyStatus

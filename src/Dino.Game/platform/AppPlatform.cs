@@ -1,4 +1,4 @@
-namespace Dino.Game.platform;
+namespace Dino.Game.Platform;
 
 /// <summary>Device services the game asks for that the desktop answers simply: the frame-rate target, installed apps, the social back end.</summary>
 public static class AppPlatform

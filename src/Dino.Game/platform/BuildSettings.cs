@@ -1,4 +1,4 @@
-namespace Dino.Game.platform;
+namespace Dino.Game.Platform;
 
 /// <summary>
 /// Values fixed when the game is built. Secrets here (the save pass phrase) are never written to the log.

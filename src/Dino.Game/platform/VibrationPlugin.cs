@@ -1,4 +1,4 @@
-namespace Dino.Game.platform;
+namespace Dino.Game.Platform;
 
 /// <summary>The device vibration plugin; the desktop has no vibration motor, so every call does nothing.</summary>
 public static class VibrationPlugin

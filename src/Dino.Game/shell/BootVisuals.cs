@@ -2,7 +2,7 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
 
-namespace Dino.Game.shell;
+namespace Dino.Game.Shell;
 
 /// <summary>
 /// The widgets of the boot screens: the two shields of the scene manager and the loading screen's title card.

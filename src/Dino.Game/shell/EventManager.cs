@@ -1,5 +1,5 @@
-using Dino.Game.shell;
-using Dino.Game.shell.extensions;
+using Dino.Game.Shell;
+using Dino.Game.Shell.Extensions;
 
 namespace Vesko;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.shell.extensions;
+namespace Dino.Game.Shell.Extensions;
 
 /// <summary>
 /// Helpers on arrays, vectors, transforms and colour targets. They live in a namespace of their own because the

@@ -1,4 +1,4 @@
-using Dino.Game.shell;
+using Dino.Game.Shell;
 
 namespace Vesko;
 

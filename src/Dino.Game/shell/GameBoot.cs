@@ -1,7 +1,7 @@
 using Dino.Engine;
 using Vesko;
 
-namespace Dino.Game.shell;
+namespace Dino.Game.Shell;
 
 /// <summary>
 /// Sets a world up to boot the game: registers the boot scene "GameManager" (the scene manager with its two shields,
@@ -18,7 +18,7 @@ public static class GameBoot
         registry.Register(SceneNames.ScenesNameArray[(int)SceneID.GameManager], _ => BuildBootScene());
         registry.Register(SceneNames.GetSceneName(SceneID.Loading), _ => BuildLoading());
         if (!registry.IsRegistered(SceneNames.GetSceneName(SceneID.Gameplay)))
-            registry.Register(SceneNames.GetSceneName(SceneID.Gameplay), _ => gameplay.GameplayShell.Build());
+            registry.Register(SceneNames.GetSceneName(SceneID.Gameplay), _ => Gameplay.GameplayShell.Build());
         RegisterStandIn<Scene>(registry, SceneID.Home, aliveAfterClose: true);
         RegisterStandIn<Scene>(registry, SceneID.Reward, aliveAfterClose: true);
         RegisterStandIn<Popup>(registry, SceneID.LosePopup, aliveAfterClose: true);

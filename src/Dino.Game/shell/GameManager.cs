@@ -1,6 +1,6 @@
 using Dino.Engine;
-using Dino.Game.platform;
-using Dino.Game.shell;
+using Dino.Game.Platform;
+using Dino.Game.Shell;
 
 namespace Vesko;
 

@@ -3,7 +3,7 @@ using Dino.Engine;
 using Dino.Engine.Tweening;
 using Dino.Engine.UI;
 
-namespace Dino.Game.shell;
+namespace Dino.Game.Shell;
 
 /// <summary>
 /// The loading screen's intro "video": a title card that plays for <see cref="length"/> real seconds — the title

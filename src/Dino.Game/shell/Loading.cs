@@ -1,7 +1,7 @@
 using Dino.Engine;
 using Vesko;
 
-namespace Dino.Game.shell;
+namespace Dino.Game.Shell;
 
 /// <summary>
 /// The loading screen. It holds the game back until its intro video has ended, at least 3 s have passed, the

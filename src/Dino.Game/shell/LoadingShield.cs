@@ -2,7 +2,7 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Tweening;
 
-namespace Dino.Game.shell;
+namespace Dino.Game.Shell;
 
 /// <summary>The shield shown while ads and screen switches load, optionally with a spinning icon.</summary>
 public sealed class LoadingShield : SceneShield

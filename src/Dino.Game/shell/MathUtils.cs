@@ -1,4 +1,4 @@
-namespace Dino.Game.shell;
+namespace Dino.Game.Shell;
 
 /// <summary>Small angle helpers.</summary>
 public static class MathUtils

@@ -1,5 +1,5 @@
 using Dino.Engine;
-using Dino.Game.shell;
+using Dino.Game.Shell;
 
 namespace Vesko;
 

@@ -1,4 +1,4 @@
-namespace Dino.Game.shell;
+namespace Dino.Game.Shell;
 
 /// <summary>A full screen (not a popup).</summary>
 public class Scene : SceneBase { }

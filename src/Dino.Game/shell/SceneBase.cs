@@ -1,7 +1,7 @@
 using Dino.Engine;
 using Vesko;
 
-namespace Dino.Game.shell;
+namespace Dino.Game.Shell;
 
 /// <summary>
 /// The component on the root of every screen. The scene manager loads, shows and closes screens; a screen's

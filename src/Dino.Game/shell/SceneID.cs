@@ -1,4 +1,4 @@
-namespace Dino.Game.shell;
+namespace Dino.Game.Shell;
 
 /// <summary>The game's screens; the value indexes the engine scene name table.</summary>
 public enum SceneID

@@ -1,4 +1,4 @@
-namespace Dino.Game.shell;
+namespace Dino.Game.Shell;
 
 /// <summary>The engine scene name of each screen id.</summary>
 public static class SceneNames

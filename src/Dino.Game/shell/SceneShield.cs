@@ -1,7 +1,7 @@
 using Dino.Engine;
 using Dino.Engine.Tweening;
 
-namespace Dino.Game.shell;
+namespace Dino.Game.Shell;
 
 /// <summary>A full-screen dark overlay that fades in and out; the popup shield darkens the scenes behind popups.</summary>
 public class SceneShield : Behaviour, IAlphaTarget

@@ -1,4 +1,4 @@
-namespace Dino.Game.shell;
+namespace Dino.Game.Shell;
 
 /// <summary>A dictionary that stores its contents as two parallel lists for data serialisation.</summary>
 public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue> where TKey : notnull

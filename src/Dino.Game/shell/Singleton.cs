@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.shell;
+namespace Dino.Game.Shell;
 
 /// <summary>
 /// A stricter service base: like the framework's singleton, but it reports duplicates and what it did, and it has

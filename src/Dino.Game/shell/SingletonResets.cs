@@ -1,4 +1,4 @@
-namespace Dino.Game.shell;
+namespace Dino.Game.Shell;
 
 /// <summary>The reset actions of every closed singleton type, so that tests can start each case from a clean process state.</summary>
 internal static class SingletonResets

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
-using Dino.Game.shell;
-using Dino.Game.platform;
+using Dino.Game.Shell;
+using Dino.Game.Platform;
 
 namespace Vesko;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.shell;
+namespace Dino.Game.Shell;
 
 /// <summary>Collection, random and renderer helpers.</summary>
 public static class VeskoUtils

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
 
-namespace Dino.Engine.Tests.NavigationTests;
+namespace Dino.Engine.Tests.Navigation;
 
 public class NavigationTests
 {
@@ -202,7 +202,7 @@ public class NavigationTests
         Assert.InRange(lines.Count, 12, 40);
         Assert.Contains(lines, l => MathF.Abs(l.A.X - l.B.X) > 5f);
         lines.Clear();
-        Dino.Engine.Physics.Physics.CollectDebugLines(lines);
+        PhysicsWorld.CollectDebugLines(lines);
         Assert.Equal(3 * 12, lines.Count);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine.Navigation;
 
-namespace Dino.Engine.Tests.NavigationTests;
+namespace Dino.Engine.Tests.Navigation;
 
 /// <summary>
 /// The jump search on small hand-drawn and random grids, checked against a plain cell-by-cell shortest path:

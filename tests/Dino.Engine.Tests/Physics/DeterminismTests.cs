@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine.Physics;
 
-namespace Dino.Engine.Tests.PhysicsTests;
+namespace Dino.Engine.Tests.Physics;
 
 public class DeterminismTests
 {

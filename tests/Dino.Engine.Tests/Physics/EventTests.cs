@@ -1,8 +1,7 @@
 using System.Numerics;
 using Dino.Engine.Physics;
-using PhysicsApi = Dino.Engine.Physics.Physics;
 
-namespace Dino.Engine.Tests.PhysicsTests;
+namespace Dino.Engine.Tests.Physics;
 
 public class EventTests
 {
@@ -93,10 +92,10 @@ public class EventTests
         var box = PhysicsScene.Box(new Vector3(0, 1, 0), Vector3.One, layer: 11, name: "fragment");
         PhysicsScene.Body(box);
         var log = box.GameObject.AddComponent<Recorder>();
-        if (byLayer) PhysicsApi.IgnoreLayerCollision(9, 11);
-        else PhysicsApi.IgnoreCollision(box, ground);
-        Assert.Equal(byLayer, PhysicsApi.GetIgnoreLayerCollision(11, 9));
-        Assert.Equal(!byLayer, PhysicsApi.GetIgnoreCollision(ground, box));
+        if (byLayer) PhysicsWorld.IgnoreLayerCollision(9, 11);
+        else PhysicsWorld.IgnoreCollision(box, ground);
+        Assert.Equal(byLayer, PhysicsWorld.GetIgnoreLayerCollision(11, 9));
+        Assert.Equal(!byLayer, PhysicsWorld.GetIgnoreCollision(ground, box));
         world.Run(60);
         Assert.Empty(log.Log);
         Assert.True(box.Transform.Position.Y < -1f);
@@ -106,8 +105,8 @@ public class EventTests
     public void IgnoreLayerCollisionRejectsLayersOutsideTheTable()
     {
         _ = PhysicsScene.NewWorld();
-        Assert.Throws<ArgumentOutOfRangeException>(() => PhysicsApi.IgnoreLayerCollision(3, 16));
-        Assert.Throws<ArgumentOutOfRangeException>(() => PhysicsApi.IgnoreLayerCollision(-1, 2));
+        Assert.Throws<ArgumentOutOfRangeException>(() => PhysicsWorld.IgnoreLayerCollision(3, 16));
+        Assert.Throws<ArgumentOutOfRangeException>(() => PhysicsWorld.IgnoreLayerCollision(-1, 2));
     }
 
     [Fact]

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Dino.Engine.Physics;
-using PhysicsApi = Dino.Engine.Physics.Physics;
 
-namespace Dino.Engine.Tests.PhysicsTests;
+namespace Dino.Engine.Tests.Physics;
 
 public class MotionTests
 {
@@ -160,7 +159,7 @@ public class MotionTests
         world.Run(90);
         Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
         EngineObject.DestroyImmediate(rb);
-        Assert.True(PhysicsApi.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.True(PhysicsWorld.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f));
         Assert.Same(box, hit.Collider);
         Assert.Null(hit.Rigidbody);
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine.Physics;
 
-namespace Dino.Engine.Tests.PhysicsTests;
+namespace Dino.Engine.Tests.Physics;
 
 /// <summary>Small builders for physics test worlds.</summary>
 internal static class PhysicsScene

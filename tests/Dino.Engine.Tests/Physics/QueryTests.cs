@@ -1,8 +1,7 @@
 using System.Numerics;
 using Dino.Engine.Physics;
-using PhysicsApi = Dino.Engine.Physics.Physics;
 
-namespace Dino.Engine.Tests.PhysicsTests;
+namespace Dino.Engine.Tests.Physics;
 
 public class QueryTests
 {
@@ -17,16 +16,16 @@ public class QueryTests
     }
 
     [Theory]
-    [InlineData(PhysicsApi.AllLayers, false, 100f, "enemy", 4.5f)]
+    [InlineData(PhysicsWorld.AllLayers, false, 100f, "enemy", 4.5f)]
     [InlineData(1 << 9, false, 100f, "ground", 9.5f)]
     [InlineData(1 << 8, true, 100f, "trigger", 2.5f)]
     [InlineData((1 << 8) | (1 << 9), false, 100f, "enemy", 4.5f)]
-    [InlineData(PhysicsApi.AllLayers, false, 4f, null, 0f)]
+    [InlineData(PhysicsWorld.AllLayers, false, 4f, null, 0f)]
     [InlineData(1 << 6, false, 100f, null, 0f)]
     public void RaycastHitsTheNearestColliderOnTheMask(int mask, bool triggers, float maxDistance, string? expected, float distance)
     {
         _ = Row();
-        bool hit = PhysicsApi.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ * 3f, out var h, maxDistance, mask, triggers);
+        bool hit = PhysicsWorld.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ * 3f, out var h, maxDistance, mask, triggers);
         Assert.Equal(expected != null, hit);
         if (expected == null) return;
         Assert.Equal(expected, h.Collider.Name);
@@ -42,7 +41,7 @@ public class QueryTests
         var own = PhysicsScene.Box(new Vector3(0, 1, 0), new Vector3(1, 2, 1), name: "self");
         var target = PhysicsScene.Box(new Vector3(0, 1, 6), Vector3.One, name: "target");
         var rb = PhysicsScene.Body(target, kinematic: true);
-        Assert.True(PhysicsApi.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var h, 20f));
+        Assert.True(PhysicsWorld.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var h, 20f));
         Assert.Same(target, h.Collider);
         Assert.Same(rb, h.Rigidbody);
         Assert.NotSame(own, h.Collider);
@@ -53,16 +52,16 @@ public class QueryTests
     {
         _ = Row();
         var buffer = new RaycastHit[8];
-        int n = PhysicsApi.RaycastNonAlloc(new Vector3(0, 1, 0), Vector3.UnitZ, buffer, 100f, PhysicsApi.AllLayers, hitTriggers: true);
+        int n = PhysicsWorld.RaycastNonAlloc(new Vector3(0, 1, 0), Vector3.UnitZ, buffer, 100f, PhysicsWorld.AllLayers, hitTriggers: true);
         Assert.Equal(new[] { "trigger", "enemy", "ground" }, buffer.Take(n).Select(h => h.Collider.Name));
         var small = new RaycastHit[2];
-        Assert.Equal(2, PhysicsApi.RaycastNonAlloc(new Vector3(0, 1, 0), Vector3.UnitZ, small, 100f, PhysicsApi.AllLayers, hitTriggers: true));
+        Assert.Equal(2, PhysicsWorld.RaycastNonAlloc(new Vector3(0, 1, 0), Vector3.UnitZ, small, 100f, PhysicsWorld.AllLayers, hitTriggers: true));
         Assert.Equal(new[] { "trigger", "enemy" }, small.Select(h => h.Collider.Name));
     }
 
     [Theory]
-    [InlineData(15, PhysicsApi.AllLayers, 5)]
-    [InlineData(3, PhysicsApi.AllLayers, 3)]
+    [InlineData(15, PhysicsWorld.AllLayers, 5)]
+    [InlineData(3, PhysicsWorld.AllLayers, 3)]
     [InlineData(15, 1 << 8, 2)]
     [InlineData(15, 1 << 5, 0)]
     public void OverlapSphereFillsTheBufferWithDistinctColliders(int bufferSize, int mask, int expected)
@@ -77,7 +76,7 @@ public class QueryTests
         PhysicsScene.Box(new Vector3(0, 0, 5.1f), Vector3.One); // its face at 4.6: outside
         PhysicsScene.Box(new Vector3(0, -1, 0), Vector3.One, trigger: true);
         var results = new Collider[bufferSize];
-        int n = PhysicsApi.OverlapSphereNonAlloc(Vector3.Zero, 4.5f, results, mask);
+        int n = PhysicsWorld.OverlapSphereNonAlloc(Vector3.Zero, 4.5f, results, mask);
         Assert.Equal(expected, n);
         Assert.Equal(n, results.Take(n).Distinct().Count());
         Assert.All(results.Take(n), c => Assert.False(c.IsTrigger));
@@ -88,7 +87,7 @@ public class QueryTests
     {
         _ = PhysicsScene.NewWorld();
         PhysicsScene.Box(new Vector3(0, 0, 10), new Vector3(4, 4, 1), name: "wall");
-        Assert.True(PhysicsApi.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out var h, 50f));
+        Assert.True(PhysicsWorld.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out var h, 50f));
         Assert.Equal("wall", h.Collider.Name);
         Assert.Equal(9f, h.Distance, 2);
         Assert.Equal(-1f, h.Normal.Z, 2);
@@ -112,13 +111,13 @@ public class QueryTests
     {
         _ = Row();
         var results = new Collider[15];
-        PhysicsApi.Raycast(Vector3.UnitY, Vector3.UnitZ, out _, 100f);
-        PhysicsApi.OverlapSphereNonAlloc(Vector3.Zero, 4.5f, results);
+        PhysicsWorld.Raycast(Vector3.UnitY, Vector3.UnitZ, out _, 100f);
+        PhysicsWorld.OverlapSphereNonAlloc(Vector3.Zero, 4.5f, results);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
-            PhysicsApi.Raycast(Vector3.UnitY, Vector3.UnitZ, out _, 100f, 1 << 9);
-            PhysicsApi.OverlapSphereNonAlloc(new Vector3(0, 1, 5), 4.5f, results);
+            PhysicsWorld.Raycast(Vector3.UnitY, Vector3.UnitZ, out _, 100f, 1 << 9);
+            PhysicsWorld.OverlapSphereNonAlloc(new Vector3(0, 1, 5), 4.5f, results);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -1,4 +1,4 @@
-using Dino.Game.data;
+using Dino.Game.Data;
 using Vesko;
 
 namespace Dino.Game.Tests.Data;

@@ -1,5 +1,5 @@
 using Dino.Engine;
-using Dino.Game.data;
+using Dino.Game.Data;
 
 namespace Dino.Game.Tests.Data;
 

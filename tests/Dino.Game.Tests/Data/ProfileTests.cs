@@ -1,5 +1,5 @@
 using Dino.Engine;
-using Dino.Game.platform;
+using Dino.Game.Platform;
 using Vesko;
 
 namespace Dino.Game.Tests.Data;

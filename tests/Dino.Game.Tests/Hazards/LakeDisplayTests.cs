@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
-using Dino.Game.enemies;
-using Dino.Game.hazards;
+using Dino.Game.Enemies;
+using Dino.Game.Hazards;
 
 namespace Dino.Game.Tests.Hazards;
 

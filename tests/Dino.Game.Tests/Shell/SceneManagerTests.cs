@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dino.Engine;
-using Dino.Game.shell;
+using Dino.Game.Shell;
 using Vesko;
 
 namespace Dino.Game.Tests.Shell;

@@ -3,7 +3,7 @@ using Dino.Engine;
 namespace Dino.Game.Tests.Shell;
 
 public sealed class ServiceA : Vesko.Singleton<ServiceA> { }
-public sealed class StrictService : Dino.Game.shell.Singleton<StrictService> { }
+public sealed class StrictService : Dino.Game.Shell.Singleton<StrictService> { }
 
 public class SingletonTests : GameTest
 {

@@ -1,4 +1,4 @@
-using Dino.Game.shell;
+using Dino.Game.Shell;
 using Vesko;
 
 namespace Dino.Game.Tests.Shell;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Reflection;
 using Dino.Engine;
-using Dino.Game.shell;
-using Dino.Game.shell.extensions;
+using Dino.Game.Shell;
+using Dino.Game.Shell.Extensions;
 using Vesko;
 
 namespace Dino.Game.Tests.Shell;

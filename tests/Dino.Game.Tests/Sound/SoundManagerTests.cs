@@ -1,5 +1,5 @@
 using Dino.Engine;
-using Dino.Game.gameplay;
+using Dino.Game.Gameplay;
 using Vesko;
 
 namespace Dino.Game.Tests.Sound;

@@ -41,9 +41,9 @@ public static class Gallery
         list.Add(new Entry("Crate", () => Models.Obstacle(ObstacleKind.Crate), Props()));
         list.Add(new Entry("Wall", () => Models.Wall(), Props()));
         list.Add(new Entry("Goal", Models.Goal, Props("FlagWave")));
-        list.Add(new Entry("Water lake", () => Pond<hazards.NormalLake>("WaterLake"), Props()));
-        list.Add(new Entry("Ice lake", () => Pond<hazards.IceLake>("IceLake"), Props()));
-        list.Add(new Entry("Magma lake", () => Pond<hazards.MagmaLake>("MagmaLake"), Props()));
+        list.Add(new Entry("Water lake", () => Pond<Hazards.NormalLake>("WaterLake"), Props()));
+        list.Add(new Entry("Ice lake", () => Pond<Hazards.IceLake>("IceLake"), Props()));
+        list.Add(new Entry("Magma lake", () => Pond<Hazards.MagmaLake>("MagmaLake"), Props()));
         list.Add(new Entry("Wall 1", () => Models.NumberedWall(1), Props()));
         list.Add(new Entry("Wall 5", () => Models.NumberedWall(5), Props()));
         list.Add(new Entry("Wall 10", () => Models.NumberedWall(10), Props()));
@@ -51,9 +51,9 @@ public static class Gallery
     }
 
     /// <summary>A small lake of the kind, outlined by a rounded hexagon.</summary>
-    private static GameObject Pond<T>(string name) where T : hazards.Lake, new()
+    private static GameObject Pond<T>(string name) where T : Hazards.Lake, new()
     {
-        var root = content.templates.LakeTemplates.Lake<T>(name);
+        var root = Content.Templates.LakeTemplates.Lake<T>(name);
         var lake = root.GetComponent<T>()!;
         for (int i = 0; i < 6; i++)
         {

@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.content.levels;
+namespace Dino.Game.Content.Levels;
 
 /// <summary>The outcome of loading a level: the built root object, or the problems that stopped it.</summary>
 public sealed class LevelLoadResult

@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.content.levels;
+namespace Dino.Game.Content.Levels;
 
 /// <summary>Loads level files (JSON under Resources/Levels) into a level object, or says precisely what is wrong with them.</summary>
 public static class LevelLoader

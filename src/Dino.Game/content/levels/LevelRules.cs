@@ -1,4 +1,4 @@
-namespace Dino.Game.content.levels;
+namespace Dino.Game.Content.Levels;
 
 /// <summary>Which templates play which part in a level, for the checks that every level must pass.</summary>
 public sealed class LevelRules

@@ -1,4 +1,4 @@
-namespace Dino.Game.content.templates;
+namespace Dino.Game.Content.Templates;
 
 /// <summary>The templates whose model plays clips, for <see cref="TemplateClips.Attach"/>.</summary>
 public enum AnimatedKind

@@ -2,13 +2,13 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
-using Dino.Game.characters;
+using Dino.Game.Characters;
 using Dino.Game.Content;
-using Dino.Game.enemies;
+using Dino.Game.Enemies;
 using Vesko;
-using static Dino.Game.content.templates.TemplateKit;
+using static Dino.Game.Content.Templates.TemplateKit;
 
-namespace Dino.Game.content.templates;
+namespace Dino.Game.Content.Templates;
 
 /// <summary>
 /// The characters: the dinosaur, the human enemies and the animals. Each is a root with its tuning values, a kinematic

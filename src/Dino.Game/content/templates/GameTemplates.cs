@@ -1,9 +1,9 @@
 using Dino.Engine;
-using Dino.Game.content.levels;
+using Dino.Game.Content.Levels;
 using Dino.Game.Content;
-using Dino.Game.hazards;
+using Dino.Game.Hazards;
 
-namespace Dino.Game.content.templates;
+namespace Dino.Game.Content.Templates;
 
 /// <summary>Every object template of the game, by the names level files use.</summary>
 public static class GameTemplates

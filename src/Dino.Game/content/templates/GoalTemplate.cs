@@ -2,11 +2,11 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Cameras;
 using Dino.Game.Content;
-using Dino.Game.gameplay;
+using Dino.Game.Gameplay;
 using Vesko;
-using static Dino.Game.content.templates.TemplateKit;
+using static Dino.Game.Content.Templates.TemplateKit;
 
-namespace Dino.Game.content.templates;
+namespace Dino.Game.Content.Templates;
 
 /// <summary>
 /// The goal: the finish arch with its trigger and its mark, the finale's two cameras, and the runway beyond it with

@@ -2,9 +2,9 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Game.Content;
 using Vesko;
-using static Dino.Game.content.templates.TemplateKit;
+using static Dino.Game.Content.Templates.TemplateKit;
 
-namespace Dino.Game.content.templates;
+namespace Dino.Game.Content.Templates;
 
 /// <summary>Breakables and traps: glass wall, break crate, gas bomb, spikes and saw.</summary>
 internal static class HazardTemplates

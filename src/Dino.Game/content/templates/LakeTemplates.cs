@@ -1,11 +1,11 @@
 using System.Numerics;
 using Dino.Engine;
-using Dino.Game.enemies;
-using Dino.Game.hazards;
+using Dino.Game.Enemies;
+using Dino.Game.Hazards;
 using Vesko;
-using static Dino.Game.content.templates.TemplateKit;
+using static Dino.Game.Content.Templates.TemplateKit;
 
-namespace Dino.Game.content.templates;
+namespace Dino.Game.Content.Templates;
 
 /// <summary>
 /// The three lakes. A lake is its kind's component and an "Outline" child whose path points are the shore's corners

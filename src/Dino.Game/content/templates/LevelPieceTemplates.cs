@@ -2,9 +2,9 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Game.Content;
 using Vesko;
-using static Dino.Game.content.templates.TemplateKit;
+using static Dino.Game.Content.Templates.TemplateKit;
 
-namespace Dino.Game.content.templates;
+namespace Dino.Game.Content.Templates;
 
 /// <summary>The ground, walls, obstacles and jump pads levels are built from.</summary>
 internal static class LevelPieceTemplates

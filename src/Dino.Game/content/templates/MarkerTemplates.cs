@@ -1,11 +1,11 @@
 using Dino.Engine;
 using Dino.Engine.Cameras;
 using Dino.Engine.Navigation;
-using Dino.Game.gameplay;
-using Dino.Game.grass;
+using Dino.Game.Gameplay;
+using Dino.Game.Grass;
 using Vesko;
 
-namespace Dino.Game.content.templates;
+namespace Dino.Game.Content.Templates;
 
 /// <summary>Invisible pieces: carving shapes, groups, the boss camera and the level's root.</summary>
 internal static class MarkerTemplates

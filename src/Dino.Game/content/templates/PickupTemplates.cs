@@ -2,9 +2,9 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Game.Content;
 using Vesko;
-using static Dino.Game.content.templates.TemplateKit;
+using static Dino.Game.Content.Templates.TemplateKit;
 
-namespace Dino.Game.content.templates;
+namespace Dino.Game.Content.Templates;
 
 /// <summary>Things the dinosaur picks up by touching them: coins and food, each a tagged trigger.</summary>
 internal static class PickupTemplates

@@ -3,7 +3,7 @@ using Dino.Engine;
 using Dino.Engine.Physics;
 using Vesko;
 
-namespace Dino.Game.content.templates;
+namespace Dino.Game.Content.Templates;
 
 /// <summary>
 /// Turns model parts into ragdoll bones: each bone gets a kinematic body and a switched-off collider on the ragdoll

@@ -1,7 +1,7 @@
 using Dino.Engine;
 using Dino.Engine.Animation;
 
-namespace Dino.Game.content.templates;
+namespace Dino.Game.Content.Templates;
 
 /// <summary>
 /// Plays a model's resting clip (idle, a spin, a waving flag) from its first frame, so that a placed model is alive

@@ -1,7 +1,7 @@
 using Dino.Engine;
 using Dino.Game.Content;
 
-namespace Dino.Game.content.templates;
+namespace Dino.Game.Content.Templates;
 
 /// <summary>
 /// The one place where templates get their clips: every animated template puts a clip player on its model root and

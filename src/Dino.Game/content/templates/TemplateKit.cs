@@ -4,7 +4,7 @@ using Dino.Engine.Animation;
 using Dino.Engine.Physics;
 using Dino.Game.Content;
 
-namespace Dino.Game.content.templates;
+namespace Dino.Game.Content.Templates;
 
 /// <summary>Small helpers the template builders share: children, layers, colliders and clip players.</summary>
 internal static class TemplateKit

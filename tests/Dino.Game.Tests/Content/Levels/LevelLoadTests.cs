@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dino.Engine;
-using Dino.Game.content.levels;
+using Dino.Game.Content.Levels;
 using Dino.Game.Tests.Content.Levels.Fixtures;
 
 namespace Dino.Game.Tests.Content.Levels;

@@ -2,10 +2,10 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
-using Dino.Game.characters;
-using Dino.Game.content.levels;
-using Dino.Game.content.templates;
-using Dino.Game.gameplay;
+using Dino.Game.Characters;
+using Dino.Game.Content.Levels;
+using Dino.Game.Content.Templates;
+using Dino.Game.Gameplay;
 using Vesko;
 
 namespace Dino.Game.Tests.Content.Levels;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Dino.Engine;
-using Dino.Game.enemies;
-using Dino.Game.grass;
-using Dino.Game.hazards;
+using Dino.Game.Enemies;
+using Dino.Game.Grass;
+using Dino.Game.Hazards;
 
 namespace Dino.Game.Tests.Content.Templates;
 

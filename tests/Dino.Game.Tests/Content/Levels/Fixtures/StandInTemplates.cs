@@ -1,5 +1,5 @@
 using Dino.Engine;
-using Dino.Game.content.levels;
+using Dino.Game.Content.Levels;
 
 namespace Dino.Game.Tests.Content.Levels.Fixtures;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Dino.Engine;
 
 /// <summary>Axis-aligned box helpers for culling.</summary>
-public static class Bounds
+public static class RenderBounds
 {
     /// <summary>The world box of a local box under a matrix (row vectors).</summary>
     public static (Vector3 min, Vector3 max) Transform(Vector3 min, Vector3 max, Matrix4x4 m)

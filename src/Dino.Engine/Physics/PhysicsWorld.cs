@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Dino.Engine.Physics;
 
 /// <summary>Queries and settings of the current world's physics: ray casts, sweeps, overlaps, layers and ignored pairs.</summary>
-public static class Physics
+public static class PhysicsWorld
 {
     /// <summary>A mask of every layer.</summary>
     public const int AllLayers = ~0;
