@@ -75,4 +75,27 @@ public class Character : Behaviour
 
     /// <summary>Selects the raptor hit sound instead of the dinosaur's.</summary>
     public bool isRaptor;
+
+    /// <summary>The key of the last successful state change.</summary>
+    public State CurrentState;
+
+    /// <summary>Health, growth, health bar.</summary>
+    public HealthComponent? HealthComponent;
+
+    /// <summary>The ragdoll used on death.</summary>
+    public Ragdoll? Ragdoll;
+
+    /// <summary>Plays clips for all states.</summary>
+    public Dino.Engine.Animation.ClipPlayer? AnimationPlayer;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        HealthComponent = GetComponent<HealthComponent>();
+        Ragdoll = GetComponentInChildren<Ragdoll>();
+        AnimationPlayer = GetComponentInChildren<Dino.Engine.Animation.ClipPlayer>();
+    }
+
+    /// <summary>Asks for a state change.</summary>
+    public void TrySetState(State state) => CurrentState = state;
 }
