@@ -18,6 +18,9 @@ public sealed class CameraController : Behaviour
         Playing = 1,
     }
 
+    /// <summary>The rig of the live gameplay scene.</summary>
+    public static CameraController? Instance { get; private set; }
+
     /// <summary>Follows the dinosaur while it is small.</summary>
     public VirtualCamera? FollowCamera;
 
@@ -32,6 +35,15 @@ public sealed class CameraController : Behaviour
 
     /// <summary>Seconds of the growth, shrink and death zooms.</summary>
     public float zoomDuration = 10f;
+
+    /// <inheritdoc />
+    protected override void Awake() => Instance = this;
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
 
     /// <summary>Sets the views' priorities for the menu or for play; any other value changes nothing.</summary>
     public void ActiveCamera(CameraState state)
