@@ -80,7 +80,7 @@ internal static class HomeScreen
     {
         var holder = Ui.Node(parent, "SwapButton", new Vector2(240f, 300f));
         holder.Place(new Vector2(0.86f, 0.2f), Vector2.Zero, new Vector2(240f, 300f));
-        var picture = Ui.Image(holder.Transform, "NextSkin", Color.White, Skins.SwapPicture(Skins.Default, Skins.SwapPictureSize));
+        var picture = Ui.Image(holder.Transform, "NextSkin", Color.White, Resources.Load<Texture2D>(Skins.SwapPictureFolder + Skins.Default));
         picture.Widget!.Place(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(Skins.SwapPictureSize, Skins.SwapPictureSize));
         var button = picture.GameObject.AddComponent<Button>();
         button.TargetGraphic = picture;

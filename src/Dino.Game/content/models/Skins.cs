@@ -32,14 +32,14 @@ public static class Skins
     /// <summary>Pixel size of the registered swap pictures (the home screen shows them at this size).</summary>
     public const int SwapPictureSize = 192;
 
-    /// <summary>A square side view of the dinosaur in the skin's colours (128 pixels unless told), for the home screen's skin-swap button.</summary>
-    public static Texture2D SwapPicture(string id, int size = 128) => SwapPicturePainter.Paint(Get(id), size);
+    /// <summary>A 128 × 128 side view of the dinosaur in the skin's colours.</summary>
+    public static Texture2D SwapPicture(string id) => SwapPicturePainter.Paint(Get(id), 128);
 
     /// <summary>Paints every skin's swap picture and registers it as <see cref="SwapPictureFolder"/> + id; doing it again changes nothing.</summary>
     public static void RegisterSwapPictures()
     {
         foreach (var id in Ids)
             if (Resources.Load<Texture2D>(SwapPictureFolder + id) == null)
-                Resources.Register(SwapPictureFolder + id, SwapPicture(id, SwapPictureSize));
+                Resources.Register(SwapPictureFolder + id, SwapPicturePainter.Paint(Get(id), SwapPictureSize));
     }
 }
