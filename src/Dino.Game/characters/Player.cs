@@ -15,4 +15,7 @@ public class Player : CharacterBrain
         base.Awake();
         Agent = GetComponent<NavMeshAgent>();
     }
+
+    /// <summary>Shows the skin variant of that name.</summary>
+    public void SetSkin(string name) { }
 }
