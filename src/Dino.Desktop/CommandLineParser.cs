@@ -16,6 +16,7 @@ public static class CommandLineParser
           --screenshot FILE   save a screenshot to FILE before quitting
           --data-dir DIR      keep the save, settings, logs and screenshots in DIR
           --debug-physics     draw physics and navigation outlines
+          --dev               development keys (Q: debugger, arrows in the menu: level) and debug log lines
           --bench-scene       run the benchmark scene
           --gallery           show the model gallery
           --help              print this help and exit
@@ -33,6 +34,7 @@ public static class CommandLineParser
                 case "--headless": o = o with { Headless = true }; break;
                 case "--bot": o = o with { Bot = true }; break;
                 case "--debug-physics": o = o with { DebugPhysics = true }; break;
+                case "--dev": o = o with { Dev = true }; break;
                 case "--bench-scene": o = o with { BenchScene = true }; break;
                 case "--gallery": o = o with { Gallery = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;

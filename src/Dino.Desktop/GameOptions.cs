@@ -17,6 +17,8 @@ public sealed record GameOptions
     public string? DataDir { get; init; }
     /// <summary>Draw physics and navigation outlines.</summary>
     public bool DebugPhysics { get; init; }
+    /// <summary>Development keys and debug log lines.</summary>
+    public bool Dev { get; init; }
     /// <summary>Run the benchmark scene.</summary>
     public bool BenchScene { get; init; }
     /// <summary>Show the model gallery.</summary>

@@ -35,6 +35,11 @@ internal static class Program
             }
         }
         EngineSwitches.DebugPhysics = options.DebugPhysics;
+        if (options.Dev)
+        {
+            Dino.Game.Platform.BuildSettings.Current = Dino.Game.Platform.BuildSettings.Current with { DevKeys = true };
+            Log.ConsoleLevel = LogLevel.Debug;
+        }
         return options.Headless ? HeadlessRun.Run(options, stdout) : WindowRun.Run(options);
     }
 }

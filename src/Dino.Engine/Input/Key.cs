@@ -43,4 +43,6 @@ public enum Key
     P,
     /// <summary>The tab key.</summary>
     Tab,
+    /// <summary>The Q key.</summary>
+    Q,
 }

@@ -6,6 +6,9 @@ public static class AppPlatform
     /// <summary>The frame rate the game asks the window to hold (0: the window's own choice).</summary>
     public static int TargetFrameRate { get; set; }
 
+    /// <summary>True when the player points with a finger on a touch screen; the desktop's pointer is a mouse.</summary>
+    public static bool TouchScreen { get; set; }
+
     /// <summary>True once the social app-events back end was initialised.</summary>
     public static bool SocialInitialized { get; private set; }
 

@@ -76,6 +76,7 @@ public class BootTests : GameTest
         {
             "SceneManager: OpenScene Loading (Additive)",
             "SceneManager: OpenScene Gameplay (Additive)",
+            "SceneManager: OpenScene Home (Additive)", // the menu lays the home screen over the level
             "SceneManager: CloseScene Loading",
         }, requests);
         Assert.Equal(new[] { SceneID.Gameplay }, Manager.VisibleScenes.Select(s => s.id));

@@ -21,6 +21,8 @@ internal static class CharacterTemplates
     {
         var root = Begin(new GameObject("Dino"));
         var character = root.AddComponent<Character>();
+        root.AddComponent<Player>();
+        root.AddComponent<HealthComponent>();
         var model = Adopt(root, Models.Dinosaur(Skins.Default));
         Animate(model, AnimatedKind.Dino);
         Body(root, character, agentRadius: 0.5f);

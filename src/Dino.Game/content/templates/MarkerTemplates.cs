@@ -36,6 +36,7 @@ internal static class MarkerTemplates
     {
         var go = new GameObject("Level");
         go.AddComponent<NavMeshSurface>().Settings = NavigationSettings();
+        go.AddComponent<Level>();
         return go;
     }
 

@@ -1,0 +1,4 @@
+namespace Dino.Game.Characters;
+
+/// <summary>The brain of an animal.</summary>
+public class Animal : CharacterBrain { }
