@@ -1,5 +1,5 @@
 using Dino.Engine;
-using Dino.Game.Content.Levels;
+using Dino.Game.Data.Levels;
 using Dino.Game.Content;
 using Dino.Game.Hazards;
 

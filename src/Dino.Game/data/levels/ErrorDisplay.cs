@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.Content.Levels;
+namespace Dino.Game.Data.Levels;
 
 /// <summary>Where level problems go at run time: every one is logged as an error, and a screen may listen to show them.</summary>
 public static class ErrorDisplay

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Dino.Engine;
 
-namespace Dino.Game.Content.Levels;
+namespace Dino.Game.Data.Levels;
 
 /// <summary>
 /// Reads a level file and builds its pattern: every placed template under one inactive holder, with the file's fields set.

@@ -1,4 +1,4 @@
-namespace Dino.Game.Content.Levels;
+namespace Dino.Game.Data.Levels;
 
 /// <summary>What the level file said about the level itself; sits on the level's root object.</summary>
 public sealed class LevelData : Dino.Engine.Component

@@ -1,4 +1,4 @@
-namespace Dino.Game.Content.Levels;
+namespace Dino.Game.Data.Levels;
 
 /// <summary>Stands in for a level that could not be loaded: the problems, and their lines ready to show on screen.</summary>
 public sealed class LevelError : Dino.Engine.Component

@@ -3,7 +3,7 @@ using System.Text;
 using Dino.Engine;
 using Dino.Engine.UI;
 
-namespace Dino.Game.Content.Levels;
+namespace Dino.Game.Data.Levels;
 
 /// <summary>Puts the problems of a level that could not be loaded on screen, over the level's place.</summary>
 public static class LevelErrorScreen

@@ -1,4 +1,4 @@
-namespace Dino.Game.Content.Levels;
+namespace Dino.Game.Data.Levels;
 
 /// <summary>What kind of level a file describes: won at a goal, or won by killing the boss.</summary>
 public enum LevelKind

@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.Content.Levels;
+namespace Dino.Game.Data.Levels;
 
 /// <summary>The outcome of loading a level: the built root object, or the problems that stopped it.</summary>
 public sealed class LevelLoadResult

@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.Content.Levels;
+namespace Dino.Game.Data.Levels;
 
 /// <summary>Loads level files (JSON under Resources/Levels) into a level object, or says precisely what is wrong with them.</summary>
 public static class LevelLoader

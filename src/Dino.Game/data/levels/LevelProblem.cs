@@ -1,4 +1,4 @@
-namespace Dino.Game.Content.Levels;
+namespace Dino.Game.Data.Levels;
 
 /// <summary>One thing wrong with a level file: the file, the object (its index path and template), the field, and what is wrong.</summary>
 /// <param name="File">The level file's name.</param>

@@ -1,4 +1,4 @@
-namespace Dino.Game.Content.Levels;
+namespace Dino.Game.Data.Levels;
 
 /// <summary>Which templates play which part in a level, for the checks that every level must pass.</summary>
 public sealed class LevelRules

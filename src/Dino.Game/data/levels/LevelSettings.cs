@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.Content.Levels;
+namespace Dino.Game.Data.Levels;
 
 /// <summary>The look of a level: its ground, sky colours and fog. Every field may be set in the level file's "settings".</summary>
 [Serializable]

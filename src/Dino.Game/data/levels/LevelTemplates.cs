@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.Content.Levels;
+namespace Dino.Game.Data.Levels;
 
 /// <summary>The object templates a level file may place, by name.</summary>
 public sealed class LevelTemplates

@@ -4,7 +4,7 @@ using System.Numerics;
 using System.Text.Json;
 using Dino.Engine;
 
-namespace Dino.Game.Content.Levels;
+namespace Dino.Game.Data.Levels;
 
 /// <summary>Turns JSON values of a level file into field values of the field's type, reporting what does not fit.</summary>
 internal sealed class LevelValueReader

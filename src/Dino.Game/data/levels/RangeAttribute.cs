@@ -1,4 +1,4 @@
-namespace Dino.Game.Content.Levels;
+namespace Dino.Game.Data.Levels;
 
 /// <summary>Declares the inclusive range a number field may take in a level file; the loader reports values outside it.</summary>
 [AttributeUsage(AttributeTargets.Field, AllowMultiple = false)]

@@ -5,7 +5,7 @@ using Dino.Engine.Cameras;
 using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
 using Dino.Game.Characters;
-using Dino.Game.Content.Levels;
+using Dino.Game.Data.Levels;
 using Dino.Game.Content.Templates;
 using Dino.Game.Content;
 using Dino.Game.Enemies;

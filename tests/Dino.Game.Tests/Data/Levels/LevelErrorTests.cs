@@ -1,8 +1,8 @@
 using Dino.Engine;
-using Dino.Game.Content.Levels;
-using Dino.Game.Tests.Content.Levels.Fixtures;
+using Dino.Game.Data.Levels;
+using Dino.Game.Tests.Data.Levels.Fixtures;
 
-namespace Dino.Game.Tests.Content.Levels;
+namespace Dino.Game.Tests.Data.Levels;
 
 public class LevelErrorTests
 {

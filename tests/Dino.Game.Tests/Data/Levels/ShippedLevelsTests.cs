@@ -3,12 +3,12 @@ using Dino.Engine;
 using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
 using Dino.Game.Characters;
-using Dino.Game.Content.Levels;
+using Dino.Game.Data.Levels;
 using Dino.Game.Content.Templates;
 using Dino.Game.Gameplay;
 using Vesko;
 
-namespace Dino.Game.Tests.Content.Levels;
+namespace Dino.Game.Tests.Data.Levels;
 
 public class ShippedLevelsTests
 {

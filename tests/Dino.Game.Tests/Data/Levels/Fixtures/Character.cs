@@ -1,7 +1,7 @@
 using Dino.Engine;
-using Dino.Game.Content.Levels;
+using Dino.Game.Data.Levels;
 
-namespace Dino.Game.Tests.Content.Levels.Fixtures;
+namespace Dino.Game.Tests.Data.Levels.Fixtures;
 
 /// <summary>A stand-in character with a few tuning fields; it notes the speed it saw when it was created.</summary>
 public sealed class Character : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.Tests.Content.Levels.Fixtures;
+namespace Dino.Game.Tests.Data.Levels.Fixtures;
 
 public enum GamePathType { One, Loop }
 

@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.Tests.Content.Levels.Fixtures;
+namespace Dino.Game.Tests.Data.Levels.Fixtures;
 
 public struct ShakeData
 {

@@ -1,7 +1,7 @@
 using Dino.Engine;
-using Dino.Game.Content.Levels;
+using Dino.Game.Data.Levels;
 
-namespace Dino.Game.Tests.Content.Levels.Fixtures;
+namespace Dino.Game.Tests.Data.Levels.Fixtures;
 
 /// <summary>Small templates named like the game's, built from the stand-in components.</summary>
 public static class StandInTemplates
