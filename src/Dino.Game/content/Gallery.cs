@@ -1,6 +1,8 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Animation;
+using Dino.Game.Content.Models;
+using Dino.Game.Content.Clips;
 
 namespace Dino.Game.Content;
 
@@ -23,30 +25,30 @@ public static class Gallery
     {
         var list = new List<Entry>();
         foreach (var skin in Skins.Ids)
-            list.Add(new Entry("Dino " + skin, () => Models.Dinosaur(skin), DinoClips.Library.Clips));
-        list.Add(new Entry("Boss", () => Models.Soldier(SoldierKind.Boss), BossClips.Library.Clips));
+            list.Add(new Entry("Dino " + skin, () => ModelLibrary.Dinosaur(skin), DinoClips.Library.Clips));
+        list.Add(new Entry("Boss", () => ModelLibrary.Soldier(SoldierKind.Boss), BossClips.Library.Clips));
         foreach (var kind in new[] { SoldierKind.Melee, SoldierKind.Suicide, SoldierKind.Gunman })
-            list.Add(new Entry(kind + " soldier", () => Models.Soldier(kind), SoldierClips.Library.Clips));
+            list.Add(new Entry(kind + " soldier", () => ModelLibrary.Soldier(kind), SoldierClips.Library.Clips));
         foreach (var kind in Enum.GetValues<AnimalKind>())
-            list.Add(new Entry(kind.ToString(), () => Models.Animal(kind), AnimalClips.Library.Clips));
-        list.Add(new Entry("Coin", Models.Coin, Props("CoinSpin")));
-        list.Add(new Entry("Food", Models.Food, Props("FoodSpin")));
-        list.Add(new Entry("Jump pad", Models.JumpPad, Props("JumpPadBounce")));
-        list.Add(new Entry("Spikes", Models.Spikes, Props("SpikePop", "SpikeSink")));
-        list.Add(new Entry("Saw", Models.Saw, Props("SawSpin")));
-        list.Add(new Entry("Gas bomb", Models.GasBomb, Props()));
-        list.Add(new Entry("Glass wall", Models.GlassWall, Props()));
-        list.Add(new Entry("Break crate", Models.BreakCrate, Props()));
-        list.Add(new Entry("Rock", () => Models.Obstacle(ObstacleKind.Rock), Props()));
-        list.Add(new Entry("Crate", () => Models.Obstacle(ObstacleKind.Crate), Props()));
-        list.Add(new Entry("Wall", () => Models.Wall(), Props()));
-        list.Add(new Entry("Goal", Models.Goal, Props("FlagWave")));
+            list.Add(new Entry(kind.ToString(), () => ModelLibrary.Animal(kind), AnimalClips.Library.Clips));
+        list.Add(new Entry("Coin", ModelLibrary.Coin, Props("CoinSpin")));
+        list.Add(new Entry("Food", ModelLibrary.Food, Props("FoodSpin")));
+        list.Add(new Entry("Jump pad", ModelLibrary.JumpPad, Props("JumpPadBounce")));
+        list.Add(new Entry("Spikes", ModelLibrary.Spikes, Props("SpikePop", "SpikeSink")));
+        list.Add(new Entry("Saw", ModelLibrary.Saw, Props("SawSpin")));
+        list.Add(new Entry("Gas bomb", ModelLibrary.GasBomb, Props()));
+        list.Add(new Entry("Glass wall", ModelLibrary.GlassWall, Props()));
+        list.Add(new Entry("Break crate", ModelLibrary.BreakCrate, Props()));
+        list.Add(new Entry("Rock", () => ModelLibrary.Obstacle(ObstacleKind.Rock), Props()));
+        list.Add(new Entry("Crate", () => ModelLibrary.Obstacle(ObstacleKind.Crate), Props()));
+        list.Add(new Entry("Wall", () => ModelLibrary.Wall(), Props()));
+        list.Add(new Entry("Goal", ModelLibrary.Goal, Props("FlagWave")));
         list.Add(new Entry("Water lake", () => Pond<Hazards.NormalLake>("WaterLake"), Props()));
         list.Add(new Entry("Ice lake", () => Pond<Hazards.IceLake>("IceLake"), Props()));
         list.Add(new Entry("Magma lake", () => Pond<Hazards.MagmaLake>("MagmaLake"), Props()));
-        list.Add(new Entry("Wall 1", () => Models.NumberedWall(1), Props()));
-        list.Add(new Entry("Wall 5", () => Models.NumberedWall(5), Props()));
-        list.Add(new Entry("Wall 10", () => Models.NumberedWall(10), Props()));
+        list.Add(new Entry("Wall 1", () => ModelLibrary.NumberedWall(1), Props()));
+        list.Add(new Entry("Wall 5", () => ModelLibrary.NumberedWall(5), Props()));
+        list.Add(new Entry("Wall 10", () => ModelLibrary.NumberedWall(10), Props()));
         return list;
     }
 
@@ -85,7 +87,7 @@ public static class Gallery
         sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
         sun.AddComponent<Light>();
 
-        var ground = Models.GroundTile(Columns * SpacingX + 4f, rows * SpacingZ + 12f);
+        var ground = ModelLibrary.GroundTile(Columns * SpacingX + 4f, rows * SpacingZ + 12f);
         ground.Transform.Position = new Vector3(0f, 0f, (rows - 1) * SpacingZ / 2f);
 
         for (int i = 0; i < entries.Count; i++)
@@ -94,7 +96,7 @@ public static class Gallery
             var pos = new Vector3((i % Columns - (Columns - 1) / 2f) * SpacingX, 0f, i / Columns * SpacingZ);
             var station = new GameObject("Station " + e.Title);
             station.Transform.Position = pos;
-            var pad = Models.GroundTile(3f, 3f);
+            var pad = ModelLibrary.GroundTile(3f, 3f);
             pad.Transform.SetParent(station.Transform, false);
             pad.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
             var model = e.Build();

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Models;
 
-public static partial class Models
+public static partial class ModelLibrary
 {
     /// <summary>Every animal part, in part-index order.</summary>
     public static readonly string[] AnimalParts = { "Body", "Head", "Tail", "LegFL", "LegFR", "LegBL", "LegBR" };

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Models;
 
-public static partial class Models
+public static partial class ModelLibrary
 {
     private static readonly Color Steel = new(0.72f, 0.74f, 0.78f), SteelDark = new(0.3f, 0.31f, 0.34f);
     private static readonly Color GlassTint = new(0.7f, 0.9f, 1f, 0.45f);

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Models;
 
-public static partial class Models
+public static partial class ModelLibrary
 {
     /// <summary>A gold coin standing on edge, facing ±z, its centre 0.5 up (part "Coin", to spin).</summary>
     public static GameObject Coin()

@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Models;
 
-public static partial class Models
+public static partial class ModelLibrary
 {
     private static readonly Color Grass = new(0.45f, 0.75f, 0.32f), Dirt = new(0.55f, 0.38f, 0.22f);
     private static readonly Color Wood = new(0.72f, 0.5f, 0.28f), WoodDark = new(0.5f, 0.32f, 0.16f);

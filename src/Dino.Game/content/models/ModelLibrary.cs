@@ -1,13 +1,13 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Models;
 
 /// <summary>
 /// The game's models, built in code from primitives: characters, pickups, level pieces and hazards. Each builder
 /// answers a fresh root object whose parts are named children; meshes are shared between copies.
 /// </summary>
-public static partial class Models
+public static partial class ModelLibrary
 {
     /// <summary>Builds a one-part model (a loose piece of a breakable) under a parent object.</summary>
     private static GameObject Piece(Transform parent, string name, string meshKey, Vector3 position, Action<ModelBuilder, string> shape)

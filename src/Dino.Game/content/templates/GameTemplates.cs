@@ -2,6 +2,7 @@ using Dino.Engine;
 using Dino.Game.Data.Levels;
 using Dino.Game.Content;
 using Dino.Game.Hazards;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Content.Templates;
 

@@ -12,6 +12,7 @@ using Dino.Game.Enemies;
 using Dino.Game.Gameplay;
 using Dino.Game.Hazards;
 using Vesko;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Tests.Content.Templates;
 
