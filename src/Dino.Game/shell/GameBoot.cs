@@ -23,7 +23,7 @@ public static class GameBoot
         RegisterStandIn<Scene>(registry, SceneID.Reward, aliveAfterClose: true);
         RegisterStandIn<Scene>(registry, SceneID.SkinReward, aliveAfterClose: true);
 
-        Content.Skins.RegisterSwapPictures(); // the skins list names them by resource
+        Content.Models.Skins.RegisterSwapPictures(); // the skins list names them by resource
 
         // The profile loads before the first frame, so a first start has its save file after one frame.
         var profile = Profile.Instance;

@@ -10,7 +10,7 @@ public class SkinListTests : GameTest
     public void TheSkinListAndTheDinosaursVariantsAreOneList()
     {
         var listed = ShopManager.Instance!.SkinsData.Skins.Select(s => s.SkinID).ToList();
-        var model = Dino.Game.Content.Models.Dinosaur(Dino.Game.Content.Skins.Default);
+        var model = Dino.Game.Content.Models.ModelLibrary.Dinosaur(Dino.Game.Content.Models.Skins.Default);
         var variants = model.Transform.Children.Where(c => c.GameObject.GetComponent<MeshRenderer>() != null)
             .Select(c => c.GameObject.Name).ToList();
 

@@ -1,4 +1,4 @@
-using Dino.Game.Content.Levels;
+using Dino.Game.Data.Levels;
 using Dino.Game.Shell;
 using Vesko;
 using State = Dino.Game.Gameplay.Gameplay.State;
