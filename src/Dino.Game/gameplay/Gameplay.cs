@@ -127,7 +127,9 @@ public sealed class Gameplay : Scene
         var profile = Profile.Instance;
         if (step == 0 || profile == null) return;
         profile.Level = Math.Max(1, profile.Level + step);
-        SceneManager.Instance?.ReloadScene(SceneID.Gameplay, null);
+        var manager = SceneManager.Instance;
+        manager?.CloseScene(SceneID.Home); // shown again by the new menu, with the new level's number
+        manager?.ReloadScene(SceneID.Gameplay, null);
     }
 
     private static void ApplyLevelLook(LevelData? data, Camera? camera)
