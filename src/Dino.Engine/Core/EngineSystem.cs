@@ -6,7 +6,7 @@ public abstract class EngineSystem
     /// <summary>The world this system belongs to.</summary>
     public World World { get; internal set; } = null!;
 
-    /// <summary>Order among systems within a slot; lower runs first.</summary>
+    /// <summary>Order among systems within a slot; lower runs first (the engine's own systems take theirs from <see cref="FrameOrder"/>).</summary>
     public virtual int Order => 0;
 
     /// <summary>Once per physics step, after the physics-step behaviours: simulate and raise contact events.</summary>

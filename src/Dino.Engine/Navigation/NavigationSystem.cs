@@ -10,7 +10,7 @@ public sealed class NavigationSystem : EngineSystem
     public NavMeshData? Mesh { get; set; }
 
     /// <inheritdoc />
-    public override int Order => -50;
+    public override int Order => FrameOrder.Navigation;
 
     internal void Add(NavMeshAgent agent) { if (!_agents.Contains(agent)) _agents.Add(agent); }
 

@@ -67,7 +67,7 @@ public sealed class PhysicsSystem : EngineSystem
     public int TriggerOverlapCount => _triggers.OverlapCount;
 
     /// <inheritdoc />
-    public override int Order => -100;
+    public override int Order => FrameOrder.Physics;
 
     // ---- registration ----
 
