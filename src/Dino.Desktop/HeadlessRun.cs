@@ -15,6 +15,7 @@ internal static class HeadlessRun
         if (options.Screenshot != null) Log.Warning("headless: --screenshot needs the window; nothing is drawn headless");
 
         using var host = new GameHost();
+        host.World.DebugDraw.Enabled = options.DebugPhysics;
         try
         {
             // The gallery and the benchmark scene run headless too: their engine work per frame, without drawing.

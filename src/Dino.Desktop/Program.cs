@@ -34,7 +34,6 @@ internal static class Program
                 return CommandLineResult.UsageExitCode;
             }
         }
-        EngineSwitches.DebugPhysics = options.DebugPhysics;
         return options.Headless ? HeadlessRun.Run(options, stdout) : WindowRun.Run(options);
     }
 }

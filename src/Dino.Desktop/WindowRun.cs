@@ -9,13 +9,13 @@ public static class WindowRun
     /// <summary>Opens the window, builds the scene, runs until closed or the frame count is reached; returns the exit code.</summary>
     public static int Run(GameOptions options)
     {
-        EngineSwitches.DebugPhysics = options.DebugPhysics;
         if (!string.IsNullOrWhiteSpace(options.DataDir)) DataFolder.Path = options.DataDir!;
         var settings = options.BenchScene
             ? new WindowSettings { TargetFps = 0, Msaa = false }
             : new WindowSettings();
         using var host = new WindowHost(settings);
         var world = new World();
+        world.DebugDraw.Enabled = options.DebugPhysics;
         try
         {
             if (options.BenchScene) BenchScene.Build(world);

@@ -269,9 +269,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _lines.Clear();
         for (int i = 0; i < scene.Lines.Count; i++) scene.Lines[i].CollectSegments(_lines);
-        if (EngineSwitches.DebugPhysics)
+        if (scene.World?.DebugDraw.Enabled == true)
         {
-            DebugDraw.Collect(_debug);
+            scene.World.DebugDraw.Collect(_debug);
             _lines.AddRange(_debug);
         }
         if (_lines.Count == 0) return;

@@ -21,6 +21,9 @@ public abstract class EngineSystem
     /// <summary>Called when a scene object is destroyed, so systems can drop what they hold of it.</summary>
     public virtual void OnObjectDestroyed(GameObject obj) { }
 
+    /// <summary>Appends this system's outlines (colliders, a navigation mesh) to the debug drawing, when it is on.</summary>
+    public virtual void CollectDebugLines(List<LineSegment> into) { }
+
     /// <summary>Called when the world shuts down.</summary>
     public virtual void Shutdown() { }
 }

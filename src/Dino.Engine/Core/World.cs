@@ -46,6 +46,9 @@ public sealed class World
     /// <summary>The launcher that opens addresses for this world; null uses <see cref="UrlLauncher.Default"/>.</summary>
     public IUrlLauncher? Launcher { get; set; }
 
+    /// <summary>This world's debug drawing: the switch and the outlines of its systems.</summary>
+    public DebugDraw DebugDraw { get; }
+
     private readonly List<EngineSystem> _systems = new();
     private EngineSystem[] _systemsSnapshot = Array.Empty<EngineSystem>();
     private readonly List<Behaviour> _all = new();
@@ -61,6 +64,7 @@ public sealed class World
     {
         Scenes = new SceneRegistry(this);
         Toasts = new ToastService(this);
+        DebugDraw = new DebugDraw(this);
         PersistentScene = new EngineScene("DontDestroyOnLoad");
         Scenes.Loaded.Add(PersistentScene);
         ActiveScene = DefaultScene();
@@ -80,6 +84,8 @@ public sealed class World
     }
 
     // ---- systems ----
+
+    internal EngineSystem[] SystemsSnapshot => _systemsSnapshot;
 
     /// <summary>The system of type <typeparamref name="T"/>, created and added on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()

@@ -12,6 +12,9 @@ public sealed class NavigationSystem : EngineSystem
     /// <inheritdoc />
     public override int Order => FrameOrder.Navigation;
 
+    /// <summary>Outlines the border of the built mesh.</summary>
+    public override void CollectDebugLines(List<LineSegment> into) => Mesh?.CollectDebugLines(into);
+
     internal void Add(NavMeshAgent agent) { if (!_agents.Contains(agent)) _agents.Add(agent); }
 
     internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
