@@ -152,9 +152,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lightColor = new Vector3(0.75f);
             _ambient = new Vector3(0.45f, 0.47f, 0.55f);
         }
-        var fog = RenderSettings.FogColor ?? camera.BackgroundColor;
+        var settings = camera.GameObject.World.RenderSettings;
+        var fog = settings.FogColor ?? camera.BackgroundColor;
         _fogColor = new Vector3(fog.R, fog.G, fog.B);
-        _fogRange = RenderSettings.Fog ? new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd) : new Vector2(1e8f, 2e8f);
+        _fogRange = settings.Fog ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e8f, 2e8f);
     }
 
     private void PrepareShader(GpuShader s)

@@ -46,6 +46,9 @@ public sealed class World
     /// <summary>The launcher that opens addresses for this world; null uses <see cref="UrlLauncher.Default"/>.</summary>
     public IUrlLauncher? Launcher { get; set; }
 
+    /// <summary>This world's scene-wide drawing settings (fog).</summary>
+    public RenderSettings RenderSettings { get; } = new();
+
     /// <summary>This world's debug drawing: the switch and the outlines of its systems.</summary>
     public DebugDraw DebugDraw { get; }
 
