@@ -18,16 +18,11 @@ public abstract class GameTest : IDisposable
         DataDir = Path.Combine(Path.GetTempPath(), "dino-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         DataFolder.Path = DataDir;
-        ResetStatics();
         World = new World();
     }
 
     /// <summary>As after quitting and starting the game again: services, caches and stored settings are forgotten, files stay.</summary>
-    protected void Restart()
-    {
-        ResetStatics();
-        World = new World();
-    }
+    protected void Restart() => World = new World();
 
     protected void Run(int frames)
     {
@@ -47,22 +42,8 @@ public abstract class GameTest : IDisposable
         return condition();
     }
 
-    private static void ResetStatics()
-    {
-        SingletonResets.ResetAllForTests();
-        StoredSettings.Reload();
-        GameManager.ResetForTests();
-        AnalyticsBackend.ResetForTests();
-        AssetManager.ResetForTests();
-        GameSettingData.ResetForTests();
-        Loading.ResetForTests();
-        SceneManager.Initialized = false;
-        BuildSettings.Current = new BuildSettings();
-    }
-
     public virtual void Dispose()
     {
-        ResetStatics();
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }

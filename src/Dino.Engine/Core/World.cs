@@ -61,10 +61,12 @@ public sealed class World
     private readonly List<(EngineObject obj, double dueGameTime)> _destroyQueue = new();
     private List<Action> _endOfFrame = new(), _endOfFrameRunning = new();
     private static readonly Dictionary<Type, (bool u, bool f, bool l)> Overrides = new();
+    private static readonly List<Action> RunResets = new();
 
-    /// <summary>Creates a world and makes it current on this thread.</summary>
+    /// <summary>Creates a world and makes it current on this thread; the process-wide state that a run owns starts afresh (see <see cref="RegisterRunReset"/>).</summary>
     public World()
     {
+        ResetRunState();
         Scenes = new SceneRegistry(this);
         Toasts = new ToastService(this);
         DebugDraw = new DebugDraw(this);
@@ -72,6 +74,24 @@ public sealed class World
         Scenes.Loaded.Add(PersistentScene);
         ActiveScene = DefaultScene();
         _current = this;
+    }
+
+    /// <summary>
+    /// Registers how a piece of process-wide state that a run owns (a cached service, a latch, a loaded table) goes
+    /// back to where a run starts. Every new world runs each registered reset first, so a new world is a fresh run.
+    /// A class registers its own reset, once, from its static constructor: state never touched needs no reset.
+    /// </summary>
+    public static void RegisterRunReset(Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(reset);
+        lock (RunResets) RunResets.Add(reset);
+    }
+
+    private static void ResetRunState()
+    {
+        Action[] resets;
+        lock (RunResets) resets = RunResets.ToArray();
+        foreach (var reset in resets) Guard(reset);
     }
 
     /// <summary>Makes this world the current one on the calling thread.</summary>

@@ -24,6 +24,8 @@ public sealed class AssetManager : Singleton<AssetManager>
     private const int ChapterSize = 5;
     private static List<string>? levelList;
 
+    static AssetManager() => World.RegisterRunReset(() => levelList = null);
+
     /// <summary>The catalogue's level names in play order; loaded on first use.</summary>
     public static List<string> LevelList
     {
@@ -130,7 +132,4 @@ public sealed class AssetManager : Singleton<AssetManager>
         Log.Error("AssetManager: the catalogue's BossID '" + cell + "' is not a number");
         return 1;
     }
-
-    /// <summary>Forgets the loaded catalogue (tests).</summary>
-    internal static void ResetForTests() => levelList = null;
 }

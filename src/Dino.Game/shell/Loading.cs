@@ -26,6 +26,8 @@ public sealed class Loading : Scene
 
     private IntroVideo? videoPlayer;
 
+    static Loading() => World.RegisterRunReset(() => Instance = null);
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -70,7 +72,4 @@ public sealed class Loading : Scene
     /// Filled in when the gameplay scene and the characters are in the game.
     /// </summary>
     private static void StartOpeningRoar() { }
-
-    /// <summary>Forgets the shown screen (tests).</summary>
-    internal static void ResetForTests() => Instance = null;
 }
