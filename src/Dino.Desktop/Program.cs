@@ -34,6 +34,6 @@ internal static class Program
                 return CommandLineResult.UsageExitCode;
             }
         }
-        return options.Headless ? HeadlessRun.Run(options, stdout) : WindowRun.Run(options);
+        return GameRun.Run(options, stdout);
     }
 }

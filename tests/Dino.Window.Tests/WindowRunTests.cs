@@ -13,8 +13,10 @@ public class WindowRunTests
         var data = Path.Combine(Path.GetTempPath(), $"dino-window-data-{Environment.ProcessId}");
         try
         {
-            int code = WindowRun.Run(new GameOptions { Frames = 8, Screenshot = file, DataDir = data });
+            var stdout = new StringWriter();
+            int code = Program.Run(new[] { "--frames", "8", "--screenshot", file, "--data-dir", data }, stdout, new StringWriter());
             Assert.Equal(0, code);
+            Assert.Matches(@"^stats: frames=8 load_ms=none .* fps=\d+\.\d$", stdout.ToString().TrimEnd());
             var bytes = File.ReadAllBytes(file);
             Assert.True(bytes.Length > 1000, "the screenshot is too small to hold a drawn frame");
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);

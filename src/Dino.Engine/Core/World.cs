@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 
 namespace Dino.Engine;
@@ -37,7 +38,7 @@ public sealed class World
     /// <summary>True once <see cref="Shutdown"/> ran.</summary>
     public bool IsShutDown { get; private set; }
 
-    /// <summary>The frame rate the host aims for (the window paces itself to it; headless runs ignore it).</summary>
+    /// <summary>The frame rate the window holds (0 or below: as fast as it can; headless runs ignore it, as does a window run without its cap).</summary>
     public int TargetFrameRate { get; set; } = 60;
 
     /// <summary>Short player-facing messages of this world.</summary>
@@ -52,6 +53,8 @@ public sealed class World
     /// <summary>This world's debug drawing: the switch and the outlines of its systems.</summary>
     public DebugDraw DebugDraw { get; }
 
+    private readonly long _createdAt = Stopwatch.GetTimestamp();
+    private long _loadStartedAt, _loadedAt;
     private readonly List<EngineSystem> _systems = new();
     private EngineSystem[] _systemsSnapshot = Array.Empty<EngineSystem>();
     private readonly List<Behaviour> _all = new();
@@ -355,6 +358,29 @@ public sealed class World
     {
         try { a(); } catch (Exception e) { Log.Exception(e, null); }
     }
+
+    // ---- the load ----
+
+    /// <summary>Marks the start of the game's load (it chose the level to load); the first mark counts.</summary>
+    public void MarkLoadStarted()
+    {
+        if (_loadStartedAt == 0) _loadStartedAt = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Marks the load done: the next frame is the first playable one. The first mark counts; without a start mark the load counts from the world's creation.</summary>
+    public void MarkLoaded()
+    {
+        if (_loadedAt != 0) return;
+        _loadedAt = Stopwatch.GetTimestamp();
+        if (_loadStartedAt == 0) _loadStartedAt = _createdAt;
+        Log.Info($"World: loaded in {LoadTime!.Value.TotalMilliseconds:0} ms");
+    }
+
+    /// <summary>True once the load was marked done.</summary>
+    public bool IsLoaded => _loadedAt != 0;
+
+    /// <summary>The real time from the load's start to its end, or null while it is not done.</summary>
+    public TimeSpan? LoadTime => _loadedAt == 0 ? null : Stopwatch.GetElapsedTime(_loadStartedAt, _loadedAt);
 
     // ---- application moments ----
 

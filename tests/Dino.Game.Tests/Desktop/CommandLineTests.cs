@@ -64,6 +64,6 @@ public class CommandLineTests
     {
         var stdout = new StringWriter();
         Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "5" }, stdout, new StringWriter()));
-        Assert.StartsWith("stats: frames=5 mean_ms=", stdout.ToString().Trim());
+        Assert.StartsWith("stats: frames=5 load_ms=none mean_ms=", stdout.ToString().Trim());
     }
 }

@@ -1,0 +1,29 @@
+using Dino.Engine;
+using Dino.Engine.Raylib;
+using Dino.Game;
+
+namespace Dino.Desktop;
+
+/// <summary>Runs what the options ask for (the game, the gallery or the benchmark scene) in a window or headless, through the one host.</summary>
+public static class GameRun
+{
+    /// <summary>Opens the window unless headless, installs the scene, runs it to its end and writes the stats line; returns the exit code.</summary>
+    public static int Run(GameOptions options, TextWriter stdout)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.Headless && options.Screenshot != null) Log.Warning("headless: --screenshot needs the window; nothing is drawn headless");
+
+        using var window = options.Headless ? null : new WindowPlatform(options.BenchScene
+            ? new WindowSettings { Uncapped = true, Msaa = false, Screenshot = options.Screenshot }
+            : new WindowSettings { Screenshot = options.Screenshot });
+        using var host = window == null ? new GameHost() : new GameHost(window);
+        host.World.DebugDraw.Enabled = options.DebugPhysics;
+        // The gallery and the benchmark scene run headless too: their engine work per frame, without drawing.
+        Action<World> install = options.BenchScene ? BenchScene.Build
+            : options.Gallery ? Game.Content.Gallery.Build
+            : world => GameStartup.Install(world, options.Level);
+        int code = host.Run(install, options.Frames, stdout);
+        if (options.BenchScene && window != null) Log.Info($"bench: mesh_draw_calls={window.LastDrawCalls} widgets={window.LastWidgets}");
+        return code;
+    }
+}
