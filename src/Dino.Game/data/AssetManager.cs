@@ -94,6 +94,7 @@ public sealed class AssetManager : Singleton<AssetManager>
     /// <summary>The trimmed name of the current level's catalogue entry (logged), or none for an empty catalogue.</summary>
     public string? GetLevelName()
     {
+        World.Current.MarkLoadStarted(); // the load is timed from the catalogue row to the first playable frame
         int row = CaculateIndex();
         if (row < 0) { Log.Error("AssetManager: the level catalogue is empty"); return null; }
         var name = LevelList[row].Trim();

@@ -50,6 +50,7 @@ public sealed class Loading : Scene
         bool videoPlaying = !videoPlayer.IsNone() && videoPlayer!.IsPlaying;
         if (timeCountDown < MinimumSeconds || videoPlaying || !GameManager.AnalyticsSettled || !LevelExists()) return;
         loadDone = true;
+        World.Current.MarkLoaded(); // the level is in place: the next frame is the first playable one
         GameManager.IsLoading = false;
         SceneManager.Instance?.CloseScene(SceneID.Loading);
         StartOpeningRoar();

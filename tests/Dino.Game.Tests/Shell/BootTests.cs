@@ -28,6 +28,7 @@ public class BootTests : GameTest
             World.Tick(Frame);
             if (Loading.Instance?.loadDone == true) return World.Clock.GameTime;
             Assert.True(GameManager.IsLoading);
+            Assert.False(World.IsLoaded);
         }
         throw new Xunit.Sdk.XunitException("the loading screen never closed");
     }
@@ -94,5 +95,13 @@ public class BootTests : GameTest
         RunSeconds(1f);
 
         Assert.Equal(parkedAt, picture.LocalPosition);
+    }
+
+    [Fact]
+    public void TheLoadCountsFromTheCatalogueRowUntilTheLoadingScreenLetsTheGameGo()
+    {
+        BootAndTimeTheLoadingScreen(0f, 0f);
+        Assert.True(World.IsLoaded);
+        Assert.NotNull(World.LoadTime);
     }
 }
