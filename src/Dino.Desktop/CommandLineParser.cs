@@ -15,6 +15,7 @@ public static class CommandLineParser
           --bot               let the bot play
           --screenshot FILE   save a screenshot to FILE before quitting
           --data-dir DIR      keep the save, settings, logs and screenshots in DIR
+          --uncapped          let the window draw as fast as it can (no frame cap)
           --debug-physics     draw physics and navigation outlines
           --bench-scene       run the benchmark scene
           --gallery           show the model gallery
@@ -33,6 +34,7 @@ public static class CommandLineParser
                 case "--headless": o = o with { Headless = true }; break;
                 case "--bot": o = o with { Bot = true }; break;
                 case "--debug-physics": o = o with { DebugPhysics = true }; break;
+                case "--uncapped": o = o with { Uncapped = true }; break;
                 case "--bench-scene": o = o with { BenchScene = true }; break;
                 case "--gallery": o = o with { Gallery = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;

@@ -15,6 +15,8 @@ public sealed record GameOptions
     public string? Screenshot { get; init; }
     /// <summary>The data folder to use instead of the usual one, or null.</summary>
     public string? DataDir { get; init; }
+    /// <summary>Let the window draw as fast as it can instead of holding the game's frame rate.</summary>
+    public bool Uncapped { get; init; }
     /// <summary>Draw physics and navigation outlines.</summary>
     public bool DebugPhysics { get; init; }
     /// <summary>Run the benchmark scene.</summary>

@@ -15,7 +15,7 @@ public static class GameRun
 
         using var window = options.Headless ? null : new WindowPlatform(options.BenchScene
             ? new WindowSettings { Uncapped = true, Msaa = false, Screenshot = options.Screenshot }
-            : new WindowSettings { Screenshot = options.Screenshot });
+            : new WindowSettings { Uncapped = options.Uncapped, Screenshot = options.Screenshot });
         using var host = window == null ? new GameHost() : new GameHost(window);
         host.World.DebugDraw.Enabled = options.DebugPhysics;
         // The gallery and the benchmark scene run headless too: their engine work per frame, without drawing.

@@ -29,13 +29,13 @@ public class CommandLineTests
         var result = CommandLineParser.Parse(new[]
         {
             "--headless", "--frames", "5", "--level", "3", "--data-dir", "/tmp/d", "--screenshot", "s.png",
-            "--bot", "--debug-physics", "--bench-scene", "--gallery",
+            "--bot", "--debug-physics", "--uncapped", "--bench-scene", "--gallery",
         });
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(new GameOptions
         {
             Headless = true, Frames = 5, Level = 3, DataDir = "/tmp/d", Screenshot = "s.png",
-            Bot = true, DebugPhysics = true, BenchScene = true, Gallery = true,
+            Bot = true, DebugPhysics = true, Uncapped = true, BenchScene = true, Gallery = true,
         }, result.Options);
     }
 
