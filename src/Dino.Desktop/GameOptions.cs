@@ -9,8 +9,6 @@ public sealed record GameOptions
     public int? Level { get; init; }
     /// <summary>Quit after this many frames, or null to run until the game quits.</summary>
     public int? Frames { get; init; }
-    /// <summary>Let the bot play.</summary>
-    public bool Bot { get; init; }
     /// <summary>Save a screenshot to this file before quitting, or null.</summary>
     public string? Screenshot { get; init; }
     /// <summary>The data folder to use instead of the usual one, or null.</summary>
