@@ -5,10 +5,10 @@ namespace Dino.Window.Tests;
 [Collection(WindowCollection.Name)]
 public class WindowRunTests
 {
-    [Fact]
+    [SkippableFact]
     public void The_window_draws_frames_and_writes_a_screenshot_when_a_display_is_present()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // no display: nothing to open
+        NeedsDisplay.OrSkip();
         var file = Path.Combine(Path.GetTempPath(), $"dino-window-{Environment.ProcessId}.png");
         var data = Path.Combine(Path.GetTempPath(), $"dino-window-data-{Environment.ProcessId}");
         try
