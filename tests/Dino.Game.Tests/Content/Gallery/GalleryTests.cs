@@ -8,9 +8,10 @@ public class GalleryTests
     [Fact]
     public void EveryStationPlaysItsClipsWithoutMissingParts()
     {
-        var world = new World();
+        using var host = new GameHost();
+        var world = host.World;
         using var log = new LogCapture();
-        Dino.Game.Content.Gallery.Build(world);
+        Assert.True(host.Start(Dino.Game.Content.Gallery.Build));
         var stations = world.FindObjectsOfType<GalleryStation>();
         Assert.Equal(Dino.Game.Content.Gallery.Entries().Count, stations.Count);
         Assert.Contains(stations, s => s.title == "Dino " + Skins.Ids[^1]);
@@ -18,7 +19,7 @@ public class GalleryTests
         var seen = stations.ToDictionary(s => s, _ => new HashSet<string>());
         for (int frame = 0; frame < 60 * 40; frame++)
         {
-            world.Tick(1f / 60f);
+            host.RunFrame();
             foreach (var s in stations) if (s.Current != null) seen[s].Add(s.Current.Name);
         }
 
