@@ -16,7 +16,6 @@ public static class CommandLineParser
           --data-dir DIR      keep the save, settings, logs and screenshots in DIR
           --uncapped          let the window draw as fast as it can (no frame cap)
           --debug-physics     draw physics and navigation outlines
-          --bench-scene       run the benchmark scene
           --gallery           show the model gallery
           --help              print this help and exit
         """;
@@ -34,7 +33,6 @@ public static class CommandLineParser
                 case "--bot": return Fail("--bot is not available in this version");
                 case "--debug-physics": o = o with { DebugPhysics = true }; break;
                 case "--uncapped": o = o with { Uncapped = true }; break;
-                case "--bench-scene": o = o with { BenchScene = true }; break;
                 case "--gallery": o = o with { Gallery = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--level" or "--frames":

@@ -17,8 +17,6 @@ public sealed record GameOptions
     public bool Uncapped { get; init; }
     /// <summary>Draw physics and navigation outlines.</summary>
     public bool DebugPhysics { get; init; }
-    /// <summary>Run the benchmark scene.</summary>
-    public bool BenchScene { get; init; }
     /// <summary>Show the model gallery.</summary>
     public bool Gallery { get; init; }
     /// <summary>Print the usage and exit.</summary>

@@ -4,7 +4,7 @@ using Dino.Game;
 
 namespace Dino.Desktop;
 
-/// <summary>Runs what the options ask for (the game, the gallery or the benchmark scene) in a window or headless, through the one host.</summary>
+/// <summary>Runs what the options ask for (the game or the gallery) in a window or headless, through the one host.</summary>
 public static class GameRun
 {
     /// <summary>Opens the window unless headless, installs the scene, runs it to its end and writes the stats line; returns the exit code (1 when the window or the game cannot start).</summary>
@@ -18,9 +18,7 @@ public static class GameRun
         {
             try
             {
-                opened = new WindowPlatform(options.BenchScene
-                    ? new WindowSettings { Uncapped = true, Msaa = false, Screenshot = options.Screenshot }
-                    : new WindowSettings { Uncapped = options.Uncapped, Screenshot = options.Screenshot });
+                opened = new WindowPlatform(new WindowSettings { Uncapped = options.Uncapped, Screenshot = options.Screenshot });
             }
             catch (InvalidOperationException e)
             {
@@ -31,12 +29,8 @@ public static class GameRun
         using var window = opened;
         using var host = window == null ? new GameHost() : new GameHost(window);
         host.World.DebugDraw.Enabled = options.DebugPhysics;
-        // The gallery and the benchmark scene run headless too: their engine work per frame, without drawing.
-        Action<World> install = options.BenchScene ? BenchScene.Build
-            : options.Gallery ? Game.Content.Gallery.Build
-            : world => GameStartup.Install(world, options.Level);
-        int code = host.Run(install, options.Frames, stdout);
-        if (options.BenchScene && window != null) Log.Info($"bench: mesh_draw_calls={window.LastDrawCalls} widgets={window.LastWidgets}");
-        return code;
+        // The gallery runs headless too: its engine work per frame, without drawing.
+        Action<World> install = options.Gallery ? Game.Content.Gallery.Build : world => GameStartup.Install(world, options.Level);
+        return host.Run(install, options.Frames, stdout);
     }
 }

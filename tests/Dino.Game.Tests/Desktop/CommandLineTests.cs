@@ -30,13 +30,13 @@ public class CommandLineTests
         var result = CommandLineParser.Parse(new[]
         {
             "--headless", "--frames", "5", "--level", "3", "--data-dir", "/tmp/d", "--screenshot", "s.png",
-            "--debug-physics", "--uncapped", "--bench-scene", "--gallery",
+            "--debug-physics", "--uncapped", "--gallery",
         });
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(new GameOptions
         {
             Headless = true, Frames = 5, Level = 3, DataDir = "/tmp/d", Screenshot = "s.png",
-            DebugPhysics = true, Uncapped = true, BenchScene = true, Gallery = true,
+            DebugPhysics = true, Uncapped = true, Gallery = true,
         }, result.Options);
     }
 
