@@ -47,6 +47,9 @@ public sealed class World
     /// <summary>The launcher that opens addresses for this world; null uses <see cref="UrlLauncher.Default"/>.</summary>
     public IUrlLauncher? Launcher { get; set; }
 
+    /// <summary>This world's shader values shared by every material.</summary>
+    public ShaderValues ShaderValues { get; } = new();
+
     /// <summary>This world's scene-wide drawing settings (fog).</summary>
     public RenderSettings RenderSettings { get; } = new();
 
