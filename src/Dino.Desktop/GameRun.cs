@@ -30,7 +30,7 @@ public static class GameRun
         using var host = window == null ? new GameHost() : new GameHost(window);
         host.World.DebugDraw.Enabled = options.DebugPhysics;
         // The gallery runs headless too: its engine work per frame, without drawing.
-        Action<World> install = options.Gallery ? Game.Content.Gallery.Build : world => GameStartup.Install(world, options.Level);
+        Action<World> install = options.Gallery ? GameStartup.InstallGallery : world => GameStartup.Install(world, options.Level);
         return host.Run(install, options.Frames, stdout);
     }
 }

@@ -2,9 +2,9 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
+using Dino.Game;
 using Dino.Game.Characters;
-using Dino.Game.Content.Levels;
-using Dino.Game.Content.Templates;
+using Dino.Game.Data.Levels;
 using Vesko;
 
 namespace Dino.Bench.Physics;

@@ -1,5 +1,6 @@
 using Dino.Engine;
 using Dino.Game.Content;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Tests.Content.Gallery;
 
@@ -11,9 +12,9 @@ public class GalleryTests
         using var host = new GameHost();
         var world = host.World;
         using var log = new LogCapture();
-        Assert.True(host.Start(Dino.Game.Content.Gallery.Build));
+        Assert.True(host.Start(GameStartup.InstallGallery));
         var stations = world.FindObjectsOfType<GalleryStation>();
-        Assert.Equal(Dino.Game.Content.Gallery.Entries().Count, stations.Count);
+        Assert.Equal(GameStartup.GalleryEntries().Count, stations.Count);
         Assert.Contains(stations, s => s.title == "Dino " + Skins.Ids[^1]);
 
         var seen = stations.ToDictionary(s => s, _ => new HashSet<string>());
