@@ -1,10 +1,12 @@
+using Dino.Engine;
+
 namespace Dino.Game.Platform;
 
 /// <summary>Device services the game asks for that the desktop answers simply: the frame-rate target, installed apps, the social back end.</summary>
 public static class AppPlatform
 {
-    /// <summary>The frame rate the game asks the window to hold (0: the window's own choice).</summary>
-    public static int TargetFrameRate { get; set; }
+    /// <summary>The frame rate the game asks the window to hold: the engine's one frame-rate setting.</summary>
+    public static int TargetFrameRate { get => Application.TargetFrameRate; set => Application.TargetFrameRate = value; }
 
     /// <summary>True when the player points with a finger on a touch screen; the desktop's pointer is a mouse.</summary>
     public static bool TouchScreen { get; set; }
