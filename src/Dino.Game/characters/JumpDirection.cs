@@ -4,7 +4,7 @@ using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Engine.Physics;
 using Dino.Engine.Tweening;
-using Dino.Game.Content;
+using Dino.Game.Content.Clips;
 
 namespace Dino.Game.Characters;
 

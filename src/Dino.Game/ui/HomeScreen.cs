@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
-using Dino.Game.Content;
+using Dino.Game.Content.Models;
 using Vesko;
 
 namespace Dino.Game.UI;
