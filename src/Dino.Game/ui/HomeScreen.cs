@@ -20,7 +20,6 @@ internal static class HomeScreen
     /// <summary>Builds the screen into the scene being loaded.</summary>
     public static void Build()
     {
-        Skins.RegisterSwapPictures();
         var root = new GameObject("Home");
         root.SetActive(false);
         root.AddComponent<Canvas>().SortingOrder = Order;
