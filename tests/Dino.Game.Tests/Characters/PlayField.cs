@@ -140,6 +140,36 @@ public abstract class PlayField : GameplayTest
         return wall;
     }
 
+    /// <summary>A jump pad: a trigger 1.4 wide with its landing point <paramref name="landing"/> ahead.</summary>
+    protected static JumpDirection JumpPad(Transform level, Vector3 position, float landing = 6f)
+    {
+        var pad = new GameObject("JumpPad");
+        pad.SetActive(false);
+        pad.Transform.Position = Arena + position;
+        var box = pad.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, 0.25f, 0);
+        box.Size = new Vector3(1.4f, 0.5f, 1.4f);
+        box.IsTrigger = true;
+        pad.AddChild("End").Transform.LocalPosition = new Vector3(0, 0, landing);
+        var jump = pad.AddComponent<JumpDirection>();
+        pad.Transform.SetParent(level);
+        pad.SetActive(true);
+        return jump;
+    }
+
+    /// <summary>A coin on the ground: a trigger tagged "Coin".</summary>
+    protected static GameObject Coin(Transform level, Vector3 position)
+    {
+        var coin = new GameObject("Coin") { Tag = "Coin" };
+        coin.Transform.Position = Arena + position;
+        var sphere = coin.AddComponent<SphereCollider>();
+        sphere.Center = new Vector3(0, 0.5f, 0);
+        sphere.Radius = 0.35f;
+        sphere.IsTrigger = true;
+        coin.Transform.SetParent(level);
+        return coin;
+    }
+
     /// <summary>Holds the stick (keys or a gamepad) in a direction until changed.</summary>
     protected void Stick(Vector2 direction) => World.Input.Stick = direction;
 
