@@ -3,12 +3,14 @@ using Dino.Game.Content;
 using Dino.Game.Content.Sounds;
 using Dino.Game.Gameplay;
 using Dino.Game.Shell;
+using Vesko;
 
 namespace Dino.Game;
 
 /// <summary>
 /// The one place that wires the game into a world a host created: it registers the templates level files place, the
-/// sounds and the scene builders of the subsystems, and then hands over to the boot.
+/// sounds, the scene builders of the subsystems and the services the data folder calls out to, and then hands over
+/// to the boot.
 /// </summary>
 public static class GameStartup
 {
@@ -23,9 +25,19 @@ public static class GameStartup
             try { SoundLibrary.RegisterAll(); }
             catch (Exception e) { Log.Error("Dino: the sounds could not be made: " + e.Message); }
         });
-        GameTemplates.RegisterAll();
-        world.Scenes.Register(SceneNames.GetSceneName(SceneID.Gameplay), _ => GameplayShell.Build());
+        Register(world);
         GameBoot.Install(world, level);
+    }
+
+    /// <summary>
+    /// Registers what the subsystems give the game: the templates level files place, the gameplay scene, and the
+    /// sound manager as the profile's way to play a sound. Doing it again changes nothing.
+    /// </summary>
+    public static void Register(World world)
+    {
+        GameTemplates.RegisterAll();
+        Profile.PlaySound = (key, volume) => SoundManager.Instance?.PlaySFX(key, volume);
+        world.Scenes.Register(SceneNames.GetSceneName(SceneID.Gameplay), _ => GameplayShell.Build());
     }
 
     /// <summary>Builds the model gallery of every kind into the world.</summary>
