@@ -4,7 +4,7 @@ using Dino.Engine.Animation;
 using Dino.Engine.Physics;
 using Dino.Engine.StateMachines;
 using Dino.Engine.Tweening;
-using Dino.Game.Content.Levels;
+using Dino.Game.Data.Levels;
 using Dino.Game.Data;
 using Dino.Game.Enemies;
 using Dino.Game.Hazards;

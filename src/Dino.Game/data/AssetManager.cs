@@ -1,6 +1,6 @@
 using System.Globalization;
 using Dino.Engine;
-using Dino.Game.Content.Levels;
+using Dino.Game.Data.Levels;
 using Dino.Game.Content.Templates;
 using Dino.Game.Data;
 

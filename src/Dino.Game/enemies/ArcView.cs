@@ -2,7 +2,7 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Physics;
 using Dino.Game.Characters;
-using Dino.Game.Content.Levels;
+using Dino.Game.Data.Levels;
 using Vesko;
 
 namespace Dino.Game.Enemies;

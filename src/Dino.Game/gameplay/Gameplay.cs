@@ -3,7 +3,7 @@ using System.Globalization;
 using Dino.Engine;
 using Dino.Engine.StateMachines;
 using Dino.Engine.UI;
-using Dino.Game.Content.Levels;
+using Dino.Game.Data.Levels;
 using Dino.Game.Platform;
 using Dino.Game.Shell;
 using Vesko;

@@ -23,6 +23,8 @@ public static class GameBoot
         RegisterStandIn<Scene>(registry, SceneID.Reward, aliveAfterClose: true);
         RegisterStandIn<Scene>(registry, SceneID.SkinReward, aliveAfterClose: true);
 
+        Content.Models.Skins.RegisterSwapPictures(); // the skins list names them by resource
+
         // The profile loads before the first frame, so a first start has its save file after one frame.
         var profile = Profile.Instance;
         if (level.HasValue && profile != null) profile.Level = level.Value;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
-using Dino.Game.Content;
+using Dino.Game.Content.Models;
 using Vesko;
 
 namespace Dino.Game.UI;
@@ -20,7 +20,6 @@ internal static class HomeScreen
     /// <summary>Builds the screen into the scene being loaded.</summary>
     public static void Build()
     {
-        Skins.RegisterSwapPictures();
         var root = new GameObject("Home");
         root.SetActive(false);
         root.AddComponent<Canvas>().SortingOrder = Order;

@@ -79,7 +79,7 @@ public class BootTests : GameTest
             "SceneManager: OpenScene Home (Additive)", // the menu lays the home screen over the level
             "SceneManager: CloseScene Loading",
         }, requests);
-        Assert.Equal(new[] { SceneID.Gameplay }, Manager.VisibleScenes.Select(s => s.id));
+        Assert.Equal(new[] { SceneID.Gameplay, SceneID.Home }, Manager.VisibleScenes.Select(s => s.id));
         Assert.Equal(60, AppPlatform.TargetFrameRate);
     }
 

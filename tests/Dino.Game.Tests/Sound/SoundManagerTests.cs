@@ -83,6 +83,23 @@ public class SoundManagerTests : GameTest
     }
 
     [Fact]
+    public void DelayedMusicStartsThatManyRealSecondsLaterUnlessItsSlotIsStopped()
+    {
+        World.Clock.TimeScale = 0.2f; // the delay is real time
+        Sound.PlayMusic(1, "bg1", true, 1f);
+        Sound.PlayMusic(2, "bg2", true, 1f);
+        Sound.StopMusic2();
+        RunSeconds(0.9f);
+        Assert.DoesNotContain(_audio.Calls, c => c.StartsWith("play"));
+        Assert.False(Sound.audioSources[1].IsPlaying);
+
+        RunSeconds(0.2f);
+        Assert.Equal(new[] { "play bg1 0.3" }, _audio.Calls.Where(c => c.StartsWith("play")));
+        Assert.True(Sound.audioSources[1].IsPlaying);
+        Assert.True(Sound.audioSources[1].Loop);
+    }
+
+    [Fact]
     public void BigRunStartsOnlyWhenNotPlaying()
     {
         Sound.PlayBigRun();

@@ -1,4 +1,6 @@
-namespace Dino.Game.Content;
+using Dino.Game.Content.Models;
+
+namespace Dino.Game.Content.Clips;
 
 /// <summary>Finds the clip library of a model, for level data and templates that name clips.</summary>
 public static class ClipSets

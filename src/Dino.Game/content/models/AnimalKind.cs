@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Models;
 
 /// <summary>The animals the dinosaur eats.</summary>
 public enum AnimalKind

@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Models;
 
 /// <summary>The looks of a solid obstacle.</summary>
 public enum ObstacleKind

@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Models;
 
 /// <summary>The kinds of human enemy that have a model.</summary>
 public enum SoldierKind

@@ -7,6 +7,7 @@ using Dino.Game.Content;
 using Dino.Game.Enemies;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Content.Templates;
 
@@ -23,7 +24,7 @@ internal static class CharacterTemplates
         var character = root.AddComponent<Character>();
         root.AddComponent<Player>();
         root.AddComponent<HealthComponent>();
-        var model = Adopt(root, Models.Dinosaur(Skins.Default));
+        var model = Adopt(root, ModelLibrary.Dinosaur(Skins.Default));
         Animate(model, AnimatedKind.Dino);
         Body(root, character, agentRadius: 0.5f);
         Capsule(root, new Vector3(0, 0.85f, 0), 0.45f, 1.7f);
@@ -53,7 +54,7 @@ internal static class CharacterTemplates
             character.ViewRange = 8;
             character.RewardCoin = 50;
         }
-        var model = Adopt(root, Models.Soldier(kind));
+        var model = Adopt(root, ModelLibrary.Soldier(kind));
         Animate(model, kind switch
         {
             SoldierKind.Melee => AnimatedKind.MeleeSoldier,
@@ -81,7 +82,7 @@ internal static class CharacterTemplates
         character.ChaseSpeed = 7;
         character.ViewRange = 4;
         character.RewardCoin = 0;
-        var model = Adopt(root, Models.Animal(kind));
+        var model = Adopt(root, ModelLibrary.Animal(kind));
         Animate(model, kind == AnimalKind.Sheep ? AnimatedKind.Sheep : AnimatedKind.Pig);
         Child(root, "Path", Vector3.Zero).AddComponent<GamePath>();
         Body(root, character, agentRadius: 0.4f);

@@ -1,7 +1,8 @@
 using Dino.Engine;
-using Dino.Game.Content.Levels;
+using Dino.Game.Data.Levels;
 using Dino.Game.Content;
 using Dino.Game.Hazards;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Content.Templates;
 

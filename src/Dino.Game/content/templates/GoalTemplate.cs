@@ -5,6 +5,7 @@ using Dino.Game.Content;
 using Dino.Game.Gameplay;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Content.Templates;
 
@@ -20,7 +21,7 @@ internal static class GoalTemplate
     /// <summary>Builds the goal.</summary>
     public static GameObject Goal()
     {
-        var root = Begin(Models.Goal());
+        var root = Begin(ModelLibrary.Goal());
         var goal = root.AddComponent<Goal>();
         goal.goalPosition = root.Transform.Find("Mark");
         Box(Child(root, "Trigger", Vector3.Zero), new Vector3(0, 1.5f, 0), new Vector3(4, 3, 1), trigger: true);
@@ -32,7 +33,7 @@ internal static class GoalTemplate
         goal.lastCamera.Transform.LocalRotation = Euler.ToQuaternion(20, 180, 0);
 
         var finish = Child(root, "Finish", RunwayStart).AddComponent<BrickFinish>();
-        var runway = Adopt(finish.GameObject, Models.Runway(1, 3.5f));
+        var runway = Adopt(finish.GameObject, ModelLibrary.Runway(1, 3.5f));
         runway.Transform.LocalScale = new Vector3(1, 1, finish.offset + finish.distance * (finish.number - 1));
         Box(runway, new Vector3(0, -0.25f, 0.5f), new Vector3(3.5f, 0.5f, 1));
         SetLayer(runway, Layers.Ground);
@@ -42,13 +43,13 @@ internal static class GoalTemplate
         finish.colors = new Color[finish.number];
         for (int i = 0; i < finish.number; i++)
         {
-            var wall = Adopt(holder, Models.NumberedWall(i + 1));
+            var wall = Adopt(holder, ModelLibrary.NumberedWall(i + 1));
             wall.Transform.LocalPosition = new Vector3(0, 0, finish.offset + i * finish.distance);
             // The walls give way to the charging dinosaur: triggers on the brick layer, solid only when told.
             Box(wall, new Vector3(0, 1.2f, 0), new Vector3(3.5f, 2.4f, 0.4f), trigger: true);
             SetLayer(wall, Layers.Brick);
             finish.walls.Add(wall);
-            finish.colors[i] = Models.NumberedWallColor(i + 1);
+            finish.colors[i] = ModelLibrary.NumberedWallColor(i + 1);
         }
         Animate(root, AnimatedKind.Goal);
         return Done(root);

@@ -3,6 +3,7 @@ using Dino.Engine;
 using Dino.Game.Content;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Content.Templates;
 
@@ -14,7 +15,7 @@ internal static class HazardTemplates
     /// <summary>A glass pane that shatters: its box collider blocks until then; the shards are loose bodies, hidden.</summary>
     public static GameObject GlassWall()
     {
-        var root = Begin(Models.GlassWall());
+        var root = Begin(ModelLibrary.GlassWall());
         Box(root, new Vector3(0, 1.3f, 0), new Vector3(3.2f, 2.6f, 0.2f));
         SetLayer(root, Layers.Obstacle);
         foreach (var shard in root.Transform.Find("Shatter")!.Children)
@@ -29,7 +30,7 @@ internal static class HazardTemplates
     /// <summary>A crate that breaks when bumped: a loose body whose "Breaks" planks are bodies of their own, hidden.</summary>
     public static GameObject BreakCrate()
     {
-        var root = Begin(Models.BreakCrate());
+        var root = Begin(ModelLibrary.BreakCrate());
         Dynamic(root, 5);
         Box(root, new Vector3(0, 0.5f, 0), Vector3.One);
         SetLayer(root, Layers.Obstacle);
@@ -45,7 +46,7 @@ internal static class HazardTemplates
     /// <summary>A gas bomb: a loose canister with a trigger around it; its fragments, blast effect and damage sphere wait hidden.</summary>
     public static GameObject GasBomb()
     {
-        var root = Begin(Models.GasBomb());
+        var root = Begin(ModelLibrary.GasBomb());
         Dynamic(root, 2);
         Capsule(root, new Vector3(0, 0.55f, 0), 0.36f, 1.1f);
         Sphere(root, new Vector3(0, 0.55f, 0), 0.6f, trigger: true);
@@ -69,7 +70,7 @@ internal static class HazardTemplates
     /// <summary>A spike trap: the "Spike" bed, tagged "Spike", hurts through its trigger and starts sunk into its plate.</summary>
     public static GameObject Spikes()
     {
-        var root = Begin(Models.Spikes());
+        var root = Begin(ModelLibrary.Spikes());
         var spike = root.Transform.Find("Spike")!.GameObject;
         spike.Transform.LocalPosition = new Vector3(0, -0.45f, 0);
         spike.Tag = "Spike";
@@ -82,7 +83,7 @@ internal static class HazardTemplates
     /// <summary>A saw blade that runs along a 4-long track between "Point1" (behind) and "Point2" (ahead), along the saw's forward.</summary>
     public static GameObject Saw()
     {
-        var root = Begin(Models.Saw());
+        var root = Begin(ModelLibrary.Saw());
         var track = new ModelBuilder("Track");
         track.Part("Track", null, Vector3.Zero).Box("Track", new Vector3(0, 0.015f, 0), new Vector3(0.24f, 0.03f, 4.2f), new Color(0.2f, 0.2f, 0.22f));
         track.Finish("Saw/Track");

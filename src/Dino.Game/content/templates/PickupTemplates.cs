@@ -3,6 +3,7 @@ using Dino.Engine;
 using Dino.Game.Content;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Content.Templates;
 
@@ -12,7 +13,7 @@ internal static class PickupTemplates
     /// <summary>A spinning coin, tagged "Coin".</summary>
     public static GameObject Coin()
     {
-        var root = Begin(Models.Coin());
+        var root = Begin(ModelLibrary.Coin());
         root.Tag = "Coin";
         Sphere(root, new Vector3(0, 0.5f, 0), 0.35f, trigger: true);
         Animate(root, AnimatedKind.Coin);
@@ -23,7 +24,7 @@ internal static class PickupTemplates
     /// <summary>A drumstick on the ground, tagged "Food", on the food layer.</summary>
     public static GameObject Food()
     {
-        var root = Begin(Models.Food());
+        var root = Begin(ModelLibrary.Food());
         root.Tag = "Food";
         Sphere(root, new Vector3(0, 0.25f, 0), 0.35f, trigger: true);
         SetLayer(root, Layers.Food);

@@ -1,5 +1,6 @@
 using Dino.Engine;
 using Dino.Game.Content;
+using Dino.Game.Content.Clips;
 
 namespace Dino.Game.Content.Templates;
 

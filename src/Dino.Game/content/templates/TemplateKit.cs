@@ -3,6 +3,7 @@ using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Engine.Physics;
 using Dino.Game.Content;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Content.Templates;
 

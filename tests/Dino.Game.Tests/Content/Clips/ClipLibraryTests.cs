@@ -1,5 +1,7 @@
 using Dino.Engine.Animation;
 using Dino.Game.Content;
+using Dino.Game.Content.Models;
+using Dino.Game.Content.Clips;
 
 namespace Dino.Game.Tests.Content.Clips;
 

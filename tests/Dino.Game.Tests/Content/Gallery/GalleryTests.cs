@@ -1,5 +1,6 @@
 using Dino.Engine;
 using Dino.Game.Content;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Tests.Content.Gallery;
 

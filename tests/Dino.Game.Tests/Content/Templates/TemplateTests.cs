@@ -5,13 +5,14 @@ using Dino.Engine.Cameras;
 using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
 using Dino.Game.Characters;
-using Dino.Game.Content.Levels;
+using Dino.Game.Data.Levels;
 using Dino.Game.Content.Templates;
 using Dino.Game.Content;
 using Dino.Game.Enemies;
 using Dino.Game.Gameplay;
 using Dino.Game.Hazards;
 using Vesko;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Tests.Content.Templates;
 
