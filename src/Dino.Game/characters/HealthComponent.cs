@@ -39,9 +39,6 @@ public class HealthComponent : Behaviour
 
     private Character character = null!;
 
-    /// <summary>True once an eater took this animal's whole health; the blow that did it must not count it again.</summary>
-    public bool Eaten { get; private set; }
-
     /// <summary>The current health; assigning it clamps to 10 and applies the growth rule.</summary>
     public int Health
     {
@@ -68,7 +65,6 @@ public class HealthComponent : Behaviour
         {
             FxController.Instance?.Eat(Transform.Position, 1f);
             if (!eater.HealthComponent.IsNone()) eater.HealthComponent.Health = health + eater.HealthComponent.Health;
-            Eaten = true;
             Health = 0;
             return;
         }

@@ -80,7 +80,7 @@ public class HealthTests : GameTest
         pig.TakeDamage(dino.GameObject, dino.Damage);
 
         Assert.Equal(10, dino.GetHealth());
-        Assert.True(pig.HealthComponent!.Eaten);
+        Assert.Equal(0, pig.GetHealth());
         Assert.False(pig.GameObject.ActiveSelf);
         Assert.NotEqual(Character.State.Dead, pig.CurrentState);
         Assert.Equal(0, deaths);
