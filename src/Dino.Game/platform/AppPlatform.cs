@@ -14,6 +14,8 @@ public static class AppPlatform
     /// <summary>True once the social app-events back end was initialised.</summary>
     public static bool SocialInitialized { get; private set; }
 
+    static AppPlatform() => World.RegisterRunReset(() => SocialInitialized = false);
+
     /// <summary>Initialises the social app-events back end (nothing to reach on the desktop).</summary>
     public static void InitSocial() => SocialInitialized = true;
 
