@@ -34,7 +34,7 @@ internal static class Program
         }
         if (options.Dev)
         {
-            Dino.Game.Platform.BuildSettings.Current = Dino.Game.Platform.BuildSettings.Current with { DevKeys = true };
+            Dino.Game.Shell.GameSwitches.DevKeys = true;
             Log.ConsoleLevel = LogLevel.Debug;
         }
         return GameRun.Run(options, stdout, stderr);

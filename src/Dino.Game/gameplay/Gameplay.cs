@@ -4,7 +4,6 @@ using Dino.Engine;
 using Dino.Engine.StateMachines;
 using Dino.Engine.UI;
 using Dino.Game.Data.Levels;
-using Dino.Game.Platform;
 using Dino.Game.Shell;
 using Vesko;
 
@@ -81,7 +80,7 @@ public sealed class Gameplay : Scene
     /// <inheritdoc />
     protected override void Update()
     {
-        if (BuildSettings.Current.DevKeys) DevelopmentKeys();
+        if (GameSwitches.DevKeys) DevelopmentKeys();
     }
 
     /// <summary>Asks the game machine for a state; a refusal is silent.</summary>
