@@ -70,6 +70,8 @@ public sealed class DinosaurKind : IKind
         RagdollKit.Bone(RagdollKit.Part(model, "Body/Tail1"), go => Capsule(go, new Vector3(0, 0, -0.35f), 0.2f, 0.9f, direction: 2), hip, 30, -Vector3.UnitZ);
         foreach (var leg in new[] { "LegL", "LegR" })
             RagdollKit.Bone(RagdollKit.Part(model, leg), go => Capsule(go, new Vector3(0, -0.42f, 0), 0.12f, 0.85f), hip, 60);
+        // About the living body's 30: the death push throws the body a few units, not off the level.
+        foreach (var bone in model.GetComponentsInChildren<Rigidbody>(includeInactive: true)) bone.Mass = bone == hip ? 14 : 4;
         model.AddComponent<Characters.Ragdoll>();
     }
 }

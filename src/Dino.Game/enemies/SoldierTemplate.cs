@@ -52,6 +52,8 @@ internal static class SoldierTemplate
             RagdollKit.Bone(RagdollKit.Part(model, arm), go => Capsule(go, new Vector3(0, -0.28f, 0) * k, 0.08f * k, 0.62f * k), hip, 80);
         foreach (var leg in new[] { "LegL", "LegR" })
             RagdollKit.Bone(RagdollKit.Part(model, leg), go => Capsule(go, new Vector3(0, -0.45f, 0) * k, 0.1f * k, 0.9f * k), hip, 50);
+        // About the living body's 20: the death push throws the body a few units, not off the level.
+        foreach (var bone in model.GetComponentsInChildren<Rigidbody>(includeInactive: true)) bone.Mass = (bone == hip ? 8 : 2.4f) * k;
         model.AddComponent<Characters.Ragdoll>();
     }
 }
