@@ -117,7 +117,7 @@ public class FolderDependencyTests
     public static TheoryData<string, string, string> KnownUses() => new()
     {
         // user, used, where the use is written
-        { "Dino.Game.GameStartup", "Dino.Game.Gameplay.GameplayShell", "a method body (inside a lambda)" },
+        { "Dino.Game.GameStartup", "Dino.Game.Gameplay.GameplayScene", "a method body (inside a lambda)" },
         { "Dino.Game.Hazards.Lake", "Dino.Game.Enemies.GamePath", "a field" },
         { "Dino.Game.Characters.Character", "Dino.Game.Data.Levels.RangeAttribute", "an attribute" },
         { "Dino.Game.Enemies.GunmanKind", "Dino.Game.Content.Models.ModelLibrary", "a method body" },
