@@ -2,13 +2,12 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Game.Content.Models;
-using Dino.Game.Content.Clips;
 
 namespace Dino.Game.Content;
 
 /// <summary>
-/// The model gallery (--gallery): every model and skin on a grid of pedestals, each playing its clips in turn,
-/// with a camera that glides down the rows.
+/// The model gallery (--gallery): models on a grid of pedestals, each playing its clips in turn, with a camera that
+/// glides down the rows. The kinds of the game say what they show.
 /// </summary>
 public static class Gallery
 {
@@ -20,60 +19,14 @@ public static class Gallery
     /// <summary>One thing the gallery shows.</summary>
     public sealed record Entry(string Title, Func<GameObject> Build, IReadOnlyList<AnimationClip> Clips);
 
-    /// <summary>Everything the gallery shows, in order.</summary>
-    public static List<Entry> Entries()
-    {
-        var list = new List<Entry>();
-        foreach (var skin in Skins.Ids)
-            list.Add(new Entry("Dino " + skin, () => ModelLibrary.Dinosaur(skin), DinoClips.Library.Clips));
-        list.Add(new Entry("Boss", () => ModelLibrary.Soldier(SoldierKind.Boss), BossClips.Library.Clips));
-        foreach (var kind in new[] { SoldierKind.Melee, SoldierKind.Suicide, SoldierKind.Gunman })
-            list.Add(new Entry(kind + " soldier", () => ModelLibrary.Soldier(kind), SoldierClips.Library.Clips));
-        foreach (var kind in Enum.GetValues<AnimalKind>())
-            list.Add(new Entry(kind.ToString(), () => ModelLibrary.Animal(kind), AnimalClips.Library.Clips));
-        list.Add(new Entry("Coin", ModelLibrary.Coin, Props("CoinSpin")));
-        list.Add(new Entry("Food", ModelLibrary.Food, Props("FoodSpin")));
-        list.Add(new Entry("Jump pad", ModelLibrary.JumpPad, Props("JumpPadBounce")));
-        list.Add(new Entry("Spikes", ModelLibrary.Spikes, Props("SpikePop", "SpikeSink")));
-        list.Add(new Entry("Saw", ModelLibrary.Saw, Props("SawSpin")));
-        list.Add(new Entry("Gas bomb", ModelLibrary.GasBomb, Props()));
-        list.Add(new Entry("Glass wall", ModelLibrary.GlassWall, Props()));
-        list.Add(new Entry("Break crate", ModelLibrary.BreakCrate, Props()));
-        list.Add(new Entry("Rock", () => ModelLibrary.Obstacle(ObstacleKind.Rock), Props()));
-        list.Add(new Entry("Crate", () => ModelLibrary.Obstacle(ObstacleKind.Crate), Props()));
-        list.Add(new Entry("Wall", () => ModelLibrary.Wall(), Props()));
-        list.Add(new Entry("Goal", ModelLibrary.Goal, Props("FlagWave")));
-        list.Add(new Entry("Water lake", () => Pond<Hazards.NormalLake>("WaterLake"), Props()));
-        list.Add(new Entry("Ice lake", () => Pond<Hazards.IceLake>("IceLake"), Props()));
-        list.Add(new Entry("Magma lake", () => Pond<Hazards.MagmaLake>("MagmaLake"), Props()));
-        list.Add(new Entry("Wall 1", () => ModelLibrary.NumberedWall(1), Props()));
-        list.Add(new Entry("Wall 5", () => ModelLibrary.NumberedWall(5), Props()));
-        list.Add(new Entry("Wall 10", () => ModelLibrary.NumberedWall(10), Props()));
-        return list;
-    }
+    /// <summary>Builds the gallery of every kind the game has, as the desktop's --gallery shows it.</summary>
+    public static void Build(World world) => GameStartup.InstallGallery(world);
 
-    /// <summary>A small lake of the kind, outlined by a rounded hexagon.</summary>
-    private static GameObject Pond<T>(string name) where T : Hazards.Lake, new()
-    {
-        var root = Content.Templates.LakeTemplates.Lake<T>(name);
-        var lake = root.GetComponent<T>()!;
-        for (int i = 0; i < 6; i++)
-        {
-            float a = i * MathF.PI / 3f;
-            lake.path!.editor_points.Add(new Vector3(MathF.Cos(a) * 1.4f, 0f, MathF.Sin(a) * 1.2f));
-        }
-        lake.BuildDisplay();
-        root.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f); // above the pedestal
-        return root;
-    }
-
-    private static AnimationClip[] Props(params string[] names) => names.Select(PropClips.ByName).ToArray();
-
-    /// <summary>Builds the gallery into the world: ground, sun, camera and a station per entry.</summary>
-    public static void Build(World world)
+    /// <summary>Builds the gallery of <paramref name="shown"/> into the world: ground, sun, camera and a station per entry.</summary>
+    public static void Build(World world, IEnumerable<Entry> shown)
     {
         world.MakeCurrent();
-        var entries = Entries();
+        var entries = shown.ToList();
         int rows = (entries.Count + Columns - 1) / Columns;
 
         var cameraObject = new GameObject("Gallery Camera");

@@ -19,7 +19,7 @@ public class LevelTests : GameTest
     {
         var root = new GameObject("Level");
         root.SetActive(false);
-        root.AddComponent<NavMeshSurface>().Settings = MarkerTemplates.NavigationSettings();
+        root.AddComponent<NavMeshSurface>().Settings = LevelRootKind.NavigationSettings();
         CharacterRig.Ground().Transform.SetParent(root.Transform);
         dino = CharacterRig.Make<Player>("dino", health: 10);
         dino.Transform.SetParent(root.Transform);

@@ -5,7 +5,7 @@ using Dino.Game.Content.Models;
 
 namespace Dino.Game.Content.Clips;
 
-/// <summary>The clips of the animals (<see cref="ModelLibrary.Animal"/>, sheep and pig alike). Built once on first use and shared.</summary>
+/// <summary>The clips of the animals (<see cref="ModelLibrary.Sheep"/> and <see cref="ModelLibrary.Pig"/> alike). Built once on first use and shared.</summary>
 public static class AnimalClips
 {
     private const string Body = "Body", Head = "Body/Head", Tail = "Body/Tail";

@@ -6,7 +6,7 @@ using Dino.Game.Content.Models;
 namespace Dino.Game.Content.Clips;
 
 /// <summary>
-/// Builders of clips for the human model of <see cref="ModelLibrary.Soldier"/>. <c>k</c> is the model's size (1, or the
+/// Builders of clips for the human model the soldiers and the boss share. <c>k</c> is the model's size (1, or the
 /// boss's 1.45): positions are the rest pose plus offsets authored at size 1 and scaled with it.
 /// </summary>
 internal static class HumanClips

@@ -6,7 +6,7 @@ using Dino.Game.Content.Models;
 namespace Dino.Game.Content.Clips;
 
 /// <summary>
-/// The clips of the melee soldier, the suicide attacker and the gunman (<see cref="ModelLibrary.Soldier"/> at normal size).
+/// The clips of the melee soldier, the suicide attacker and the gunman (<see cref="ModelLibrary.MeleeSoldier"/>, <see cref="ModelLibrary.SuicideSoldier"/> and <see cref="ModelLibrary.Gunman"/>).
 /// Built once on first use and shared; times are clip seconds at speed 1.
 /// </summary>
 public static class SoldierClips

@@ -58,16 +58,24 @@ public static partial class ModelLibrary
         return b.Root;
     }
 
-    /// <summary>A solid obstacle standing on y = 0, about 1.2 units across (part "Obstacle").</summary>
-    public static GameObject Obstacle(ObstacleKind kind)
+    /// <summary>A grey boulder standing on y = 0, about 1.2 units across (part "Obstacle").</summary>
+    public static GameObject Rock()
     {
-        var b = new ModelBuilder(kind.ToString());
+        var b = new ModelBuilder("Rock");
+        b.Part("Obstacle", null, Vector3.Zero)
+         .Sphere("Obstacle", new Vector3(0, 0.45f, 0), new Vector3(0.65f, 0.55f, 0.55f), new Color(0.55f, 0.55f, 0.58f), AboutY(0.4f))
+         .Sphere("Obstacle", new Vector3(0.45f, 0.25f, 0.3f), new Vector3(0.3f, 0.28f, 0.3f), new Color(0.48f, 0.48f, 0.5f));
+        b.Finish("Obstacle/Rock");
+        return b.Root;
+    }
+
+    /// <summary>A wooden crate 1.2 on a side standing on y = 0 (part "Obstacle").</summary>
+    public static GameObject Crate()
+    {
+        var b = new ModelBuilder("Crate");
         b.Part("Obstacle", null, Vector3.Zero);
-        if (kind == ObstacleKind.Rock)
-            b.Sphere("Obstacle", new Vector3(0, 0.45f, 0), new Vector3(0.65f, 0.55f, 0.55f), new Color(0.55f, 0.55f, 0.58f), AboutY(0.4f))
-             .Sphere("Obstacle", new Vector3(0.45f, 0.25f, 0.3f), new Vector3(0.3f, 0.28f, 0.3f), new Color(0.48f, 0.48f, 0.5f));
-        else CrateShape(b, "Obstacle", new Vector3(0, 0.6f, 0), 1.2f);
-        b.Finish("Obstacle/" + kind);
+        CrateShape(b, "Obstacle", new Vector3(0, 0.6f, 0), 1.2f);
+        b.Finish("Obstacle/Crate");
         return b.Root;
     }
 

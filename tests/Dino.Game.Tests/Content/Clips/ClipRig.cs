@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Animation;
-using Dino.Game.Content;
 using Dino.Game.Content.Models;
 
 namespace Dino.Game.Tests.Content.Clips;
@@ -27,9 +26,9 @@ internal sealed class ClipRig
     private static GameObject Build(string library, string clipName) => library switch
     {
         "Dinosaur" => ModelLibrary.Dinosaur(),
-        "Soldier" => ModelLibrary.Soldier(SoldierKind.Melee),
-        "Boss" => ModelLibrary.Soldier(SoldierKind.Boss),
-        "Animal" => ModelLibrary.Animal(AnimalKind.Pig),
+        "Soldier" => ModelLibrary.MeleeSoldier(),
+        "Boss" => ModelLibrary.Boss(),
+        "Animal" => ModelLibrary.Pig(),
         _ => clipName switch
         {
             "SpikePop" or "SpikeSink" => ModelLibrary.Spikes(),

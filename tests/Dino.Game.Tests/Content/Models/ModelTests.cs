@@ -10,19 +10,19 @@ public class ModelTests
     private static readonly Dictionary<string, Func<GameObject>> Builders = new()
     {
         ["dinosaur"] = () => ModelLibrary.Dinosaur(),
-        ["melee"] = () => ModelLibrary.Soldier(SoldierKind.Melee),
-        ["suicide"] = () => ModelLibrary.Soldier(SoldierKind.Suicide),
-        ["gunman"] = () => ModelLibrary.Soldier(SoldierKind.Gunman),
-        ["boss"] = () => ModelLibrary.Soldier(SoldierKind.Boss),
-        ["sheep"] = () => ModelLibrary.Animal(AnimalKind.Sheep),
-        ["pig"] = () => ModelLibrary.Animal(AnimalKind.Pig),
+        ["melee"] = () => ModelLibrary.MeleeSoldier(),
+        ["suicide"] = () => ModelLibrary.SuicideSoldier(),
+        ["gunman"] = () => ModelLibrary.Gunman(),
+        ["boss"] = () => ModelLibrary.Boss(),
+        ["sheep"] = () => ModelLibrary.Sheep(),
+        ["pig"] = () => ModelLibrary.Pig(),
         ["coin"] = ModelLibrary.Coin,
         ["food"] = ModelLibrary.Food,
         ["ground"] = () => ModelLibrary.GroundTile(),
         ["wall"] = () => ModelLibrary.Wall(),
         ["brick"] = ModelLibrary.Brick,
-        ["rock"] = () => ModelLibrary.Obstacle(ObstacleKind.Rock),
-        ["crate"] = () => ModelLibrary.Obstacle(ObstacleKind.Crate),
+        ["rock"] = () => ModelLibrary.Rock(),
+        ["crate"] = () => ModelLibrary.Crate(),
         ["jump pad"] = ModelLibrary.JumpPad,
         ["goal"] = ModelLibrary.Goal,
         ["runway"] = () => ModelLibrary.Runway(),
@@ -144,8 +144,8 @@ public class ModelTests
     public void CopiesShareTheMeshButNotTheParts()
     {
         new World();
-        var a = ModelLibrary.Soldier(SoldierKind.Gunman).GetComponent<MeshRenderer>()!;
-        var b = ModelLibrary.Soldier(SoldierKind.Gunman).GetComponent<MeshRenderer>()!;
+        var a = ModelLibrary.Gunman().GetComponent<MeshRenderer>()!;
+        var b = ModelLibrary.Gunman().GetComponent<MeshRenderer>()!;
         Assert.Same(a.Mesh, b.Mesh);
         Assert.NotSame(a.Material, b.Material);
         Assert.Empty(a.Parts!.Intersect(b.Parts!));

@@ -55,6 +55,7 @@ public class ShippedLevelsTests
     public void CatalogueLevelIsPlayableFromThePlayerToTheGoal(string name)
     {
         _ = new World();
+        GameTemplates.RegisterAll();
         var root = AssetManager.LoadLevel(name).Instantiate();
         Assert.Null(root.GetComponent<LevelError>());
 
@@ -75,6 +76,7 @@ public class ShippedLevelsTests
     public void LoadedLevelSettlesUnderPhysicsWithItsRagdollsStillAsleep()
     {
         var world = new World();
+        GameTemplates.RegisterAll();
         var root = AssetManager.LoadLevel("Levels/Level3").Instantiate();
         var loose = root.GetComponentsInChildren<Rigidbody>().Where(b => !b.IsKinematic).ToList();
         var before = loose.Select(b => b.Transform.Position).ToList();

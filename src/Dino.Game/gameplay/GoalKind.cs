@@ -1,25 +1,39 @@
 using System.Numerics;
 using Dino.Engine;
+using Dino.Engine.Animation;
 using Dino.Engine.Cameras;
 using Dino.Game.Content;
-using Dino.Game.Gameplay;
+using Dino.Game.Content.Clips;
+using Dino.Game.Content.Models;
+using Dino.Game.Content.Templates;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
-using Dino.Game.Content.Models;
 
-namespace Dino.Game.Content.Templates;
+namespace Dino.Game.Gameplay;
 
 /// <summary>
-/// The goal: the finish arch with its trigger and its mark, the finale's two cameras, and the runway beyond it with
-/// ten numbered walls (wall n at 4 + 4 × (n − 1) from the runway's start), wall 1 nearest.
+/// The goal ("Goal"): the finish arch with its trigger and its mark, the finale's two cameras, and the runway beyond it
+/// with ten numbered walls (wall n at 4 + 4 × (n − 1) from the runway's start), wall 1 nearest.
 /// </summary>
-internal static class GoalTemplate
+public sealed class GoalKind : IKind
 {
+    /// <summary>The template name level files use.</summary>
+    public const string Name = "Goal";
+
     /// <summary>Where the runway starts, ahead of the arch.</summary>
     public static readonly Vector3 RunwayStart = new(0, 0, 2);
 
+    /// <summary>The clip the goal rests in: its flag waving.</summary>
+    public static AnimationClip RestingClip => PropClips.FlagWave;
+
+    /// <inheritdoc />
+    public IReadOnlyList<Template> Templates => new[] { new Template(Name, Build) };
+
+    /// <inheritdoc />
+    public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Goal", ModelLibrary.Goal, new[] { RestingClip }) };
+
     /// <summary>Builds the goal.</summary>
-    public static GameObject Goal()
+    public static GameObject Build()
     {
         var root = Begin(ModelLibrary.Goal());
         var goal = root.AddComponent<Goal>();
@@ -43,15 +57,12 @@ internal static class GoalTemplate
         finish.colors = new Color[finish.number];
         for (int i = 0; i < finish.number; i++)
         {
-            var wall = Adopt(holder, ModelLibrary.NumberedWall(i + 1));
+            var wall = Adopt(holder, NumberedWallKind.Build(i + 1));
             wall.Transform.LocalPosition = new Vector3(0, 0, finish.offset + i * finish.distance);
-            // The walls give way to the charging dinosaur: triggers on the brick layer, solid only when told.
-            Box(wall, new Vector3(0, 1.2f, 0), new Vector3(3.5f, 2.4f, 0.4f), trigger: true);
-            SetLayer(wall, Layers.Brick);
             finish.walls.Add(wall);
-            finish.colors[i] = ModelLibrary.NumberedWallColor(i + 1);
+            finish.colors[i] = NumberedWallKind.LabelColor(i + 1);
         }
-        Animate(root, AnimatedKind.Goal);
+        Animate(root, RestingClip);
         return Done(root);
     }
 
