@@ -16,7 +16,8 @@ public static class CommandLineParser
           --screenshot FILE   save a screenshot to FILE before quitting
           --data-dir DIR      keep the save, settings, logs and screenshots in DIR
           --debug-physics     draw physics and navigation outlines
-          --dev               development keys (Q: debugger, arrows in the menu: level) and debug log lines
+          --dev               development keys (Q: debugger, K: fell the dinosaur, arrows in the menu:
+                              level) and debug log lines
           --bench-scene       run the benchmark scene
           --gallery           show the model gallery
           --help              print this help and exit

@@ -45,4 +45,6 @@ public enum Key
     Tab,
     /// <summary>The Q key.</summary>
     Q,
+    /// <summary>The K key.</summary>
+    K,
 }

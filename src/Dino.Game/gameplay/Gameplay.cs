@@ -109,7 +109,8 @@ public sealed class Gameplay : Scene
         if (!coinText.IsNone()) coinText!.Text = (Profile.Instance?.CoinAmount ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
-    // With --dev: Q breaks into an attached debugger; in the menu the arrow keys step the level (in play they steer).
+    // With --dev: Q breaks into an attached debugger; K deals the dinosaur a lethal blow during play; in the menu the
+    // arrow keys step the level (in play they steer).
     private void DevelopmentKeys()
     {
         var input = GameObject.World.Input;
@@ -118,12 +119,17 @@ public sealed class Gameplay : Scene
             if (Debugger.IsAttached) Debugger.Break();
             else Log.Info("Gameplay: Q pressed, but no debugger is attached");
         }
+        var player = CurrentLevel?.Player;
+        if (input.GetKeyDown(Key.K) && CurrentState == State.Playing && !player.IsNone())
+            player!.Character.TakeDamage(player.GameObject, 1000);
         if (CurrentState != State.Menu) return;
         int step = input.GetKeyDown(Key.Up) ? 1 : input.GetKeyDown(Key.Down) ? -1 : 0;
         var profile = Profile.Instance;
         if (step == 0 || profile == null) return;
         profile.Level = Math.Max(1, profile.Level + step);
-        SceneManager.Instance?.ReloadScene(SceneID.Gameplay, null);
+        var manager = SceneManager.Instance;
+        manager?.CloseScene(SceneID.Home); // shown again by the new menu, with the new level's number
+        manager?.ReloadScene(SceneID.Gameplay, null);
     }
 
     private static void ApplyLevelLook(LevelData? data, Camera? camera)

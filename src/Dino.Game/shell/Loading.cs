@@ -61,15 +61,19 @@ public sealed class Loading : Scene
     }
 
     /// <summary>
-    /// True once the gameplay scene is shown. When the gameplay scene builds its level, this asks it for its level instead.
+    /// True once the gameplay scene is shown; it creates its level when it is created. A level file that could not be
+    /// read shows its problems in place of the level, and the screen lets the game go to show them.
     /// </summary>
     private static bool LevelExists() => SceneManager.Instance?.IsSceneVisible(SceneID.Gameplay) == true;
 
-    /// <summary>
-    /// The opening roar: on a boss level the boss, otherwise the player, is asked for its roar state.
-    /// Filled in when the gameplay scene and the characters are in the game.
-    /// </summary>
-    private static void StartOpeningRoar() { }
+    /// <summary>The opening roar: on a boss level the boss, otherwise the player, is asked for its roar state.</summary>
+    private static void StartOpeningRoar()
+    {
+        var level = Gameplay.Gameplay.Instance.IsNone() ? null : Gameplay.Gameplay.Instance!.CurrentLevel;
+        if (level.IsNone()) return;
+        Characters.CharacterBrain? roarer = level!.IsBoss ? level.Boss : level.Player;
+        if (!roarer.IsNone()) roarer!.Character.TrySetState(Characters.Character.State.Roar);
+    }
 
     /// <summary>Forgets the shown screen (tests).</summary>
     internal static void ResetForTests() => Instance = null;

@@ -20,6 +20,7 @@ internal static class GameplayOverlay
         canvasObject.AddComponent<Canvas>();
         var ui = canvasObject.AddComponent<GameplayUI>();
         ui.joy = Ui.Joystick(canvasObject.Transform);
+        ui.joy.RestPoint = new Vector2(0.5f, 0.2f); // waits below the dinosaur, not over it
 
         var kills = Counter(canvasObject.Transform, "EnemyCounter", new Vector2(0.03f, 0.975f), new Vector2(0f, 1f));
         Icon(kills.Transform, Ui.Image(kills.Transform, "Icon", new Color(0.86f, 0.26f, 0.2f), BossAvatarPainter.Paint(1, 96)));

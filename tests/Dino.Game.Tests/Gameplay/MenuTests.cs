@@ -62,6 +62,20 @@ public class MenuTests : GameplayTest
         Assert.True(rig.FollowCamera.Follow == dino || rig.FollowCamera.Follow!.IsChildOf(dino), "the follow view follows the dinosaur");
     }
 
+    [Theory]
+    [InlineData(true, 0.3f)]
+    [InlineData(false, 0f)]
+    public void TheMenuPlaysTheFirstTrackAtTheVolumeOfTheSoundSwitch(bool soundOn, float volume)
+    {
+        Resources.Register("Sounds/bg1", new AudioClip("bg1", new float[22050], 22050));
+        Preference.Instance!.SfxOn = soundOn;
+        BootToMenu();
+
+        var track = Dino.Game.Gameplay.SoundManager.Instance!.audioSources[1];
+        Assert.Equal(("bg1", true, true), (track.Clip?.Name, track.IsPlaying, track.Loop));
+        Assert.Equal(volume, track.Volume);
+    }
+
     [Fact]
     public void EarnCoinAddsToTheBalanceAndThisVisitAndShowsTheBalance()
     {
