@@ -44,6 +44,8 @@ public sealed class Gameplay : Scene
 
     private readonly StateMachine<State, GameState> machine = new();
 
+    static Gameplay() => World.RegisterRunReset(() => Instance = null);
+
     /// <summary>The game machine's current state.</summary>
     public State CurrentState => machine.CurrentKey;
 
@@ -136,9 +138,10 @@ public sealed class Gameplay : Scene
     {
         if (data == null) return;
         var look = data.Settings;
-        RenderSettings.FogColor = look.FogColor;
-        RenderSettings.FogStart = look.FogStart;
-        RenderSettings.FogEnd = look.FogEnd;
+        var fog = World.Current.RenderSettings;
+        fog.FogColor = look.FogColor;
+        fog.FogStart = look.FogStart;
+        fog.FogEnd = look.FogEnd;
         if (camera != null) camera.BackgroundColor = look.SkyBottomColor;
     }
 }

@@ -28,6 +28,8 @@ public sealed class MenuState : GameState
     /// <summary>The home screen's interface has been shown in this run; the home screen starts hidden until then.</summary>
     public static bool UIShowed;
 
+    static MenuState() => World.RegisterRunReset(() => UIShowed = false);
+
     /// <summary>True while the boss is being shown; play cannot start meanwhile.</summary>
     public bool ViewingBoss => viewingBoss;
 

@@ -26,6 +26,8 @@ public sealed class Loading : Scene
 
     private IntroVideo? videoPlayer;
 
+    static Loading() => World.RegisterRunReset(() => Instance = null);
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -48,6 +50,7 @@ public sealed class Loading : Scene
         bool videoPlaying = !videoPlayer.IsNone() && videoPlayer!.IsPlaying;
         if (timeCountDown < MinimumSeconds || videoPlaying || !GameManager.AnalyticsSettled || !LevelExists()) return;
         loadDone = true;
+        World.Current.MarkLoaded(); // the level is in place: the next frame is the first playable one
         GameManager.IsLoading = false;
         SceneManager.Instance?.CloseScene(SceneID.Loading);
         StartOpeningRoar();
@@ -74,7 +77,4 @@ public sealed class Loading : Scene
         Characters.CharacterBrain? roarer = level!.IsBoss ? level.Boss : level.Player;
         if (!roarer.IsNone()) roarer!.Character.TrySetState(Characters.Character.State.Roar);
     }
-
-    /// <summary>Forgets the shown screen (tests).</summary>
-    internal static void ResetForTests() => Instance = null;
 }

@@ -50,6 +50,8 @@ public sealed class Home : Scene
 
     private Tween? _fade, _pulseAlpha, _pulseScale;
 
+    static Home() => World.RegisterRunReset(() => Instance = null);
+
     /// <inheritdoc />
     protected override void Awake()
     {
