@@ -7,6 +7,7 @@ using Dino.Game.Content.Clips;
 using Dino.Game.Content.Models;
 using Dino.Game.Content.Templates;
 using Dino.Game.Enemies;
+using Dino.Game.Hazards;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
 
@@ -45,6 +46,7 @@ public sealed class DinosaurKind : IKind
         root.AddComponent<HealthComponent>();
         CharacterKit.Vitals(root, DinoClips.Hit);
         root.AddComponent<PlayerWinState>();
+        root.AddComponent<Breaker>(); // glass walls and break crates give way to it
         var model = Adopt(root, ModelLibrary.Dinosaur(Skins.Default));
         Animate(model, RestingClip);
         Walker(root, character.MoveSpeed, agentRadius: 0.5f);
