@@ -58,6 +58,7 @@ public sealed class DinosaurKind : IKind
         activeWall.Tag = "ActiveWall";
         Box(activeWall, Vector3.Zero, new Vector3(1.4f, 1.8f, 0.6f), trigger: true);
         activeWall.SetActive(false);
+        root.GetComponent<Player>()!.ActiveWallObj = activeWall;
         ArcView.AddTo(root);
         CharacterKit.HealthDisplay(root, 2.6f);
         SetLayer(root, Layers.Player);
