@@ -23,16 +23,17 @@ public sealed class GlassWall02 : Behaviour
     public GameObject? brokenGlass;
 
     /// <inheritdoc />
-    protected override void OnCollisionEnter(Collision collision)
-    {
-        if (Breaker.Of(collision.Collider) != null) Active();
-    }
+    protected override void OnCollisionEnter(Collision collision) => Meet(collision.Collider);
 
     // A breaker driven by script (the dinosaur) meets no solid contact with the pane: the pane's trigger sees it instead.
     /// <inheritdoc />
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => Meet(other);
+
+    // Once broken the pane's box is off, and touches that were reported with the breaking one change nothing.
+    private void Meet(Collider other)
     {
-        if (Breaker.Of(other) != null) Active();
+        if (Breaker.Of(other) == null || (!boxCollider.IsNone() && !boxCollider!.Enabled)) return;
+        Active();
     }
 
     /// <summary>Breaks the pane now.</summary>

@@ -30,6 +30,8 @@ public sealed class GlassWallKind : IKind
         var root = Begin(ModelLibrary.GlassWall());
         var wall = root.AddComponent<GlassWall02>();
         wall.boxCollider = Box(root, new Vector3(0, 1.3f, 0), new Vector3(3.2f, 2.6f, 0.2f));
+        // A little thicker than the pane: the dinosaur, kept off the pane by the navigation mesh, still reaches it.
+        Box(root, new Vector3(0, 1.3f, 0), new Vector3(3.2f, 2.6f, 0.8f), trigger: true);
         wall.glass = root.Transform.Find("Glass")!.GameObject;
         wall.brokenGlass = root.Transform.Find("BrokenGlass")!.GameObject;
         SetLayer(root, Layers.Obstacle);
