@@ -132,7 +132,7 @@ public class Goal : Behaviour
         {
             winCamera!.Follow = body;
             winCamera.LookAt = body;
-            winCamera.Priority = 1000;
+            OnAir(winCamera);
         }
         if (!lastCamera.IsNone()) lastCamera!.Follow = body;
         if (!agent.IsNone()) agent!.Speed = speedFinish;
@@ -156,7 +156,7 @@ public class Goal : Behaviour
         if (!character.Rib.IsNone()) character.Rib!.IsKinematic = true;
         if (!agent.IsNone()) agent!.Enabled = false;
         body.Rotation = Euler.LookRotation(-Vector3.UnitZ);
-        if (!lastCamera.IsNone()) lastCamera!.Priority = 1000;
+        if (!lastCamera.IsNone()) OnAir(lastCamera!);
         yield return new WaitForSeconds(SettleTime);
 
         if (win != null && !character.AnimationPlayer.IsNone()) character.AnimationPlayer!.Play(win, restart: true);
@@ -165,5 +165,18 @@ public class Goal : Behaviour
         yield return new WaitForSeconds(CelebrateTime);
 
         SceneManager.Instance?.OpenScene(SceneID.Reward, multiple, SceneOpenType.Additive);
+    }
+
+    /// <summary>Priority of the finale's views.</summary>
+    public const int OnAirPriority = 1000;
+
+    // The rig shows the view of highest priority and, among equals (the dinosaur's own view may stand at 1000 too),
+    // the one that went live last: the finale's view goes live afresh.
+    private static void OnAir(VirtualCamera camera)
+    {
+        camera.Priority = OnAirPriority;
+        if (!camera.Enabled) return;
+        camera.Enabled = false;
+        camera.Enabled = true;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dino.Engine;
+using Dino.Engine.Cameras;
 using Dino.Game.Gameplay;
 using Dino.Game.Hazards;
 using Dino.Game.Shell;
@@ -52,12 +53,16 @@ public class FinaleTests : GameplayTest
         Assert.Equal(State.Win, Game.CurrentState);
         Assert.Equal(health, goal.Multiple);
 
+        var brain = Game.GetComponentInChildren<CameraBrain>()!;
+        Until("the charge is watched by the goal's camera", () => brain.ActiveVirtualCamera == goal.winCamera, 2);
         Until("the dinosaur reaches its wall", () => !player.Agent!.Enabled, 12);
         double reached = World.Clock.GameTime;
         var target = walls[health - 1];
         Assert.True(Vector3.Distance(player.Transform.Position, target.Transform.Position) <= Goal.WallReach + 0.05f);
         Assert.Equal(Enumerable.Range(1, 10).Select(n => n < health), walls.Select(w => w.GetComponent<BrickExplosion>()!.exploded));
 
+        Run(1);
+        Assert.Same(goal.lastCamera, brain.ActiveVirtualCamera);
         Until("the reward screen opens", () => Manager.IsSceneVisible(SceneID.Reward), 5);
         Assert.InRange(World.Clock.GameTime - reached, 3.0, 3.2);
         var reward = (RewardStandIn)Manager.GetLoaded(SceneID.Reward)!;
