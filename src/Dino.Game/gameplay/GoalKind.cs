@@ -47,10 +47,10 @@ public sealed class GoalKind : IKind
         var fx = Child(root, "Fx", new Vector3(0, 3, 0));
         fx.SetActive(false);
         goal.fx = fx;
-        // The charge is watched from behind and above; at the last wall the dinosaur turns round to face the camera.
+        // The charge is watched from behind and above; at the last wall the dinosaur turns round to face the runway's start.
         goal.winCamera = Camera(root, "WinCamera", new Vector3(0, 7, -7), 35, new Vector3(0, 6.5f, -8));
-        goal.lastCamera = Camera(root, "LastCamera", new Vector3(0, 4, 48), 20, new Vector3(0, 3.2f, 6.5f));
-        goal.lastCamera.Transform.LocalRotation = Euler.ToQuaternion(20, 180, 0);
+        // Close in front of the turned dinosaur, its wall behind it.
+        goal.lastCamera = Camera(root, "LastCamera", new Vector3(0, 4, 36), 22, new Vector3(0, 3.6f, -6.5f));
 
         var finish = Child(root, "Finish", RunwayStart).AddComponent<BrickFinish>();
         // The runway is drawn only (the level's ground carries the dinosaur) and stretches out during the finale.
