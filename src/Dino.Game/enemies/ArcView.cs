@@ -148,7 +148,7 @@ public class ArcView : Behaviour
         meshFilter.Mesh = GetMesh();
     }
 
-    /// <summary>Tints the cone red-ish while hunting (<paramref name="active"/>), white-ish while calm.</summary>
+    /// <summary>Tints the cone's own material <see cref="activeColor"/> while the owner hunts (<paramref name="active"/>), else <see cref="normalColor"/>.</summary>
     public void SetColorState(bool active)
     {
         var renderer = Holder();
