@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Dino.Engine;
 using Dino.Game.Content.Levels;
@@ -117,6 +118,25 @@ public sealed class AssetManager : Singleton<AssetManager>
         if (level != null) return level;
         GameTemplates.RegisterAll();
         return new Template(name, () => LevelLoader.LoadOrError(name));
+    }
+
+    /// <summary>
+    /// The steps of instantiating <see cref="LoadLevel"/>'s level under <paramref name="parent"/>: a level file is built one
+    /// placed object per step, so its load can be spread over frames.
+    /// </summary>
+    internal static IEnumerator LoadLevelSteps(string name, Transform parent)
+    {
+        var level = Resources.LoadTemplate(name);
+        if (level != null)
+        {
+            level.Instantiate(parent);
+            yield break;
+        }
+        GameTemplates.RegisterAll();
+        GameObject? root = null;
+        var steps = LevelLoader.LoadOrErrorSteps(name, r => root = r);
+        while (steps.MoveNext()) yield return null;
+        root!.Transform.SetParent(parent, false);
     }
 
     /// <summary>The boss portrait number (from 1) of the current level's chapter.</summary>

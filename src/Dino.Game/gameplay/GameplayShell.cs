@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
@@ -15,6 +16,13 @@ public static class GameplayShell
     /// <summary>Builds the screen into the scene being loaded.</summary>
     public static void Build()
     {
+        var steps = BuildSteps();
+        while (steps.MoveNext()) { }
+    }
+
+    /// <summary>Builds the screen in steps (the level one placed object per step); the root is switched on in the last.</summary>
+    public static IEnumerator BuildSteps()
+    {
         var root = new GameObject("Gameplay");
         root.SetActive(false);
         root.AddComponent<Scene>().AliveAfterClose = false;
@@ -30,9 +38,15 @@ public static class GameplayShell
         sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
         sun.AddComponent<Light>();
 
-        var level = AssetManager.Instance?.GetLevel();
-        if (level != null) level.Instantiate(root.Transform);
+        var name = AssetManager.Instance?.GetLevelName();
+        if (name != null)
+        {
+            var level = AssetManager.LoadLevelSteps(name, root.Transform);
+            while (level.MoveNext()) yield return null;
+        }
+        yield return null;
         BuildOverlay(root);
+        yield return null;
         root.SetActive(true);
     }
 

@@ -18,7 +18,7 @@ public static class GameBoot
         registry.Register(SceneNames.ScenesNameArray[(int)SceneID.GameManager], _ => BuildBootScene());
         registry.Register(SceneNames.GetSceneName(SceneID.Loading), _ => BuildLoading());
         if (!registry.IsRegistered(SceneNames.GetSceneName(SceneID.Gameplay)))
-            registry.Register(SceneNames.GetSceneName(SceneID.Gameplay), _ => Gameplay.GameplayShell.Build());
+            registry.RegisterStaged(SceneNames.GetSceneName(SceneID.Gameplay), _ => Gameplay.GameplayShell.BuildSteps());
         RegisterStandIn<Scene>(registry, SceneID.Home, aliveAfterClose: true);
         RegisterStandIn<Scene>(registry, SceneID.Reward, aliveAfterClose: true);
         RegisterStandIn<Popup>(registry, SceneID.LosePopup, aliveAfterClose: true);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Dino.Engine;
 
 namespace Dino.Game.Content.Levels;
@@ -15,13 +16,50 @@ public static class LevelLoader
     /// <summary>Builds a level from the text of a level file; <paramref name="fileName"/> names it in problems.</summary>
     public static LevelLoadResult LoadText(string text, string fileName, LevelTemplates? templates = null, LevelRules? rules = null)
     {
+        LevelLoadResult? result = null;
+        var steps = LoadTextSteps(text, fileName, r => result = r, templates, rules);
+        while (steps.MoveNext()) { }
+        return result!;
+    }
+
+    /// <summary>
+    /// Builds a level from the text of a level file in steps of one placed object each, then clones and switches it on
+    /// in the last step; <paramref name="done"/> gets the result. A load spread over frames runs one step after another.
+    /// </summary>
+    public static IEnumerator LoadTextSteps(string text, string fileName, Action<LevelLoadResult> done, LevelTemplates? templates = null, LevelRules? rules = null)
+    {
         var builder = new LevelBuilder(fileName, templates ?? LevelTemplates.Shared, rules ?? LevelRules.Default);
         var scene = World.Current.ActiveScene;
         var before = new HashSet<GameObject>(scene.RootObjects);
-        GameObject? pattern = null;
+        var steps = builder.BuildSteps(text);
         try
         {
-            pattern = builder.Build(text);
+            while (true)
+            {
+                bool more;
+                try { more = steps.MoveNext(); }
+                catch (Exception e)
+                {
+                    builder.Problems.Add(new LevelProblem(fileName, null, null, null, $"the level could not be built: {e.Message}"));
+                    break;
+                }
+                if (!more) break;
+                yield return null;
+            }
+            done(Finish(builder, scene, before));
+        }
+        finally
+        {
+            // Also when the load is abandoned half-way: the pattern never outlives its load.
+            if (builder.Pattern != null) EngineObject.DestroyImmediate(builder.Pattern);
+        }
+    }
+
+    private static LevelLoadResult Finish(LevelBuilder builder, EngineScene scene, HashSet<GameObject> before)
+    {
+        var pattern = builder.Pattern;
+        try
+        {
             if (pattern == null || builder.Problems.Count > 0)
             {
                 // A template that failed half-way may have left objects behind; a level that is not built leaves nothing.
@@ -35,12 +73,8 @@ public static class LevelLoader
         }
         catch (Exception e)
         {
-            builder.Problems.Add(new LevelProblem(fileName, null, null, null, $"the level could not be built: {e.Message}"));
+            builder.Problems.Add(new LevelProblem(builder.FileName, null, null, null, $"the level could not be built: {e.Message}"));
             return new LevelLoadResult(null, builder.Problems);
-        }
-        finally
-        {
-            if (pattern != null) EngineObject.DestroyImmediate(pattern);
         }
     }
 
@@ -75,8 +109,27 @@ public static class LevelLoader
     /// </summary>
     public static GameObject LoadOrError(string resourceName, LevelTemplates? templates = null, LevelRules? rules = null)
     {
-        var result = Load(resourceName, templates, rules);
-        if (result.Ok) return result.Root!;
+        GameObject? root = null;
+        var steps = LoadOrErrorSteps(resourceName, r => root = r, templates, rules);
+        while (steps.MoveNext()) { }
+        return root!;
+    }
+
+    /// <summary>The steps of <see cref="LoadOrError"/>: <paramref name="done"/> gets the level's root or the error object.</summary>
+    public static IEnumerator LoadOrErrorSteps(string resourceName, Action<GameObject> done, LevelTemplates? templates = null, LevelRules? rules = null)
+    {
+        var (text, file, problem) = Read(resourceName);
+        LevelLoadResult? result = text == null ? new LevelLoadResult(null, new[] { problem! }) : null;
+        if (text != null)
+        {
+            var steps = LoadTextSteps(text, file, r => result = r, templates, rules);
+            while (steps.MoveNext()) yield return null;
+        }
+        done(result!.Ok ? result.Root! : ErrorObject(resourceName, result));
+    }
+
+    private static GameObject ErrorObject(string resourceName, LevelLoadResult result)
+    {
         var lines = ErrorDisplay.Show(result.Problems);
         var error = new GameObject("Level error");
         var shown = error.AddComponent<LevelError>();
