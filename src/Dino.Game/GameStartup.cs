@@ -1,9 +1,17 @@
 using Dino.Engine;
 using Dino.Game.Content;
+using Dino.Game.Content.Sounds;
+using Dino.Game.Gameplay;
+using Dino.Game.Shell;
+using Vesko;
 
 namespace Dino.Game;
 
-/// <summary>The game's entry point into a world that a host created.</summary>
+/// <summary>
+/// The one place that wires the game into a world a host created: it registers the templates level files place, the
+/// sounds, the scene builders of the subsystems and the services the data folder calls out to, and then hands over
+/// to the boot.
+/// </summary>
 public static class GameStartup
 {
     /// <summary>Sets the game up in the world; with a level, the profile starts at that level.</summary>
@@ -23,9 +31,27 @@ public static class GameStartup
         // The models' meshes likewise, so the first level's objects find them made.
         Task.Run(() =>
         {
-            try { Models.Prepare(); }
+            try { ModelLibrary.Prepare(); }
             catch (Exception e) { Log.Error("Dino: the models could not be prepared: " + e.Message); }
         });
-        Shell.GameBoot.Install(world, level);
+        Register(world);
+        GameBoot.Install(world, level);
     }
+
+    /// <summary>
+    /// Registers what the subsystems give the game: the templates level files place, the gameplay scene, and the
+    /// sound manager as the profile's way to play a sound. Doing it again changes nothing.
+    /// </summary>
+    public static void Register(World world)
+    {
+        GameTemplates.RegisterAll();
+        Profile.PlaySound = (key, volume) => SoundManager.Instance?.PlaySFX(key, volume);
+        world.Scenes.RegisterStaged(SceneNames.GetSceneName(SceneID.Gameplay), _ => GameplayShell.BuildSteps());
+    }
+
+    /// <summary>Builds the model gallery of every kind into the world.</summary>
+    public static void InstallGallery(World world) => Gallery.Build(world, GalleryEntries());
+
+    /// <summary>What the gallery shows: each kind's models, in the order of the kinds.</summary>
+    public static IReadOnlyList<Gallery.Entry> GalleryEntries() => GameKinds.All.SelectMany(kind => kind.Showcase).ToArray();
 }

@@ -1,5 +1,5 @@
 using Dino.Engine;
-using Dino.Game.Content.Levels;
+using Dino.Game.Data.Levels;
 
 namespace Dino.Game.Characters;
 

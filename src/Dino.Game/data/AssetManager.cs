@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Dino.Engine;
-using Dino.Game.Content.Levels;
-using Dino.Game.Content.Templates;
 using Dino.Game.Data;
+using Dino.Game.Data.Levels;
 
 namespace Vesko;
 
@@ -109,14 +108,14 @@ public sealed class AssetManager : Singleton<AssetManager>
 
     /// <summary>
     /// The level of a catalogue name: a level registered as a template under that name, else the level file of that
-    /// resource name, built through the level loader. A level file that is missing or broken builds an object that
-    /// shows and logs its problems instead of the level, so a bad catalogue entry never stops the game.
+    /// resource name, built through the level loader with the templates the game's start-up registered. A level file
+    /// that is missing or broken builds an object that shows and logs its problems instead of the level, so a bad
+    /// catalogue entry never stops the game.
     /// </summary>
     internal static Template LoadLevel(string name)
     {
         var level = Resources.LoadTemplate(name);
         if (level != null) return level;
-        GameTemplates.RegisterAll();
         return new Template(name, () => LevelLoader.LoadOrError(name));
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Shell;
 
@@ -50,7 +51,7 @@ internal static class BootVisuals
         var card = Ui.Node(loadingRoot.Transform, "IntroVideo", new Vector2(1080, 1920));
         card.Stretch();
         var video = card.GameObject.AddComponent<IntroVideo>();
-        var picture = Ui.Image(card.Transform, "Dino", Color.White, Dino.Game.Content.Skins.SwapPicture("default"));
+        var picture = Ui.Image(card.Transform, "Dino", Color.White, Skins.SwapPicture("default"));
         picture.RaycastTarget = false;
         picture.Widget!.Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(640, 640));
         var title = Ui.Label(card.Transform, "DINO", 240, new Color(1f, 0.93f, 0.35f));

@@ -5,8 +5,8 @@ namespace Dino.Game.Shell;
 
 /// <summary>
 /// Sets a world up to boot the game: registers the boot scene "GameManager" (the scene manager with its two shields,
-/// and the game manager), the loading screen, and a plain stand-in for every other screen not registered yet, then
-/// loads the boot scene at once. The game manager takes it from there on the first frame.
+/// and the game manager), the loading screen, and a plain stand-in for every other screen the game's start-up has
+/// not registered, then loads the boot scene at once. The game manager takes it from there on the first frame.
 /// </summary>
 public static class GameBoot
 {
@@ -17,8 +17,7 @@ public static class GameBoot
         var registry = world.Scenes;
         registry.Register(SceneNames.ScenesNameArray[(int)SceneID.GameManager], _ => BuildBootScene());
         registry.Register(SceneNames.GetSceneName(SceneID.Loading), _ => BuildLoading());
-        if (!registry.IsRegistered(SceneNames.GetSceneName(SceneID.Gameplay)))
-            registry.RegisterStaged(SceneNames.GetSceneName(SceneID.Gameplay), _ => Gameplay.GameplayShell.BuildSteps());
+        RegisterStandIn<Scene>(registry, SceneID.Gameplay, aliveAfterClose: false);
         RegisterStandIn<Scene>(registry, SceneID.Home, aliveAfterClose: true);
         RegisterStandIn<Scene>(registry, SceneID.Reward, aliveAfterClose: true);
         RegisterStandIn<Popup>(registry, SceneID.LosePopup, aliveAfterClose: true);

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Dino.Engine.Animation;
 using static System.MathF;
+using Dino.Game.Content.Models;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Clips;
 
-/// <summary>The clips of the animals (<see cref="Models.Animal"/>, sheep and pig alike). Built once on first use and shared.</summary>
+/// <summary>The clips of the animals (<see cref="ModelLibrary.Sheep"/> and <see cref="ModelLibrary.Pig"/> alike). Built once on first use and shared.</summary>
 public static class AnimalClips
 {
     private const string Body = "Body", Head = "Body/Head", Tail = "Body/Tail";

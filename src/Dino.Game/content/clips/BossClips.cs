@@ -1,15 +1,16 @@
 using Dino.Engine.Animation;
-using static Dino.Game.Content.HumanClips;
+using static Dino.Game.Content.Clips.HumanClips;
+using Dino.Game.Content.Models;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Clips;
 
 /// <summary>
-/// The boss's clips (<see cref="Models.Soldier"/> of kind <see cref="SoldierKind.Boss"/>, 1.45 times a soldier's size).
+/// The boss's clips (<see cref="ModelLibrary.Boss"/>, <see cref="ModelLibrary.BossScale"/> times a soldier's size).
 /// Built once on first use and shared; times are clip seconds at speed 1.
 /// </summary>
 public static class BossClips
 {
-    private const float K = 1.45f;
+    private const float K = ModelLibrary.BossScale;
 
     /// <summary>Clip time of the roar's peak, when the camera shakes.</summary>
     public const float RoarPeakTime = 1.06f;

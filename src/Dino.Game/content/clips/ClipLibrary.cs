@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Dino.Engine.Animation;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Clips;
 
 /// <summary>
 /// The clips, one-parameter blends and directional sets of one kind of model, looked up by the names that level data

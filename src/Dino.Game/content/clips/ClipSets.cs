@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Clips;
 
 /// <summary>Finds the clip library of a model, for level data and templates that name clips.</summary>
 public static class ClipSets
@@ -14,9 +14,6 @@ public static class ClipSets
             if (string.Equals(library.Model, model, StringComparison.Ordinal)) return library;
         throw new KeyNotFoundException($"no clips for a model called '{model}' (there are: {string.Join(", ", All.Select(l => l.Model))})");
     }
-
-    /// <summary>The library for a soldier of <paramref name="kind"/>: the boss has its own.</summary>
-    public static ClipLibrary For(SoldierKind kind) => kind == SoldierKind.Boss ? BossClips.Library : SoldierClips.Library;
 
     /// <summary>The clip <paramref name="clip"/> of the library <paramref name="model"/>, as level data names it.</summary>
     public static Dino.Engine.Animation.AnimationClip Find(string model, string clip) => For(model).ByName(clip);

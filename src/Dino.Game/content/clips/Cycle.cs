@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Clips;
 
 /// <summary>Periodic shapes for looping clips: every helper repeats exactly once per clip length, so loops have no seam.</summary>
 internal static class Cycle

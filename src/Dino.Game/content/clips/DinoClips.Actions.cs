@@ -2,7 +2,7 @@ using System.Numerics;
 using Dino.Engine.Animation;
 using static System.MathF;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Clips;
 
 // One-shot actions: bites, the gulp, flinches, roars and the finale.
 public static partial class DinoClips

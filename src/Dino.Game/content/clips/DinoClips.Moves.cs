@@ -2,7 +2,7 @@ using System.Numerics;
 using Dino.Engine.Animation;
 using static System.MathF;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Clips;
 
 // Looping moves: the idle, the gaits, crouching, skating and the jump.
 public static partial class DinoClips

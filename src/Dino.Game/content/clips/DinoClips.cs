@@ -1,10 +1,11 @@
 using System.Numerics;
 using Dino.Engine.Animation;
+using Dino.Game.Content.Models;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Clips;
 
 /// <summary>
-/// The dinosaur's clips, for the model of <see cref="Models.Dinosaur"/>. Built once on first use and shared by every
+/// The dinosaur's clips, for the model of <see cref="ModelLibrary.Dinosaur"/>. Built once on first use and shared by every
 /// dinosaur; nothing changes them afterwards. Times are clip seconds at speed 1.
 /// </summary>
 public static partial class DinoClips

@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Clips;
 
 /// <summary>
 /// How a two-legged run cycle looks: leg swing (degrees), body bob (units), forward lean, side sway, arm swing and

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Dino.Engine.Animation;
 using static System.MathF;
+using Dino.Game.Content.Models;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Clips;
 
 /// <summary>
-/// Builders of clips for the human model of <see cref="Models.Soldier"/>. <c>k</c> is the model's size (1, or the
+/// Builders of clips for the human model the soldiers and the boss share. <c>k</c> is the model's size (1, or the
 /// boss's 1.45): positions are the rest pose plus offsets authored at size 1 and scaled with it.
 /// </summary>
 internal static class HumanClips

@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Clips;
 
 /// <summary>
 /// How a human's walk or run cycle looks: leg swing, arm swing and raise (degrees), body bob (units at normal size),

@@ -1,11 +1,12 @@
 using Dino.Engine.Animation;
-using static Dino.Game.Content.HumanClips;
+using static Dino.Game.Content.Clips.HumanClips;
 using static System.MathF;
+using Dino.Game.Content.Models;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Clips;
 
 /// <summary>
-/// The clips of the melee soldier, the suicide attacker and the gunman (<see cref="Models.Soldier"/> at normal size).
+/// The clips of the melee soldier, the suicide attacker and the gunman (<see cref="ModelLibrary.MeleeSoldier"/>, <see cref="ModelLibrary.SuicideSoldier"/> and <see cref="ModelLibrary.Gunman"/>).
 /// Built once on first use and shared; times are clip seconds at speed 1.
 /// </summary>
 public static class SoldierClips

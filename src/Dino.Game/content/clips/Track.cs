@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Clips;
 
 /// <summary>
 /// A float that eases from key to key (smoothstep between neighbours), held before the first key and after the last.

@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Models;
 
 /// <summary>The colours of one dinosaur skin.</summary>
 /// <param name="Id">The skin id, also the name of its variant object.</param>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Models;
 
 /// <summary>The faces of a unit icosahedron subdivided once (80 triangles): a low-poly sphere.</summary>
 internal static class Icosphere

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Models;
 
 public sealed partial class ModelBuilder
 {

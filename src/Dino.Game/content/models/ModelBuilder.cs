@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Models;
 
 /// <summary>
 /// Builds a low-poly model: a tree of named parts under a root, and one mesh whose vertices carry their part's

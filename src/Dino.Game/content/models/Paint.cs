@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Models;
 
 /// <summary>How a primitive is coloured: one flat colour, or a pattern that picks a colour per face from the face's position in the model.</summary>
 public readonly struct Paint

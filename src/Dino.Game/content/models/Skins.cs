@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Models;
 
 /// <summary>The dinosaur's skins, in the order they are offered, with their colours and swap pictures.</summary>
 public static class Skins

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Models;
 
 /// <summary>Paints a skin's swap picture: a round badge with the dinosaur's side silhouette facing right.</summary>
 internal static class SwapPicturePainter

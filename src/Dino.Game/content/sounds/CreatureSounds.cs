@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Sounds;
 
 /// <summary>Voices of the dinosaur and the soldiers: the roar, bites, hurt cries, death groans and lunging swooshes.</summary>
 internal static class CreatureSounds

@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Sounds;
 
 /// <summary>Effects on whole buffers: distortion, echo and a small room reverb.</summary>
 public static class Effects

@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Sounds;
 
 /// <summary>An attack–decay–sustain–release envelope; times in seconds, sustain as a level from 0 to 1; with no release the note simply rings through its decay.</summary>
 public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)

@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Sounds;
 
 /// <summary>A state-variable filter (trapezoidal form: stable at every cutoff) with a cutoff that may move per sample.</summary>
 public sealed class Filter

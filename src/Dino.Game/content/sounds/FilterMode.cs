@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Sounds;
 
 /// <summary>Which band a filter lets through.</summary>
 public enum FilterMode

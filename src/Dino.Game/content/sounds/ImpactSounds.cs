@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Sounds;
 
 /// <summary>Things that hit and break: punches, falling bodies, stone, bricks, glass, explosions, shots and bullet hits.</summary>
 internal static class ImpactSounds

@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Sounds;
 
 /// <summary>Writes a music loop of a whole number of beats; notes that ring past the end wrap to the start, so the loop repeats without a seam.</summary>
 public sealed class LoopWriter

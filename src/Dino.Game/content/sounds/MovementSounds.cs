@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Sounds;
 
 /// <summary>Sounds of moving about: footsteps, the big dinosaur's stomping, swimming, splashing, skating and cutting grass.</summary>
 internal static class MovementSounds

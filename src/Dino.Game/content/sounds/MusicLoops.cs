@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Sounds;
 
 /// <summary>The three music loops: a bright level theme, a driving boss theme and a happy reward theme.</summary>
 internal static class MusicLoops

@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Sounds;
 
 /// <summary>Seeded noise (white and brown), the same samples for the same seed on every run.</summary>
 public sealed class Noise

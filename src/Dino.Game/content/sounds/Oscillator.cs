@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Sounds;
 
 /// <summary>Oscillators: one cycle of each wave shape, and tones with a frequency that may sweep over time.</summary>
 public static class Oscillator

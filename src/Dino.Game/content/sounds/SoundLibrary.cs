@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Dino.Engine;
 
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Sounds;
 
 /// <summary>Every sound of the game, synthesised on demand from its key and cached; registered as "Sounds/" + key.</summary>
 public static class SoundLibrary

@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Sounds;
 
 /// <summary>Buffer helpers for the sound generator: lengths, mixing, gain, fades and measures.</summary>
 public static class Synth

@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Sounds;
 
 /// <summary>Interface and reward sounds: clicks, chimes, coin chirps and the win and lose stingers.</summary>
 internal static class UiSounds

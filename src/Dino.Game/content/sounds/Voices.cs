@@ -1,4 +1,4 @@
-namespace Dino.Game.Content;
+namespace Dino.Game.Content.Sounds;
 
 /// <summary>Building blocks shared by the sound recipes: thumps, noise bursts, pings and vowel formants.</summary>
 public static class Voices

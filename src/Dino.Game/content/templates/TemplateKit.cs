@@ -1,12 +1,13 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Animation;
+using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
-using Dino.Game.Content;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Content.Templates;
 
-/// <summary>Small helpers the template builders share: children, layers, colliders and clip players.</summary>
+/// <summary>Small helpers the kinds' template builders share: children, layers, colliders, bodies and clip players.</summary>
 internal static class TemplateKit
 {
     /// <summary>
@@ -96,11 +97,28 @@ internal static class TemplateKit
         return body;
     }
 
-    /// <summary>Puts a clip player on the model root and hands it to the one place that chooses clips.</summary>
-    public static ClipPlayer Animate(GameObject modelRoot, AnimatedKind kind)
+    /// <summary>
+    /// Adds the body of a character: a kinematic rigid body and a navigation agent of the given walking speed and radius
+    /// that turns 720 degrees a second.
+    /// </summary>
+    public static NavMeshAgent Walker(GameObject root, float speed, float agentRadius)
+    {
+        Kinematic(root);
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.Speed = speed;
+        agent.Radius = agentRadius;
+        agent.AngularSpeed = 720;
+        return agent;
+    }
+
+    /// <summary>
+    /// Puts a clip player on the model root and, when the kind has one, its resting clip, which plays from the first
+    /// frame; the characters' states play the others.
+    /// </summary>
+    public static ClipPlayer Animate(GameObject modelRoot, AnimationClip? restingClip)
     {
         var player = modelRoot.AddComponent<ClipPlayer>();
-        TemplateClips.Attach(modelRoot, kind);
+        if (restingClip != null) modelRoot.AddComponent<RestClip>().clip = restingClip;
         return player;
     }
 

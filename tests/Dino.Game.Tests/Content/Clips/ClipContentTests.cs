@@ -2,6 +2,7 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Game.Content;
+using Dino.Game.Content.Clips;
 
 namespace Dino.Game.Tests.Content.Clips;
 

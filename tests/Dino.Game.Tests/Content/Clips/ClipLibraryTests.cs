@@ -1,5 +1,6 @@
 using Dino.Engine.Animation;
 using Dino.Game.Content;
+using Dino.Game.Content.Clips;
 
 namespace Dino.Game.Tests.Content.Clips;
 
@@ -20,8 +21,6 @@ public class ClipLibraryTests
             foreach (var name in library.BlendNames) Assert.Equal(name, library.BlendByName(name).Name);
             foreach (var name in library.SetNames) Assert.NotNull(library.SetByName(name));
         }
-        Assert.Same(BossClips.Library, ClipSets.For(SoldierKind.Boss));
-        Assert.Same(SoldierClips.Library, ClipSets.For(SoldierKind.Gunman));
     }
 
     [Theory]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Animation;
-using Dino.Game.Content;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Tests.Content.Clips;
 
@@ -25,18 +25,18 @@ internal sealed class ClipRig
     /// <summary>The model a library's clip is made for.</summary>
     private static GameObject Build(string library, string clipName) => library switch
     {
-        "Dinosaur" => Dino.Game.Content.Models.Dinosaur(),
-        "Soldier" => Dino.Game.Content.Models.Soldier(SoldierKind.Melee),
-        "Boss" => Dino.Game.Content.Models.Soldier(SoldierKind.Boss),
-        "Animal" => Dino.Game.Content.Models.Animal(AnimalKind.Pig),
+        "Dinosaur" => ModelLibrary.Dinosaur(),
+        "Soldier" => ModelLibrary.MeleeSoldier(),
+        "Boss" => ModelLibrary.Boss(),
+        "Animal" => ModelLibrary.Pig(),
         _ => clipName switch
         {
-            "SpikePop" or "SpikeSink" => Dino.Game.Content.Models.Spikes(),
-            "SawSpin" => Dino.Game.Content.Models.Saw(),
-            "JumpPadBounce" => Dino.Game.Content.Models.JumpPad(),
-            "CoinSpin" => Dino.Game.Content.Models.Coin(),
-            "FoodSpin" => Dino.Game.Content.Models.Food(),
-            "FlagWave" => Dino.Game.Content.Models.Goal(),
+            "SpikePop" or "SpikeSink" => ModelLibrary.Spikes(),
+            "SawSpin" => ModelLibrary.Saw(),
+            "JumpPadBounce" => ModelLibrary.JumpPad(),
+            "CoinSpin" => ModelLibrary.Coin(),
+            "FoodSpin" => ModelLibrary.Food(),
+            "FlagWave" => ModelLibrary.Goal(),
             _ => throw new ArgumentException($"no model for the prop clip '{clipName}'"),
         },
     };

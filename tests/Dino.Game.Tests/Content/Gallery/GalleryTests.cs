@@ -1,5 +1,6 @@
 using Dino.Engine;
 using Dino.Game.Content;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Tests.Content.Gallery;
 
@@ -10,9 +11,9 @@ public class GalleryTests
     {
         var world = new World();
         using var log = new LogCapture();
-        Dino.Game.Content.Gallery.Build(world);
+        GameStartup.InstallGallery(world);
         var stations = world.FindObjectsOfType<GalleryStation>();
-        Assert.Equal(Dino.Game.Content.Gallery.Entries().Count, stations.Count);
+        Assert.Equal(GameStartup.GalleryEntries().Count, stations.Count);
         Assert.Contains(stations, s => s.title == "Dino " + Skins.Ids[^1]);
 
         var seen = stations.ToDictionary(s => s, _ => new HashSet<string>());

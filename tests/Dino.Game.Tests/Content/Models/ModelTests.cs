@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Game.Content;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Tests.Content.Models;
 
@@ -8,29 +9,29 @@ public class ModelTests
 {
     private static readonly Dictionary<string, Func<GameObject>> Builders = new()
     {
-        ["dinosaur"] = () => Dino.Game.Content.Models.Dinosaur(),
-        ["melee"] = () => Dino.Game.Content.Models.Soldier(SoldierKind.Melee),
-        ["suicide"] = () => Dino.Game.Content.Models.Soldier(SoldierKind.Suicide),
-        ["gunman"] = () => Dino.Game.Content.Models.Soldier(SoldierKind.Gunman),
-        ["boss"] = () => Dino.Game.Content.Models.Soldier(SoldierKind.Boss),
-        ["sheep"] = () => Dino.Game.Content.Models.Animal(AnimalKind.Sheep),
-        ["pig"] = () => Dino.Game.Content.Models.Animal(AnimalKind.Pig),
-        ["coin"] = Dino.Game.Content.Models.Coin,
-        ["food"] = Dino.Game.Content.Models.Food,
-        ["ground"] = () => Dino.Game.Content.Models.GroundTile(),
-        ["wall"] = () => Dino.Game.Content.Models.Wall(),
-        ["brick"] = Dino.Game.Content.Models.Brick,
-        ["rock"] = () => Dino.Game.Content.Models.Obstacle(ObstacleKind.Rock),
-        ["crate"] = () => Dino.Game.Content.Models.Obstacle(ObstacleKind.Crate),
-        ["jump pad"] = Dino.Game.Content.Models.JumpPad,
-        ["goal"] = Dino.Game.Content.Models.Goal,
-        ["runway"] = () => Dino.Game.Content.Models.Runway(),
-        ["wall 7"] = () => Dino.Game.Content.Models.NumberedWall(7),
-        ["glass wall"] = Dino.Game.Content.Models.GlassWall,
-        ["break crate"] = Dino.Game.Content.Models.BreakCrate,
-        ["gas bomb"] = Dino.Game.Content.Models.GasBomb,
-        ["spikes"] = Dino.Game.Content.Models.Spikes,
-        ["saw"] = Dino.Game.Content.Models.Saw,
+        ["dinosaur"] = () => ModelLibrary.Dinosaur(),
+        ["melee"] = () => ModelLibrary.MeleeSoldier(),
+        ["suicide"] = () => ModelLibrary.SuicideSoldier(),
+        ["gunman"] = () => ModelLibrary.Gunman(),
+        ["boss"] = () => ModelLibrary.Boss(),
+        ["sheep"] = () => ModelLibrary.Sheep(),
+        ["pig"] = () => ModelLibrary.Pig(),
+        ["coin"] = ModelLibrary.Coin,
+        ["food"] = ModelLibrary.Food,
+        ["ground"] = () => ModelLibrary.GroundTile(),
+        ["wall"] = () => ModelLibrary.Wall(),
+        ["brick"] = ModelLibrary.Brick,
+        ["rock"] = () => ModelLibrary.Rock(),
+        ["crate"] = () => ModelLibrary.Crate(),
+        ["jump pad"] = ModelLibrary.JumpPad,
+        ["goal"] = ModelLibrary.Goal,
+        ["runway"] = () => ModelLibrary.Runway(),
+        ["wall 7"] = () => ModelLibrary.NumberedWall(7),
+        ["glass wall"] = ModelLibrary.GlassWall,
+        ["break crate"] = ModelLibrary.BreakCrate,
+        ["gas bomb"] = ModelLibrary.GasBomb,
+        ["spikes"] = ModelLibrary.Spikes,
+        ["saw"] = ModelLibrary.Saw,
     };
 
     public static TheoryData<string> ModelNames() => new(Builders.Keys);
@@ -74,12 +75,12 @@ public class ModelTests
     public void TheDinosaurHasItsNamedPartsInAHierarchy()
     {
         new World();
-        var dino = Dino.Game.Content.Models.Dinosaur();
+        var dino = ModelLibrary.Dinosaur();
         var t = dino.Transform;
         foreach (var path in new[] { "Body/Neck/Head/Jaw", "Body/ArmL", "Body/ArmR", "Body/Tail1/Tail2/Tail3/Tail4", "LegL", "LegR" })
             Assert.NotNull(t.Find(path));
         var renderer = dino.GetComponentInChildren<MeshRenderer>()!;
-        Assert.Equal(Dino.Game.Content.Models.DinosaurParts, renderer.Parts!.Select(p => p.GameObject.Name));
+        Assert.Equal(ModelLibrary.DinosaurParts, renderer.Parts!.Select(p => p.GameObject.Name));
         // Every part carries some of the mesh, so every part a clip moves is visible.
         var used = renderer.Mesh!.PartIndices.Distinct().Count();
         Assert.Equal(renderer.Parts!.Length, used);
@@ -94,7 +95,7 @@ public class ModelTests
         new World();
         foreach (var id in Skins.Ids)
         {
-            var dino = Dino.Game.Content.Models.Dinosaur(id);
+            var dino = ModelLibrary.Dinosaur(id);
             Transform[]? shared = null;
             foreach (var other in Skins.Ids)
             {
@@ -106,8 +107,8 @@ public class ModelTests
                 Assert.Equal(shared, r.Parts);
             }
         }
-        var a = Dino.Game.Content.Models.Dinosaur("default").Transform.Find("default")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
-        var b = Dino.Game.Content.Models.Dinosaur("default").Transform.Find("lava")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+        var a = ModelLibrary.Dinosaur("default").Transform.Find("default")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+        var b = ModelLibrary.Dinosaur("default").Transform.Find("lava")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
         Assert.NotEqual(a.Colors, b.Colors);
     }
 
@@ -115,10 +116,10 @@ public class ModelTests
     public void BadNamesGiveClearErrors()
     {
         new World();
-        var e = Assert.Throws<ArgumentException>(() => Dino.Game.Content.Models.Dinosaur("Default"));
+        var e = Assert.Throws<ArgumentException>(() => ModelLibrary.Dinosaur("Default"));
         Assert.Contains("Default", e.Message);
-        Assert.Throws<ArgumentOutOfRangeException>(() => Dino.Game.Content.Models.NumberedWall(0));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Dino.Game.Content.Models.NumberedWall(11));
+        Assert.Throws<ArgumentOutOfRangeException>(() => ModelLibrary.NumberedWall(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => ModelLibrary.NumberedWall(11));
         var builder = new ModelBuilder("m").Part("A", null, Vector3.Zero);
         Assert.Throws<ArgumentException>(() => builder.Part("A", null, Vector3.Zero));
         Assert.Throws<ArgumentException>(() => builder.Box("B", Vector3.Zero, Vector3.One, Color.White));
@@ -161,8 +162,8 @@ public class ModelTests
     public void CopiesShareTheMeshButNotTheParts()
     {
         new World();
-        var a = Dino.Game.Content.Models.Soldier(SoldierKind.Gunman).GetComponent<MeshRenderer>()!;
-        var b = Dino.Game.Content.Models.Soldier(SoldierKind.Gunman).GetComponent<MeshRenderer>()!;
+        var a = ModelLibrary.Gunman().GetComponent<MeshRenderer>()!;
+        var b = ModelLibrary.Gunman().GetComponent<MeshRenderer>()!;
         Assert.Same(a.Mesh, b.Mesh);
         Assert.NotSame(a.Material, b.Material);
         Assert.Empty(a.Parts!.Intersect(b.Parts!));
@@ -172,14 +173,14 @@ public class ModelTests
     public void BreakablesStartWholeWithTheirPiecesHidden()
     {
         new World();
-        var glass = Dino.Game.Content.Models.GlassWall();
+        var glass = ModelLibrary.GlassWall();
         Assert.True(glass.Transform.Find("Glass")!.GameObject.ActiveSelf);
         Assert.False(glass.Transform.Find("BrokenGlass")!.GameObject.ActiveSelf);
         var shards = glass.Transform.Find("Shatter")!;
         Assert.False(shards.GameObject.ActiveSelf);
         Assert.True(shards.ChildCount > 4);
         Assert.True(glass.Transform.Find("Glass")!.GameObject.GetComponent<MeshRenderer>()!.Material!.Transparent);
-        var crate = Dino.Game.Content.Models.BreakCrate();
+        var crate = ModelLibrary.BreakCrate();
         Assert.True(crate.Transform.Find("Show")!.GameObject.ActiveSelf);
         Assert.False(crate.Transform.Find("Breaks")!.GameObject.ActiveSelf);
         Assert.All(crate.Transform.Find("Breaks")!.Children, p => Assert.NotNull(p.GameObject.GetComponent<MeshRenderer>()));

@@ -1,5 +1,6 @@
 using Dino.Engine;
 using Dino.Game.Content;
+using Dino.Game.Content.Sounds;
 
 namespace Dino.Game.Tests.Content.Sounds;
 

@@ -5,13 +5,15 @@ using Dino.Engine.Cameras;
 using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
 using Dino.Game.Characters;
-using Dino.Game.Content.Levels;
+using Dino.Game.Data.Levels;
+using Dino.Game.Content.Clips;
 using Dino.Game.Content.Templates;
 using Dino.Game.Content;
 using Dino.Game.Enemies;
 using Dino.Game.Gameplay;
 using Dino.Game.Hazards;
 using Vesko;
+using Dino.Game.Content.Models;
 
 namespace Dino.Game.Tests.Content.Templates;
 
@@ -88,6 +90,30 @@ public class TemplateTests
         var names = Table().Select(row => (string)row[0]).ToArray();
         Assert.Equal(names.Order(StringComparer.Ordinal), GameTemplates.All.Select(t => t.Name).Order(StringComparer.Ordinal));
         Assert.All(names, n => Assert.Same(LevelTemplates.Shared.Find(n), Resources.LoadTemplate(n)));
+    }
+
+    [Theory]
+    // template, clip library, resting clip (none: a clip player that waits for its first clip)
+    [InlineData("Dino", "Dinosaur", "Idle")]
+    [InlineData("MeleeSoldier", "Soldier", "StandLook")]
+    [InlineData("Soldier", "Soldier", "StandLook")]
+    [InlineData("SuicideSoldier", "Soldier", "StandLook")]
+    [InlineData("Gunman", "Soldier", "StandLook")]
+    [InlineData("Boss", "Boss", "Idle")]
+    [InlineData("Sheep", "Animal", "Idle")]
+    [InlineData("Pig", "Animal", "Idle")]
+    [InlineData("Coin", "Prop", "CoinSpin")]
+    [InlineData("Saw", "Prop", "SawSpin")]
+    [InlineData("Goal", "Prop", "FlagWave")]
+    [InlineData("JumpPad", "Prop", null)]
+    public void AnimatedTemplateRestsInTheClipOfItsModel(string name, string library, string? clip)
+    {
+        var go = Make(name);
+
+        var player = go.GetComponentInChildren<ClipPlayer>(true)!;
+        var rest = player.GameObject.GetComponent<RestClip>();
+        if (clip == null) Assert.Null(rest);
+        else Assert.Same(ClipSets.Find(library, clip), rest!.clip);
     }
 
     [Theory]

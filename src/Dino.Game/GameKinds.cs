@@ -1,0 +1,49 @@
+using Dino.Game.Characters;
+using Dino.Game.Content.Templates;
+using Dino.Game.Enemies;
+using Dino.Game.Gameplay;
+using Dino.Game.Grass;
+using Dino.Game.Hazards;
+
+namespace Dino.Game;
+
+/// <summary>
+/// Every kind of creature and level piece the game has, listed once. The level templates and the model gallery are
+/// made from this list; the gallery shows the kinds in this order.
+/// </summary>
+public static class GameKinds
+{
+    /// <summary>The kinds, in the gallery's order; the invisible pieces last.</summary>
+    public static IReadOnlyList<IKind> All { get; } = new IKind[]
+    {
+        new DinosaurKind(),
+        new BossKind(),
+        new MeleeSoldierKind(),
+        new SuicideSoldierKind(),
+        new GunmanKind(),
+        new SheepKind(),
+        new PigKind(),
+        new CoinKind(),
+        new FoodKind(),
+        new JumpPadKind(),
+        new SpikesKind(),
+        new SawKind(),
+        new GasBombKind(),
+        new GlassWallKind(),
+        new BreakCrateKind(),
+        new RockKind(),
+        new CrateKind(),
+        new WallKind(),
+        new GoalKind(),
+        new WaterLakeKind(),
+        new IceLakeKind(),
+        new MagmaLakeKind(),
+        new NumberedWallKind(),
+        new LevelRootKind(),
+        new GroundKind(),
+        new CircleCarveKind(),
+        new RectangleCarveKind(),
+        new BossCameraKind(),
+        new GroupKind(),
+    };
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Dino.Engine;
+using Dino.Engine.Animation;
+using Dino.Game.Content.Templates;
+using Dino.Game.Enemies;
+using Vesko;
+using static Dino.Game.Content.Templates.TemplateKit;
+
+namespace Dino.Game.Characters;
+
+/// <summary>
+/// What every animal's template shares: a root with its <see cref="Character"/>, the model as the first child with its
+/// resting clip, the "Path" child, and a kinematic body with a lying capsule and a navigation agent. Animals share the
+/// enemy layer, as the dinosaur's targets.
+/// </summary>
+internal static class AnimalTemplate
+{
+    /// <summary>Starts an animal's tree: the switched-off root with its character.</summary>
+    public static (GameObject root, Character character) Begin(string name)
+    {
+        var root = TemplateKit.Begin(new GameObject(name));
+        return (root, root.AddComponent<Character>());
+    }
+
+    /// <summary>Finishes an animal: its model, path, body, capsule and layer.</summary>
+    public static GameObject Finish(GameObject root, Character character, GameObject model, AnimationClip restingClip)
+    {
+        Animate(Adopt(root, model), restingClip);
+        Child(root, "Path", Vector3.Zero).AddComponent<GamePath>();
+        Walker(root, character.MoveSpeed, agentRadius: 0.4f);
+        Capsule(root, new Vector3(0, 0.45f, 0), 0.35f, 1.1f, direction: 2);
+        SetLayer(root, Layers.Enemy);
+        return Done(root);
+    }
+}

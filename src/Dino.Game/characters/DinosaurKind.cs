@@ -1,0 +1,64 @@
+using System.Numerics;
+using Dino.Engine;
+using Dino.Engine.Animation;
+using Dino.Game.Content;
+using Dino.Game.Content.Clips;
+using Dino.Game.Content.Models;
+using Dino.Game.Content.Templates;
+using Vesko;
+using static Dino.Game.Content.Templates.TemplateKit;
+
+namespace Dino.Game.Characters;
+
+/// <summary>
+/// The player's dinosaur ("Dino"): a T-rex in the default skin with every other skin as a switched-off variant, a
+/// kinematic body with a capsule and a navigation agent, the pickup trigger ahead of its jaws, the switched-off
+/// "ActiveWall" trigger it charges the runway with, and a ragdoll that waits for its death.
+/// </summary>
+public sealed class DinosaurKind : IKind
+{
+    /// <summary>The template name level files use.</summary>
+    public const string Name = "Dino";
+
+    /// <summary>The dinosaur's clips.</summary>
+    public static ClipLibrary Clips => DinoClips.Library;
+
+    /// <summary>The clip the dinosaur rests in until its states play others.</summary>
+    public static AnimationClip RestingClip => DinoClips.Idle;
+
+    /// <inheritdoc />
+    public IReadOnlyList<Template> Templates => new[] { new Template(Name, Build) };
+
+    /// <inheritdoc />
+    public IReadOnlyList<Gallery.Entry> Showcase =>
+        Skins.Ids.Select(skin => new Gallery.Entry("Dino " + skin, () => ModelLibrary.Dinosaur(skin), Clips.Clips)).ToArray();
+
+    /// <summary>Builds the dinosaur; its model is the first child.</summary>
+    public static GameObject Build()
+    {
+        var root = Begin(new GameObject(Name));
+        var character = root.AddComponent<Character>();
+        var model = Adopt(root, ModelLibrary.Dinosaur(Skins.Default));
+        Animate(model, RestingClip);
+        Walker(root, character.MoveSpeed, agentRadius: 0.5f);
+        Capsule(root, new Vector3(0, 0.85f, 0), 0.45f, 1.7f);
+        // Coins and food are picked up by this trigger, which reaches a little ahead of the jaws.
+        Sphere(root, new Vector3(0, 0.8f, 0.3f), 0.9f, trigger: true);
+        var activeWall = Child(root, "ActiveWall", new Vector3(0, 1, 0.6f));
+        activeWall.Tag = "ActiveWall";
+        Box(activeWall, Vector3.Zero, new Vector3(1.4f, 1.8f, 0.6f), trigger: true);
+        activeWall.SetActive(false);
+        SetLayer(root, Layers.Player);
+        Ragdoll(model);
+        return Done(root);
+    }
+
+    private static void Ragdoll(GameObject model)
+    {
+        var hip = RagdollKit.Hip(RagdollKit.Part(model, "Body"), go => Box(go, Vector3.Zero, new Vector3(0.7f, 0.75f, 1.2f)));
+        RagdollKit.Bone(RagdollKit.Part(model, "Body/Neck/Head"), go => Box(go, new Vector3(0, 0.05f, 0.3f), new Vector3(0.42f, 0.32f, 0.7f)), hip, 40, Vector3.UnitZ);
+        RagdollKit.Bone(RagdollKit.Part(model, "Body/Tail1"), go => Capsule(go, new Vector3(0, 0, -0.35f), 0.2f, 0.9f, direction: 2), hip, 30, -Vector3.UnitZ);
+        foreach (var leg in new[] { "LegL", "LegR" })
+            RagdollKit.Bone(RagdollKit.Part(model, leg), go => Capsule(go, new Vector3(0, -0.42f, 0), 0.12f, 0.85f), hip, 60);
+    }
+}

@@ -1,0 +1,17 @@
+using Dino.Engine;
+
+namespace Dino.Game.Content.Templates;
+
+/// <summary>
+/// One kind of creature or level piece, described in one place: the object templates it gives level files and the
+/// models the gallery shows of it. Each kind's class sits in the folder of its subsystem, beside its behaviour, and
+/// holds its model, clips, colliders and tuning; the game's start-up lists every kind once.
+/// </summary>
+public interface IKind
+{
+    /// <summary>The templates of this kind, by the names level files use; none for a piece only other templates build.</summary>
+    IReadOnlyList<Template> Templates { get; }
+
+    /// <summary>What the model gallery shows of this kind, in order; none for invisible pieces.</summary>
+    IReadOnlyList<Gallery.Entry> Showcase { get; }
+}

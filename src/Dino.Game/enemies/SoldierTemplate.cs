@@ -1,0 +1,48 @@
+using System.Numerics;
+using Dino.Engine;
+using Dino.Engine.Animation;
+using Dino.Game.Characters;
+using Dino.Game.Content.Templates;
+using Vesko;
+using static Dino.Game.Content.Templates.TemplateKit;
+
+namespace Dino.Game.Enemies;
+
+/// <summary>
+/// What every human enemy's template shares: a root with its <see cref="Character"/>, the model as the first child
+/// (lakes lower the first child into the water) with its resting clip, the "Path" child it patrols, a kinematic
+/// body with a capsule and a navigation agent on the enemy layer, and a ragdoll that waits for its death.
+/// </summary>
+internal static class SoldierTemplate
+{
+    /// <summary>Starts a soldier's tree: the switched-off root with its character, its model and its path.</summary>
+    public static (GameObject root, Character character) Begin(string name, GameObject model, AnimationClip restingClip)
+    {
+        var root = TemplateKit.Begin(new GameObject(name));
+        var character = root.AddComponent<Character>();
+        Animate(Adopt(root, model), restingClip);
+        Child(root, "Path", Vector3.Zero).AddComponent<GamePath>();
+        return (root, character);
+    }
+
+    /// <summary>Finishes a soldier <paramref name="k"/> times a soldier's size: body, capsule, layer and ragdoll.</summary>
+    public static GameObject Finish(GameObject root, Character character, float k)
+    {
+        var model = root.Transform.GetChild(0).GameObject;
+        Walker(root, character.MoveSpeed, agentRadius: 0.35f * k);
+        Capsule(root, new Vector3(0, 0.9f * k, 0), 0.3f * k, 1.8f * k);
+        SetLayer(root, Layers.Enemy);
+        Ragdoll(model, k);
+        return Done(root);
+    }
+
+    private static void Ragdoll(GameObject model, float k)
+    {
+        var hip = RagdollKit.Hip(RagdollKit.Part(model, "Body"), go => Box(go, new Vector3(0, 0.2f, 0) * k, new Vector3(0.46f, 0.75f, 0.28f) * k));
+        RagdollKit.Bone(RagdollKit.Part(model, "Body/Head"), go => Box(go, new Vector3(0, 0.17f, 0) * k, new Vector3(0.26f, 0.3f, 0.26f) * k), hip, 30, Vector3.UnitY);
+        foreach (var arm in new[] { "Body/ArmL", "Body/ArmR" })
+            RagdollKit.Bone(RagdollKit.Part(model, arm), go => Capsule(go, new Vector3(0, -0.28f, 0) * k, 0.08f * k, 0.62f * k), hip, 80);
+        foreach (var leg in new[] { "LegL", "LegR" })
+            RagdollKit.Bone(RagdollKit.Part(model, leg), go => Capsule(go, new Vector3(0, -0.45f, 0) * k, 0.1f * k, 0.9f * k), hip, 50);
+    }
+}

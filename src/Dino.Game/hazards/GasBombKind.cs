@@ -1,0 +1,52 @@
+using System.Numerics;
+using Dino.Engine;
+using Dino.Engine.Animation;
+using Dino.Game.Content;
+using Dino.Game.Content.Models;
+using Dino.Game.Content.Templates;
+using Vesko;
+using static Dino.Game.Content.Templates.TemplateKit;
+
+namespace Dino.Game.Hazards;
+
+/// <summary>
+/// The gas bomb ("GasBomb"): a loose red canister with a trigger around it; its six fragments, its blast effect
+/// ("ExplosionFx") and its damage sphere ("DamageCollider") wait hidden.
+/// </summary>
+public sealed class GasBombKind : IKind
+{
+    /// <summary>The template name level files use.</summary>
+    public const string Name = "GasBomb";
+
+    private static readonly Color Red = new(0.85f, 0.15f, 0.12f);
+
+    /// <inheritdoc />
+    public IReadOnlyList<Template> Templates => new[] { new Template(Name, Build) };
+
+    /// <inheritdoc />
+    public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Gas bomb", ModelLibrary.GasBomb, Array.Empty<AnimationClip>()) };
+
+    /// <summary>Builds one gas bomb.</summary>
+    public static GameObject Build()
+    {
+        var root = Begin(ModelLibrary.GasBomb());
+        Dynamic(root, 2);
+        Capsule(root, new Vector3(0, 0.55f, 0), 0.36f, 1.1f);
+        Sphere(root, new Vector3(0, 0.55f, 0), 0.6f, trigger: true);
+        SetLayer(root, Layers.Obstacle);
+        var fx = Child(root, "ExplosionFx", new Vector3(0, 0.5f, 0));
+        fx.SetActive(false);
+        var damage = Child(root, "DamageCollider", new Vector3(0, 0.5f, 0));
+        Sphere(damage, Vector3.Zero, 1f, trigger: true);
+        damage.SetActive(false);
+        var fragments = Child(root, "Fragments", Vector3.Zero);
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.Tau / 6;
+            Fragment(fragments, "Fragment" + i, "GasBomb/Fragment", new Vector3(MathF.Cos(a) * 0.25f, 0.3f + (i % 2) * 0.4f, MathF.Sin(a) * 0.25f),
+                new Vector3(0.25f, 0.3f, 0.06f), Red, Layers.Fragments);
+        }
+        fragments.SetActive(false);
+        return Done(root);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Dino.Engine;
+using Dino.Engine.Animation;
+using Dino.Game.Content;
+using Dino.Game.Content.Models;
+using Dino.Game.Content.Templates;
+using Vesko;
+using static Dino.Game.Content.Templates.TemplateKit;
+
+namespace Dino.Game.Hazards;
+
+/// <summary>
+/// A glass pane that shatters ("GlassWall"): its box collider blocks until then; the shards are loose bodies on the
+/// fragments layer, hidden.
+/// </summary>
+public sealed class GlassWallKind : IKind
+{
+    /// <summary>The template name level files use.</summary>
+    public const string Name = "GlassWall";
+
+    /// <inheritdoc />
+    public IReadOnlyList<Template> Templates => new[] { new Template(Name, Build) };
+
+    /// <inheritdoc />
+    public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Glass wall", ModelLibrary.GlassWall, Array.Empty<AnimationClip>()) };
+
+    /// <summary>Builds one glass wall.</summary>
+    public static GameObject Build()
+    {
+        var root = Begin(ModelLibrary.GlassWall());
+        Box(root, new Vector3(0, 1.3f, 0), new Vector3(3.2f, 2.6f, 0.2f));
+        SetLayer(root, Layers.Obstacle);
+        foreach (var shard in root.Transform.Find("Shatter")!.Children)
+        {
+            Dynamic(shard.GameObject, 0.1f);
+            Box(shard.GameObject, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.05f));
+            SetLayer(shard.GameObject, Layers.Fragments);
+        }
+        return Done(root);
+    }
+}

@@ -1,9 +1,0 @@
-using Dino.Engine;
-
-namespace Dino.Game.Tests.Content.Levels.Fixtures;
-
-/// <summary>A stand-in lake base with one tuning field.</summary>
-public class Lake : Component
-{
-    public float speedInLake = 5;
-}

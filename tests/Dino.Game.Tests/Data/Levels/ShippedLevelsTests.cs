@@ -1,0 +1,109 @@
+using System.Numerics;
+using Dino.Engine;
+using Dino.Engine.Navigation;
+using Dino.Engine.Physics;
+using Dino.Game.Characters;
+using Dino.Game.Data.Levels;
+using Dino.Game.Content.Templates;
+using Dino.Game.Gameplay;
+using Vesko;
+
+namespace Dino.Game.Tests.Data.Levels;
+
+public class ShippedLevelsTests
+{
+    private static IEnumerable<string> ShippedFiles() =>
+        Directory.GetFiles(Path.Combine(Resources.Root, "Levels"), "*.json", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(Resources.Root, file).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal);
+
+    public static TheoryData<string> ShippedLevels() => new(ShippedFiles());
+
+    public static TheoryData<string> CatalogueLevels() =>
+        new TheoryData<string>(AssetManager.LoadCsv(AssetManager.LEVELS_LIST).Select(n => n.Trim()).Distinct());
+
+    private static LevelTemplates Templates()
+    {
+        GameTemplates.RegisterAll();
+        return LevelTemplates.Shared;
+    }
+
+    [Theory, MemberData(nameof(ShippedLevels))]
+    public void EveryShippedLevelLoadsWithoutProblems(string file)
+    {
+        var world = new World();
+        var resource = file[..^".json".Length];
+
+        Assert.Empty(LevelLoader.ValidateResource(resource, Templates()).Select(p => p.ToString()));
+        var result = LevelLoader.Load(resource, Templates());
+        Assert.True(result.Ok, string.Join("\n", result.Problems));
+        Assert.Equal(new[] { result.Root! }, world.ActiveScene.RootObjects);
+    }
+
+    [Fact]
+    public void CatalogueHasTenRowsThatAreAllShippedLevels()
+    {
+        var rows = AssetManager.LoadCsv(AssetManager.LEVELS_LIST);
+        var shipped = ShippedFiles().Select(file => file[..^".json".Length]).ToHashSet();
+
+        Assert.True(rows.Count >= 10, $"the catalogue has {rows.Count} rows");
+        Assert.All(rows, row => Assert.Contains(row.Trim(), shipped));
+        Assert.Equal(new[] { "Levels/Level1", "Levels/Level2", "Levels/Level3" }, rows.Take(3));
+    }
+
+    [Theory, MemberData(nameof(CatalogueLevels))]
+    public void CatalogueLevelIsPlayableFromThePlayerToTheGoal(string name)
+    {
+        _ = new World();
+        GameTemplates.RegisterAll();
+        var root = AssetManager.LoadLevel(name).Instantiate();
+        Assert.Null(root.GetComponent<LevelError>());
+
+        var mesh = root.GetComponent<NavMeshSurface>()!.BuildNavMesh();
+        Assert.Equal(Layers.GroundMask, root.GetComponent<NavMeshSurface>()!.Settings.WalkableLayerMask);
+        var player = root.Transform.Find("Player")!.Position;
+        var goal = root.GetComponentInChildren<Goal>()!.Transform.Position;
+        var path = new NavMeshPath();
+
+        Assert.True(mesh.IsOnNavMesh(player), "the player does not start on the navigation mesh");
+        Assert.False(mesh.IsOnNavMesh(new Vector3(5, 0, goal.Z)), "the gate beside the goal is walkable: walls are not obstacles");
+        Assert.True(NavMesh.CalculatePath(player, goal, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.True(Vector3.Distance(path.Corners[^1], goal) < 0.5f, $"the path ends at {path.Corners[^1]}, not at the goal {goal}");
+    }
+
+    [Fact]
+    public void LoadedLevelSettlesUnderPhysicsWithItsRagdollsStillAsleep()
+    {
+        var world = new World();
+        GameTemplates.RegisterAll();
+        var root = AssetManager.LoadLevel("Levels/Level3").Instantiate();
+        var loose = root.GetComponentsInChildren<Rigidbody>().Where(b => !b.IsKinematic).ToList();
+        var before = loose.Select(b => b.Transform.Position).ToList();
+
+        for (int i = 0; i < 60; i++) world.Tick(1f / 60f);
+
+        Assert.NotEmpty(loose); // crates and gas bombs
+        for (int i = 0; i < loose.Count; i++)
+            Assert.True(Vector3.Distance(before[i], loose[i].Transform.Position) < 0.2f, $"{loose[i].GameObject.Name} moved from {before[i]} to {loose[i].Transform.Position}");
+        foreach (var character in root.GetComponentsInChildren<Character>())
+        {
+            var ragdoll = character.Transform.GetChild(0).GameObject.GetComponentsInChildren<Collider>(true);
+            Assert.All(ragdoll, c => Assert.False(c.Enabled));
+        }
+        Assert.False(root.Transform.Find("Player/ActiveWall")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void BrokenCatalogueEntryBuildsTheErrorObjectInsteadOfALevel()
+    {
+        _ = new World();
+        using var log = new LogCapture();
+
+        var root = AssetManager.LoadLevel("Levels/NoSuchLevel").Instantiate();
+
+        Assert.Equal("Level error", root.Name);
+        Assert.NotNull(root.GetComponent<LevelError>());
+        Assert.True(log.Contains("no level file of that name"));
+    }
+}
