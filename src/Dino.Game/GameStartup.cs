@@ -1,5 +1,6 @@
 using Dino.Engine;
 using Dino.Game.Content;
+using Dino.Game.Content.Models;
 using Dino.Game.Content.Sounds;
 using Dino.Game.Gameplay;
 using Dino.Game.Shell;

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Dino.Engine;
-using Dino.Game.Content.Levels;
-using Dino.Game.Content.Templates;
+using Dino.Game.Data.Levels;
+using Dino.Game;
 
 namespace Dino.Bench.Loading;
 

@@ -131,7 +131,6 @@ public sealed class AssetManager : Singleton<AssetManager>
             level.Instantiate(parent);
             yield break;
         }
-        GameTemplates.RegisterAll();
         GameObject? root = null;
         var steps = LevelLoader.LoadOrErrorSteps(name, r => root = r);
         while (steps.MoveNext()) yield return null;
