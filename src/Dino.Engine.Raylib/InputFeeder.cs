@@ -12,7 +12,7 @@ internal static class InputFeeder
         (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
         (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
         (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3), (Key.F11, KeyboardKey.F11),
-        (Key.F12, KeyboardKey.F12), (Key.R, KeyboardKey.R), (Key.P, KeyboardKey.P), (Key.Tab, KeyboardKey.Tab),
+        (Key.F12, KeyboardKey.F12), (Key.R, KeyboardKey.R), (Key.P, KeyboardKey.P), (Key.Tab, KeyboardKey.Tab), (Key.Q, KeyboardKey.Q), (Key.K, KeyboardKey.K),
     };
 
     /// <summary>Gamepad stick deflection below this counts as none.</summary>

@@ -4,6 +4,7 @@ using Dino.Game.Content.Models;
 using Dino.Game.Content.Sounds;
 using Dino.Game.Gameplay;
 using Dino.Game.Shell;
+using Dino.Game.UI;
 using Vesko;
 
 namespace Dino.Game;
@@ -40,14 +41,17 @@ public static class GameStartup
     }
 
     /// <summary>
-    /// Registers what the subsystems give the game: the templates level files place, the gameplay scene, and the
-    /// sound manager as the profile's way to play a sound. Doing it again changes nothing.
+    /// Registers what the subsystems give the game: the templates level files place, the skins' swap pictures, the
+    /// screens, and the sound manager as the profile's way to play a sound. Doing it again changes nothing.
     /// </summary>
     public static void Register(World world)
     {
         GameTemplates.RegisterAll();
+        Skins.RegisterSwapPictures(); // the skins list names them by resource
         Profile.PlaySound = (key, volume) => SoundManager.Instance?.PlaySFX(key, volume);
-        world.Scenes.RegisterStaged(SceneNames.GetSceneName(SceneID.Gameplay), _ => GameplayShell.BuildSteps());
+        world.Scenes.RegisterStaged(SceneNames.GetSceneName(SceneID.Gameplay), _ => GameplayScene.BuildSteps());
+        world.Scenes.Register(SceneNames.GetSceneName(SceneID.Home), _ => HomeScreen.Build());
+        world.Scenes.Register(SceneNames.GetSceneName(SceneID.LosePopup), _ => LosePopupScreen.Build());
     }
 
     /// <summary>Builds the model gallery of every kind into the world.</summary>

@@ -5,8 +5,14 @@ namespace Dino.Engine;
 /// <summary>Named scene builders and the world's loaded scenes; loads are additive and finish on a later frame.</summary>
 public sealed class SceneRegistry
 {
-    /// <summary>How long a staged build may run in one frame before the rest of the frame (and its drawing) goes on.</summary>
-    public static readonly TimeSpan StepBudget = TimeSpan.FromMilliseconds(4);
+    /// <summary>How long a staged build runs in one frame by default.</summary>
+    public static readonly TimeSpan DefaultStepBudget = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>
+    /// How long a staged build may run in one frame before the rest of the frame (and its drawing) goes on. Tests that
+    /// must not depend on the machine's speed set <see cref="TimeSpan.MaxValue"/>, which builds a scene in one frame.
+    /// </summary>
+    public TimeSpan StepBudget { get; set; } = DefaultStepBudget;
 
     private readonly World _world;
     private readonly Dictionary<string, Action<EngineScene>> _builders = new();

@@ -3,6 +3,8 @@ namespace Dino.Engine;
 /// <summary>Log levels.</summary>
 public enum LogLevel
 {
+    /// <summary>Detail for developers, below information; not on the console unless asked for.</summary>
+    Debug,
     /// <summary>Information.</summary>
     Info,
     /// <summary>Warning.</summary>
@@ -33,6 +35,8 @@ public static class Log
         return new Remover(sink);
     }
 
+    /// <summary>Logs a debug line.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
     /// <summary>Logs information.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
     /// <summary>Logs a warning.</summary>
@@ -52,7 +56,7 @@ public static class Log
         var entry = new LogEntry(level, message);
         if (ToConsole && level >= ConsoleLevel)
         {
-            var prefix = level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "[info] " };
+            var prefix = level switch { LogLevel.Debug => "[debug] ", LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "[info] " };
             lock (Gate) Console.Error.WriteLine(prefix + message);
         }
         foreach (var s in sinks) s(entry);

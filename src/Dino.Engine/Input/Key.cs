@@ -43,4 +43,8 @@ public enum Key
     P,
     /// <summary>The tab key.</summary>
     Tab,
+    /// <summary>The Q key.</summary>
+    Q,
+    /// <summary>The K key.</summary>
+    K,
 }

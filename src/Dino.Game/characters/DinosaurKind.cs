@@ -38,6 +38,8 @@ public sealed class DinosaurKind : IKind
     {
         var root = Begin(new GameObject(Name));
         var character = root.AddComponent<Character>();
+        root.AddComponent<Player>();
+        root.AddComponent<HealthComponent>();
         var model = Adopt(root, ModelLibrary.Dinosaur(Skins.Default));
         Animate(model, RestingClip);
         Walker(root, character.MoveSpeed, agentRadius: 0.5f);

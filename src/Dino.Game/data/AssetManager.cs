@@ -24,6 +24,8 @@ public sealed class AssetManager : Singleton<AssetManager>
     private const int ChapterSize = 5;
     private static List<string>? levelList;
 
+    static AssetManager() => World.RegisterRunReset(() => levelList = null);
+
     /// <summary>The catalogue's level names in play order; loaded on first use.</summary>
     public static List<string> LevelList
     {
@@ -92,6 +94,7 @@ public sealed class AssetManager : Singleton<AssetManager>
     /// <summary>The trimmed name of the current level's catalogue entry (logged), or none for an empty catalogue.</summary>
     public string? GetLevelName()
     {
+        World.Current.MarkLoadStarted(); // the load is timed from the catalogue row to the first playable frame
         int row = CaculateIndex();
         if (row < 0) { Log.Error("AssetManager: the level catalogue is empty"); return null; }
         var name = LevelList[row].Trim();
@@ -120,21 +123,19 @@ public sealed class AssetManager : Singleton<AssetManager>
     }
 
     /// <summary>
-    /// The steps of instantiating <see cref="LoadLevel"/>'s level under <paramref name="parent"/>: a level file is built one
-    /// placed object per step, so its load can be spread over frames.
+    /// The steps of building the level file of a catalogue name under <paramref name="parent"/>, switched off, one placed
+    /// object per step, so its load can be spread over frames; <paramref name="done"/> gets the level's root (or the
+    /// object that shows a broken file's problems). A level registered as a template builds nothing here: it is
+    /// instantiated whole by <see cref="GetLevel"/>.
     /// </summary>
-    internal static IEnumerator LoadLevelSteps(string name, Transform parent)
+    internal static IEnumerator LoadLevelSteps(string name, Transform parent, Action<GameObject> done)
     {
-        var level = Resources.LoadTemplate(name);
-        if (level != null)
-        {
-            level.Instantiate(parent);
-            yield break;
-        }
+        if (Resources.LoadTemplate(name) != null) yield break;
         GameObject? root = null;
-        var steps = LevelLoader.LoadOrErrorSteps(name, r => root = r);
+        var steps = LevelLoader.LoadOrErrorSteps(name, r => root = r, activate: false);
         while (steps.MoveNext()) yield return null;
         root!.Transform.SetParent(parent, false);
+        done(root);
     }
 
     /// <summary>The boss portrait number (from 1) of the current level's chapter.</summary>
@@ -148,7 +149,4 @@ public sealed class AssetManager : Singleton<AssetManager>
         Log.Error("AssetManager: the catalogue's BossID '" + cell + "' is not a number");
         return 1;
     }
-
-    /// <summary>Forgets the loaded catalogue (tests).</summary>
-    internal static void ResetForTests() => levelList = null;
 }

@@ -21,6 +21,7 @@ public sealed class SoundManager : Vesko.Singleton<SoundManager>
     public List<string>? list;
 
     private readonly Dictionary<string, AudioClip> dict = new();
+    private readonly TimerHandle?[] pendingStarts = new TimerHandle?[6];
 
     /// <summary>Volumes restored by <see cref="ResumeAllAudio"/>, by slot.</summary>
     public float[] volumes = { 1.0f, 0.3f, 0.3f, 0.3f };
@@ -90,35 +91,60 @@ public sealed class SoundManager : Vesko.Singleton<SoundManager>
 
     // ---- music ----
 
-    public void PlayMusic1() => PlayMusic(audioSources[1], "bg1", true, 0f);
-    public void PlayMusic2() => PlayMusic(audioSources[2], "bg2", true, 0f);
-    public void PlayMusic3() => PlayMusic(audioSources[3], "bg3", true, 0f);
-    public void StopMusic1() => audioSources[1].Stop();
-    public void StopMusic2() => audioSources[2].Stop();
-    public void StopMusic3() => audioSources[3].Stop();
+    public void PlayMusic1() => PlayMusic(1, "bg1", true, 0f);
+    public void PlayMusic2() => PlayMusic(2, "bg2", true, 0f);
+    public void PlayMusic3() => PlayMusic(3, "bg3", true, 0f);
+    public void StopMusic1() => StopSlot(1);
+    public void StopMusic2() => StopSlot(2);
+    public void StopMusic3() => StopSlot(3);
 
     /// <summary>Plays a clip looping on the first music slot.</summary>
-    public void PlayBgMusic(AudioClip? clip) => PlayMusic(audioSources[1], clip, true, 0f);
+    public void PlayBgMusic(AudioClip? clip) => PlayMusic(1, clip, true, 0f);
 
     /// <summary>Stops the first music slot.</summary>
-    public void StopBgMusic() => audioSources[1].Stop();
+    public void StopBgMusic() => StopSlot(1);
 
     /// <summary>Stops every slot but the effects player.</summary>
     public void StopAllMusic()
     {
-        for (int i = 1; i < audioSources.Length; i++) audioSources[i].Stop();
+        for (int i = 1; i < audioSources.Length; i++) StopSlot(i);
     }
 
-    private void PlayMusic(AudioSource source, string key, bool loop, float delay) => PlayMusic(source, GetAudioClip(key), loop, delay);
+    internal void PlayMusic(int slot, string key, bool loop, float delay) => PlayMusic(slot, GetAudioClip(key), loop, delay);
 
     // The volume is fixed when a track starts: switching sound off later leaves a playing track until the next one.
-    private static void PlayMusic(AudioSource source, AudioClip? clip, bool loop, float delay)
+    // A delayed track starts after that many real seconds; stopping the slot or starting another track on it first
+    // cancels the wait.
+    private void PlayMusic(int slot, AudioClip? clip, bool loop, float delay)
     {
+        var source = audioSources[slot];
         source.Volume = SoundOn ? MusicVolume : 0f;
         if (clip == null) return;
+        Timers.Cancel(pendingStarts[slot]);
+        pendingStarts[slot] = null;
         source.Clip = clip;
         source.Loop = loop;
+        if (delay > 0f)
+        {
+            source.Stop();
+            pendingStarts[slot] = Timers.After(delay, () => StartDelayed(slot, clip), this);
+        }
+        else source.Play();
+    }
+
+    private void StartDelayed(int slot, AudioClip clip)
+    {
+        pendingStarts[slot] = null;
+        var source = audioSources[slot];
+        if (source.IsNone() || source.Clip != clip) return;
         source.Play();
+    }
+
+    private void StopSlot(int slot)
+    {
+        Timers.Cancel(pendingStarts[slot]);
+        pendingStarts[slot] = null;
+        audioSources[slot].Stop();
     }
 
     // ---- movement loops ----

@@ -1,3 +1,5 @@
+using Dino.Engine;
+
 namespace Dino.Game.Platform;
 
 /// <summary>
@@ -6,8 +8,10 @@ namespace Dino.Game.Platform;
 /// </summary>
 public sealed record BuildSettings
 {
-    /// <summary>The settings the running game uses.</summary>
+    /// <summary>The settings the running game uses (the shipped ones at the start of every run).</summary>
     public static BuildSettings Current { get; set; } = new();
+
+    static BuildSettings() => World.RegisterRunReset(() => Current = new BuildSettings());
 
     /// <summary>Pass phrase of the save file's encryption: eight ASCII letters and digits.</summary>
     public string SavePassPhrase { get; init; } = "Dn8vSk42";

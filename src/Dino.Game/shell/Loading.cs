@@ -21,10 +21,15 @@ public sealed class Loading : Scene
     /// <summary>Called after the screen closed (the menu's boss view).</summary>
     public System.Action? ViewBossEvent;
 
+    /// <summary>Called as the screen closes: the opening roar of the boss or the dinosaur, set by the gameplay scene.</summary>
+    public System.Action? OpeningRoarEvent;
+
     /// <summary>Seconds the screen stays up at least.</summary>
     public const float MinimumSeconds = 3f;
 
     private IntroVideo? videoPlayer;
+
+    static Loading() => World.RegisterRunReset(() => Instance = null);
 
     /// <inheritdoc />
     protected override void Awake()
@@ -48,9 +53,10 @@ public sealed class Loading : Scene
         bool videoPlaying = !videoPlayer.IsNone() && videoPlayer!.IsPlaying;
         if (timeCountDown < MinimumSeconds || videoPlaying || !GameManager.AnalyticsSettled || !LevelExists()) return;
         loadDone = true;
+        World.Current.MarkLoaded(); // the level is in place: the next frame is the first playable one
         GameManager.IsLoading = false;
         SceneManager.Instance?.CloseScene(SceneID.Loading);
-        StartOpeningRoar();
+        OpeningRoarEvent?.Invoke();
         ViewBossEvent?.Invoke();
     }
 
@@ -61,16 +67,8 @@ public sealed class Loading : Scene
     }
 
     /// <summary>
-    /// True once the gameplay scene is shown. When the gameplay scene builds its level, this asks it for its level instead.
+    /// True once the gameplay scene is shown; it creates its level when it is created. A level file that could not be
+    /// read shows its problems in place of the level, and the screen lets the game go to show them.
     /// </summary>
     private static bool LevelExists() => SceneManager.Instance?.IsSceneVisible(SceneID.Gameplay) == true;
-
-    /// <summary>
-    /// The opening roar: on a boss level the boss, otherwise the player, is asked for its roar state.
-    /// Filled in when the gameplay scene and the characters are in the game.
-    /// </summary>
-    private static void StartOpeningRoar() { }
-
-    /// <summary>Forgets the shown screen (tests).</summary>
-    internal static void ResetForTests() => Instance = null;
 }

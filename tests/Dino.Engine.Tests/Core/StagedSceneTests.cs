@@ -9,7 +9,7 @@ public class StagedSceneTests
     private static void Overrun()
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < SceneRegistry.StepBudget + TimeSpan.FromMilliseconds(1)) { }
+        while (clock.Elapsed < SceneRegistry.DefaultStepBudget + TimeSpan.FromMilliseconds(1)) { }
     }
 
     private static IEnumerator Pieces(List<string> journal, int count)

@@ -131,7 +131,7 @@ public class ProfileTests : GameTest
     {
         var p = Profile.Instance!;
         Assert.Null(p.GetNextOwnSkin()); // only the default skin
-        p.UnlockNewSkin("forest");
+        p.UnlockNewSkin("zebra");
         p.UnlockNewSkin("lava");
         Assert.Equal("default", p.GetNextOwnSkin()!.SkinID); // after the last comes the first
 

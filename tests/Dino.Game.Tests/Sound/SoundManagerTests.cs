@@ -57,7 +57,7 @@ public class SoundManagerTests : GameTest
     {
         var sound = Sound;
         World.Clock.TimeScale = 0.2f; // slow motion does not change the throttle
-        for (int i = 0; i < 180; i++) { sound.DoRunSFX(); World.Tick(Frame); }
+        for (int i = 0; i < 180; i++) { sound.DoRunSFX(); Run(1); }
         Assert.InRange(Shots, 8, 10); // about three a second
     }
 
@@ -80,6 +80,23 @@ public class SoundManagerTests : GameTest
         Sound.StopAllMusic();
         Assert.Equal(new[] { "stop 1", "stop 2", "stop 3", "stop 4", "stop 5" }, _audio.Calls);
         Assert.False(Sound.audioSources[2].IsPlaying);
+    }
+
+    [Fact]
+    public void DelayedMusicStartsThatManyRealSecondsLaterUnlessItsSlotIsStopped()
+    {
+        World.Clock.TimeScale = 0.2f; // the delay is real time
+        Sound.PlayMusic(1, "bg1", true, 1f);
+        Sound.PlayMusic(2, "bg2", true, 1f);
+        Sound.StopMusic2();
+        RunSeconds(0.9f);
+        Assert.DoesNotContain(_audio.Calls, c => c.StartsWith("play"));
+        Assert.False(Sound.audioSources[1].IsPlaying);
+
+        RunSeconds(0.2f);
+        Assert.Equal(new[] { "play bg1 0.3" }, _audio.Calls.Where(c => c.StartsWith("play")));
+        Assert.True(Sound.audioSources[1].IsPlaying);
+        Assert.True(Sound.audioSources[1].Loop);
     }
 
     [Fact]

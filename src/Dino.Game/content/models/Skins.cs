@@ -26,6 +26,20 @@ public static class Skins
     public static DinoSkin Get(string id) => All.FirstOrDefault(s => s.Id == id)
         ?? throw new ArgumentException($"there is no dinosaur skin '{id}' (known: {string.Join(", ", Ids)})", nameof(id));
 
-    /// <summary>A 128 × 128 side view of the dinosaur in the skin's colours, for the home screen's skin-swap button.</summary>
+    /// <summary>Resource folder of the swap pictures: each is registered as this folder + the skin id.</summary>
+    public const string SwapPictureFolder = "DinoSkins/";
+
+    /// <summary>Pixel size of the registered swap pictures (the home screen shows them at this size).</summary>
+    public const int SwapPictureSize = 192;
+
+    /// <summary>A 128 × 128 side view of the dinosaur in the skin's colours.</summary>
     public static Texture2D SwapPicture(string id) => SwapPicturePainter.Paint(Get(id), 128);
+
+    /// <summary>Paints every skin's swap picture and registers it as <see cref="SwapPictureFolder"/> + id; doing it again changes nothing.</summary>
+    public static void RegisterSwapPictures()
+    {
+        foreach (var id in Ids)
+            if (Resources.Load<Texture2D>(SwapPictureFolder + id) == null)
+                Resources.Register(SwapPictureFolder + id, SwapPicturePainter.Paint(Get(id), SwapPictureSize));
+    }
 }

@@ -23,10 +23,12 @@ public static class LevelLoader
     }
 
     /// <summary>
-    /// Builds a level from the text of a level file in steps of one placed object each, then clones and switches it on
-    /// in the last step; <paramref name="done"/> gets the result. A load spread over frames runs one step after another.
+    /// Builds a level from the text of a level file in steps of one placed object each, then clones it and, unless
+    /// <paramref name="activate"/> is false, switches it on in the last step; <paramref name="done"/> gets the result. A load
+    /// spread over frames runs one step after another.
     /// </summary>
-    public static IEnumerator LoadTextSteps(string text, string fileName, Action<LevelLoadResult> done, LevelTemplates? templates = null, LevelRules? rules = null)
+    public static IEnumerator LoadTextSteps(string text, string fileName, Action<LevelLoadResult> done, LevelTemplates? templates = null, LevelRules? rules = null,
+        bool activate = true)
     {
         var builder = new LevelBuilder(fileName, templates ?? LevelTemplates.Shared, rules ?? LevelRules.Default);
         var scene = World.Current.ActiveScene;
@@ -46,7 +48,7 @@ public static class LevelLoader
                 if (!more) break;
                 yield return null;
             }
-            done(Finish(builder, scene, before));
+            done(Finish(builder, scene, before, activate));
         }
         finally
         {
@@ -55,7 +57,7 @@ public static class LevelLoader
         }
     }
 
-    private static LevelLoadResult Finish(LevelBuilder builder, EngineScene scene, HashSet<GameObject> before)
+    private static LevelLoadResult Finish(LevelBuilder builder, EngineScene scene, HashSet<GameObject> before, bool activate)
     {
         var pattern = builder.Pattern;
         try
@@ -68,7 +70,7 @@ public static class LevelLoader
             }
             // Cloning the finished pattern creates every component with the file's values already set.
             var root = EngineObject.Instantiate(pattern);
-            root.SetActive(true);
+            if (activate) root.SetActive(true);
             return new LevelLoadResult(root, builder.Problems);
         }
         catch (Exception e)
@@ -115,17 +117,23 @@ public static class LevelLoader
         return root!;
     }
 
-    /// <summary>The steps of <see cref="LoadOrError"/>: <paramref name="done"/> gets the level's root or the error object.</summary>
-    public static IEnumerator LoadOrErrorSteps(string resourceName, Action<GameObject> done, LevelTemplates? templates = null, LevelRules? rules = null)
+    /// <summary>
+    /// The steps of <see cref="LoadOrError"/>: <paramref name="done"/> gets the level's root or the error object, switched
+    /// off when <paramref name="activate"/> is false.
+    /// </summary>
+    public static IEnumerator LoadOrErrorSteps(string resourceName, Action<GameObject> done, LevelTemplates? templates = null, LevelRules? rules = null,
+        bool activate = true)
     {
         var (text, file, problem) = Read(resourceName);
         LevelLoadResult? result = text == null ? new LevelLoadResult(null, new[] { problem! }) : null;
         if (text != null)
         {
-            var steps = LoadTextSteps(text, file, r => result = r, templates, rules);
+            var steps = LoadTextSteps(text, file, r => result = r, templates, rules, activate);
             while (steps.MoveNext()) yield return null;
         }
-        done(result!.Ok ? result.Root! : ErrorObject(resourceName, result));
+        var root = result!.Ok ? result.Root! : ErrorObject(resourceName, result);
+        if (!activate) root.SetActive(false);
+        done(root);
     }
 
     private static GameObject ErrorObject(string resourceName, LevelLoadResult result)

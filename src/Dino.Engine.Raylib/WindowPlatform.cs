@@ -1,0 +1,185 @@
+using Raylib_cs;
+
+namespace Dino.Engine.Raylib;
+
+/// <summary>
+/// The desktop window as the host's frame platform: feeds the mouse, keys and focus into the world, draws the scene
+/// and the widgets, plays sound, holds the world's frame rate (unless uncapped) and saves screenshots.
+/// </summary>
+public sealed class WindowPlatform : IFramePlatform, IDisposable
+{
+    private readonly WindowSettings _settings;
+    private readonly ShaderLibrary _shaders;
+    private readonly MeshCache _meshes;
+    private readonly TextureCache _textures;
+    private readonly FontProvider _fonts;
+    private readonly SceneRenderer _scene;
+    private readonly UIRenderer _ui;
+    private readonly SceneCollector _collector = new();
+    private readonly List<Camera> _targets = new();
+    private readonly RaylibAudio? _audio;
+    private readonly IAudioBackend _previousAudio;
+    private int _frameCap = -1;
+    private bool _focused = true;
+    private bool _captured;
+    private bool _closed;
+
+    /// <summary>Draw calls of meshes in the last frame.</summary>
+    public int LastDrawCalls => _scene.DrawCalls;
+
+    /// <summary>Widgets drawn in the last frame.</summary>
+    public int LastWidgets => _ui.Drawn;
+
+    /// <summary>Opens the window and the sound device; throws when the window library cannot open a window (check <see cref="DisplayCheck"/> first).</summary>
+    public WindowPlatform(WindowSettings settings)
+    {
+        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window library could not open a window");
+        RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        if (settings.Uncapped) RL.SetTargetFPS(0);
+        _shaders = new ShaderLibrary();
+        _shaders.Preload();
+        _meshes = new MeshCache();
+        _textures = new TextureCache();
+        _fonts = new FontProvider();
+        _scene = new SceneRenderer(_shaders, _meshes, _textures, _fonts);
+        _ui = new UIRenderer(_textures, _fonts);
+        _previousAudio = AudioOutput.Backend;
+        _audio = RaylibAudio.TryStart();
+        if (_audio != null) AudioOutput.Backend = _audio;
+    }
+
+    /// <inheritdoc />
+    public bool ShouldClose => RL.WindowShouldClose();
+
+    /// <inheritdoc />
+    public bool WantsLastFrame => _settings.Screenshot != null && !_captured;
+
+    /// <inheritdoc />
+    public void PollInput(World world)
+    {
+        HoldFrameRate(world);
+        InputFeeder.Feed(world.Input);
+        bool focused = RL.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            world.SetPaused(!focused);
+        }
+        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+    }
+
+    /// <inheritdoc />
+    public void Draw(World world, bool lastFrame)
+    {
+        _audio?.Update();
+        DrawFrame(world);
+        if (RL.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(F12Path());
+        if (lastFrame && _settings.Screenshot != null && !_captured)
+        {
+            SaveScreenshot(_settings.Screenshot);
+            _captured = true;
+        }
+    }
+
+    /// <inheritdoc />
+    public void Present(World world)
+    {
+        RL.EndDrawing();
+        _meshes.Sweep();
+        _scene.Sweep();
+    }
+
+    private void HoldFrameRate(World world)
+    {
+        if (_settings.Uncapped) return;
+        int cap = Math.Max(0, world.TargetFrameRate);
+        if (cap == _frameCap) return;
+        _frameCap = cap;
+        RL.SetTargetFPS(cap);
+    }
+
+    private void DrawFrame(World world)
+    {
+        _collector.Collect(world);
+        _scene.BeginFrame(world.Clock.FrameCount, (float)world.Clock.RealTime);
+
+        _targets.Clear();
+        Camera? main = null;
+        foreach (var cam in _collector.Cameras)
+        {
+            if (cam.TargetTexture != null) { if (!cam.TargetTexture.Released) _targets.Add(cam); }
+            else if (cam.IsMain && main == null) main = cam;
+        }
+        _targets.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var cam in _targets)
+        {
+            var target = _textures.Target(cam.TargetTexture!);
+            RL.BeginTextureMode(target);
+            RL.ClearBackground(SceneRenderer.Convert(cam.BackgroundColor));
+            _scene.NextPass();
+            _scene.Draw(_collector, cam, cam.TargetTexture!.Width, cam.TargetTexture.Height);
+            RL.EndTextureMode();
+            try { cam.NotifyRendered(); } catch (Exception e) { Log.Exception(e, cam); }
+        }
+
+        RL.BeginDrawing();
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        if (main != null)
+        {
+            RL.ClearBackground(SceneRenderer.Convert(main.BackgroundColor));
+            _scene.NextPass();
+            _scene.Draw(_collector, main, w, h);
+            try { main.NotifyRendered(); } catch (Exception e) { Log.Exception(e, main); }
+        }
+        else RL.ClearBackground(new RColor(30, 30, 36, 255));
+        _ui.Draw(world);
+    }
+
+    private static string F12Path()
+    {
+        var dir = Path.Combine(DataFolder.Path, "screenshots");
+        return Path.Combine(dir, $"dino-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+    }
+
+    /// <summary>Writes what has been drawn this frame to a PNG file.</summary>
+    private static void SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive(); // what is still batched must reach the screen first
+            var img = RL.LoadImageFromScreen();
+            bool ok = RL.ExportImage(img, full);
+            RL.UnloadImage(img);
+            if (ok) Log.Info($"Screenshot saved: {full}");
+            else Log.Error($"Screenshot could not be written: {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Screenshot could not be written to '{path}': {e.Message}");
+        }
+    }
+
+    /// <summary>Closes the sound device and the window.</summary>
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        AudioOutput.Backend = _previousAudio;
+        _audio?.Dispose();
+        _scene.Dispose();
+        _fonts.Dispose();
+        _textures.Dispose();
+        _meshes.Dispose();
+        _shaders.Dispose();
+        RL.CloseWindow();
+    }
+}

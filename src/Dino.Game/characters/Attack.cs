@@ -1,0 +1,138 @@
+using System.Numerics;
+using Dino.Engine;
+using Dino.Engine.Animation;
+using Dino.Game.Data;
+using Dino.Game.Enemies;
+using Dino.Game.Gameplay;
+using Vesko;
+
+namespace Dino.Game.Characters;
+
+/// <summary>
+/// The melee state of the dinosaur and of melee enemies: lunge at the target while turning to it, play the sped-up
+/// bite, and land the blow after a fixed delay of real time (shorter from behind). A victim that dies from the blow while
+/// it was targeting no one is swallowed whole, and the attacker grows by everything the victim had.
+/// </summary>
+public class Attack : CharacterState
+{
+    /// <summary>Beyond this distance to the target the attacker keeps lunging.</summary>
+    public const float DistanceAttack = 1.0f;
+
+    /// <summary>Seconds of real time before the blow when attacker and target face each other.</summary>
+    public const float FacingAttackDuration = 0.45f;
+
+    /// <summary>Seconds of real time before the blow when the target shows its back.</summary>
+    public const float BackAttackDuration = 0.25f;
+
+    /// <summary>Playback speed of the attack clips.</summary>
+    public const float speed = 1.3f;
+
+    /// <summary>Speed of the lunge toward the target, units per second.</summary>
+    public const float LungeSpeed = 10f;
+
+    [SerializeField] private AnimationClip? backAttack;
+    private ClipState? clipState;
+    private bool attacked;
+
+    /// <summary>Raised each time the dinosaur lands a blow.</summary>
+    public static event Action? EventOnPlayMakeDamage;
+
+    /// <summary>The attack from behind.</summary>
+    public AnimationClip? BackAttackClip { get => backAttack; set => backAttack = value; }
+
+    /// <summary>True once the blow has landed in this attack.</summary>
+    public bool Attacked => attacked;
+
+    /// <inheritdoc />
+    public override void OnEnterState()
+    {
+        if (Character.Target.IsNone())
+        {
+            Character.TrySetState(Character.StartState);
+            return;
+        }
+        base.OnEnterState();
+        attacked = false;
+        var view = Character.ArcView;
+        if (!view.IsNone())
+        {
+            view.GameObject.SetActive(true);
+            view.SetColorState(true);
+        }
+    }
+
+    /// <summary>Starts the facing or the back attack and the timer of its blow.</summary>
+    protected override void PlayAnimation()
+    {
+        var target = Character.Target;
+        if (target.IsNone())
+        {
+            Character.TrySetState(Character.StartState);
+            return;
+        }
+        bool facing = Vector3.Dot(Transform.Forward, target.Transform.Forward) < 0;
+        var clip = facing ? animationClip ?? backAttack : backAttack ?? animationClip;
+        float delay = facing ? FacingAttackDuration : BackAttackDuration;
+        var player = Character.AnimationPlayer;
+        if (clip != null && player != null)
+        {
+            clipState = player.Play(clip, fade: 0f, weight: 1f, speed: speed, fromTime: 0f, restart: true);
+            clipState.Events.OnEnd = OnAttackEnd;
+        }
+        Timers.After(delay, Blow, this);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (attacked || Character.Target.IsNone()) return;
+        var target = Character.Target.Transform.Position;
+        var position = Transform.Position;
+        var d = target - position;
+        d.Y = 0;
+        if (Vector3.Distance(target, position) > DistanceAttack && !Character.Brain.IsNone()) Character.Brain.AttackMove(d, LungeSpeed);
+        if (d.LengthSquared() > 1e-8f) Character.LookAtDirection(d, GameSettingData.Instance.AttackLookAtSpeed);
+    }
+
+    /// <inheritdoc />
+    public override void OnExitState()
+    {
+        base.OnExitState();
+        if (clipState == null) return;
+        clipState.Events.Clear();
+        clipState.Speed = 1f;
+    }
+
+    private void OnAttackEnd() => Character.TrySetState(Character.IsPlayer ? Character.State.Idle : Character.State.Chase);
+
+    private void Blow()
+    {
+        var target = Character.Target;
+        if (target.IsNone()) return;
+        var victim = target.GetComponent<Character>();
+        if (victim.IsNone()) return;
+        victim.Attacker = GameObject;
+        int before = victim.GetHealth();
+        // The attacker's own health before the blow: a victim that hands its health over on its own (an animal) must
+        // not be counted twice.
+        int own = Character.GetHealth();
+        victim.TakeDamage(GameObject, Character.Damage);
+        if (victim.GetHealth() <= 0 && victim.Target.IsNone())
+        {
+            int grown = before + own;
+            if (grown > Character.GetHealth() && !Character.HealthComponent.IsNone()) Character.HealthComponent.Health = grown;
+            if (!FxController.Instance.IsNone()) FxController.Instance.Eat(victim.Transform.Position, 1f);
+            SoundManager.Instance?.PlaySFX("bite2", 1f);
+            victim.GameObject.SetActive(false);
+        }
+        else SoundManager.Instance?.PlaySFX("bite1", 1f);
+        if (victim.IsPlayer && victim.GetHealth() <= 0 && Character.Brain is Enemy enemy)
+            Analytics.Instance?.LogEvent("level" + (Profile.Instance?.Level ?? 0) + "enemy_kill_" + enemy.SortID);
+        if (Character.IsPlayer)
+        {
+            Utils.Instance?.VibrateLight();
+            EventOnPlayMakeDamage?.Invoke();
+        }
+        attacked = true;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Numerics;
+using Dino.Engine;
+using Dino.Engine.Physics;
+using Dino.Engine.Tweening;
+using Dino.Game.Enemies;
+using Dino.Game.Gameplay;
+
+namespace Dino.Game.Characters;
+
+/// <summary>
+/// Health as size: a small integer, never above 10, that is also the damage a character deals. Every change after
+/// the first resizes the body, its attack and sight ranges and, for the dinosaur, the camera's view.
+/// </summary>
+public class HealthComponent : Behaviour
+{
+    /// <summary>The highest health a character can have.</summary>
+    public const int MaxHealth = 10;
+
+    /// <summary>Raised with the new health on every change.</summary>
+    public event Action<int>? OnHealthChanged;
+
+    private int health;
+
+    [SerializeField] private float scaleSizeRate = 0.15f;
+    [SerializeField] private float scaleRangeRate = 0.15f;
+    [SerializeField] private float zoomRate = 1f;
+    private int firstTimeScale;
+    private float rateIncreased = 1f;
+    private float ratePositionIncreased = 1f;
+    private ScaleTween? scaleTween;
+    private Vector3 scaleTarget;
+
+    /// <summary>The display above the character; hidden until the level starts.</summary>
+    [SerializeField] internal GameObject? healthBar;
+
+    /// <summary>Shows the health number; its parent object is the visible health display.</summary>
+    [SerializeField] internal TextMesh3D? healthText;
+
+    private Character character = null!;
+
+    /// <summary>The current health; assigning it clamps to 10 and applies the growth rule.</summary>
+    public int Health
+    {
+        get => health;
+        set => Assign(value);
+    }
+
+    /// <summary>Creation: the start health (this first assignment never resizes); the display stays hidden.</summary>
+    protected override void Awake()
+    {
+        character = GetComponent<Character>()!;
+        Health = character.StartHealth;
+        if (!healthBar.IsNone()) healthBar.SetActive(false);
+    }
+
+    /// <summary>Health back to the character's start health.</summary>
+    public void Refresh() => Health = character.StartHealth;
+
+    /// <summary>A blow: an animal hit by a character is eaten whole (its health goes to the eater); anyone else loses <paramref name="damage"/>.</summary>
+    public void TakeDamage(int damage, GameObject? attacker)
+    {
+        var eater = attacker.IsNone() ? null : attacker.GetComponent<Character>();
+        if (Brain is Animal && !eater.IsNone())
+        {
+            FxController.Instance?.Eat(Transform.Position, 1f);
+            if (!eater.HealthComponent.IsNone()) eater.HealthComponent.Health = health + eater.HealthComponent.Health;
+            Health = 0;
+            return;
+        }
+        Health = health - damage;
+    }
+
+    /// <summary>Damage from a lake.</summary>
+    public void TakeDamageByLake(int damage) => Health = health - damage;
+
+    /// <summary>Hides the health display.</summary>
+    public void DisableHealthBar()
+    {
+        var display = healthText.IsNone() ? null : healthText.Transform.Parent;
+        if (display != null) display.GameObject.SetActive(false);
+    }
+
+    /// <summary>Shows the health display.</summary>
+    public void enableHealthBar()
+    {
+        if (!healthBar.IsNone()) healthBar.SetActive(true);
+    }
+
+    /// <summary>Food touched: one more health, and the food is gone.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var food = other.GameObject;
+        if (!food.CompareTag("Food") || !food.ActiveInHierarchy) return;
+        // Both of a body's colliders may touch the same food in one step: it is switched off at once, so it counts once.
+        food.SetActive(false);
+        EngineObject.Destroy(food);
+        Health = health + 1;
+    }
+
+    private CharacterBrain? Brain => character.IsNone() ? null : character.Brain ?? GetComponent<CharacterBrain>();
+
+    private void Assign(int value)
+    {
+        value = Math.Min(value, MaxHealth);
+        int old = health;
+        health = value;
+        OnHealthChanged?.Invoke(value);
+        if (!healthText.IsNone()) healthText.Text = value.ToString(CultureInfo.InvariantCulture);
+        if (value <= 0) DisableHealthBar();
+        if (Brain is not (Player or Enemy)) return;
+        if (firstTimeScale++ == 0) return;
+
+        float s = Transform.LocalScale.X;
+        int diff = value - old;
+        rateIncreased = Ratio(s, diff * scaleSizeRate);
+        bool bar = !healthBar.IsNone();
+        if (bar) ratePositionIncreased = Ratio(healthBar!.Transform.LocalPosition.Y, diff * scaleSizeRate * 0.25f);
+
+        if (old < value) Grow(old, value);
+        else if (old > value && value > 0) Shrink(old, value);
+
+        if (bar)
+        {
+            var t = healthBar!.Transform;
+            t.LocalScale *= rateIncreased;
+            t.LocalPosition = new Vector3(t.LocalPosition.X, t.LocalPosition.Y * ratePositionIncreased, t.LocalPosition.Z);
+        }
+    }
+
+    private void Grow(int old, int value)
+    {
+        ScaleBy(value - old);
+        for (int o = old; o <= value; o++)
+        {
+            character.AttackRange += scaleRangeRate;
+            character.ViewRange += scaleRangeRate;
+            ResizeCone();
+            if (!character.IsPlayer) continue;
+            CameraController.Instance?.ZoomOut(o * zoomRate);
+            CameraController.Instance?.UseCamera(value);
+        }
+    }
+
+    private void Shrink(int old, int value)
+    {
+        ScaleBy(value - old);
+        for (int o = value; o <= old; o++)
+        {
+            character.AttackRange -= scaleRangeRate;
+            character.ViewRange -= scaleRangeRate;
+            character.LoseTargetChaseRange -= scaleRangeRate;
+            ResizeCone();
+            if (!character.IsPlayer) continue;
+            CameraController.Instance?.ZoomIn(o * zoomRate);
+            CameraController.Instance?.UseCamera(value);
+        }
+    }
+
+    // While the body is still growing from the last change, the new size is measured from where that change was
+    // heading, not from the size reached so far: two meals in quick succession add up to the growth of both.
+    private void ScaleBy(int diff)
+    {
+        var from = scaleTween.IsActive() ? scaleTarget : Transform.LocalScale;
+        scaleTween?.Kill();
+        scaleTarget = from + new Vector3(diff * scaleSizeRate);
+        scaleTween = Transform.DOScale(scaleTarget, 1f).SetLink(this);
+    }
+
+    private void ResizeCone() => character.ArcView?.SetRadius(character.AttackRange, character.ViewAngle, Transform.LocalScale.X);
+
+    // s ÷ (s + change), or 1 when that would divide by nothing.
+    private static float Ratio(float s, float change) => MathF.Abs(s + change) < 1e-6f ? 1f : s / (s + change);
+}

@@ -1,0 +1,119 @@
+using Dino.Engine;
+using Dino.Engine.Cameras;
+using Dino.Engine.Tweening;
+
+namespace Dino.Game.Gameplay;
+
+/// <summary>
+/// The gameplay camera rig: three virtual cameras whose priorities pick the live view (the menu view, the follow
+/// view for the small dinosaur and the scale view for the grown one), and field-of-view tweens that widen the view
+/// as the dinosaur grows and narrow it when it shrinks or dies.
+/// </summary>
+public sealed class CameraController : Behaviour
+{
+    /// <summary>The views the game states switch between.</summary>
+    public enum CameraState
+    {
+        Menu = 0,
+        Playing = 1,
+    }
+
+    /// <summary>The rig of the live gameplay scene.</summary>
+    public static CameraController? Instance { get; private set; }
+
+    /// <summary>Follows the dinosaur while it is small.</summary>
+    public VirtualCamera? FollowCamera;
+
+    /// <summary>The menu view.</summary>
+    public VirtualCamera? MenuCamera;
+
+    /// <summary>Follows the dinosaur once it has grown; its field of view tracks the dinosaur's size.</summary>
+    public VirtualCamera? ScaleCamera;
+
+    /// <summary>Degrees of field of view taken off by the death zoom.</summary>
+    public float zoomSize = 10f;
+
+    /// <summary>Seconds of the growth, shrink and death zooms.</summary>
+    public float zoomDuration = 10f;
+
+    static CameraController() => World.RegisterRunReset(() => Instance = null);
+
+    /// <inheritdoc />
+    protected override void Awake() => Instance = this;
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Sets the views' priorities for the menu or for play; any other value changes nothing.</summary>
+    public void ActiveCamera(CameraState state)
+    {
+        switch (state)
+        {
+            case CameraState.Playing:
+                SetPriority(ScaleCamera, 0);
+                SetPriority(MenuCamera, 1);
+                SetPriority(FollowCamera, 100);
+                break;
+            case CameraState.Menu:
+                SetPriority(MenuCamera, 100);
+                SetPriority(FollowCamera, 1);
+                SetPriority(ScaleCamera, 0);
+                break;
+        }
+    }
+
+    /// <summary>The follow and scale views follow the target; so does the menu view, which frames the dinosaur at its start.</summary>
+    public void Follow(Transform? target)
+    {
+        if (target.IsNone()) return;
+        if (!FollowCamera.IsNone()) FollowCamera!.Follow = target;
+        if (!ScaleCamera.IsNone()) ScaleCamera!.Follow = target;
+        if (!MenuCamera.IsNone()) MenuCamera!.Follow = target;
+    }
+
+    /// <summary>The follow and scale views follow the object.</summary>
+    public void Follow(GameObject? target) => Follow(target.IsNone() ? null : target!.Transform);
+
+    /// <summary>Health below 2 puts the follow view live, otherwise the scale view.</summary>
+    public void UseCamera(int scale)
+    {
+        if (scale < 2)
+        {
+            SetPriority(FollowCamera, 1000);
+            SetPriority(ScaleCamera, 0);
+        }
+        else
+        {
+            SetPriority(ScaleCamera, 1000);
+            SetPriority(FollowCamera, 0);
+        }
+    }
+
+    /// <summary>Widens the scale view by <paramref name="range"/> degrees over <see cref="zoomDuration"/>.</summary>
+    public void ZoomOut(float range) => TweenFieldOfView(ScaleCamera, range);
+
+    /// <summary>Narrows the scale view by <paramref name="range"/> degrees over <see cref="zoomDuration"/>.</summary>
+    public void ZoomIn(float range) => TweenFieldOfView(ScaleCamera, -range);
+
+    /// <summary>Narrows the follow view by <see cref="zoomSize"/> degrees over <see cref="zoomDuration"/>: the death zoom.</summary>
+    public void ZoomToPlayer() => TweenFieldOfView(FollowCamera, -zoomSize);
+
+    // A new zoom leaves a running one alone; the one started last is updated last, so its value is the one shown.
+    private void TweenFieldOfView(VirtualCamera? camera, float change)
+    {
+        if (camera.IsNone()) return;
+        float from = camera!.FieldOfView;
+        DOVirtual.Float(from, from + change, zoomDuration, v =>
+        {
+            if (!camera.IsNone()) camera.FieldOfView = v;
+        }).SetLink(this);
+    }
+
+    private static void SetPriority(VirtualCamera? camera, int priority)
+    {
+        if (!camera.IsNone()) camera!.Priority = priority;
+    }
+}

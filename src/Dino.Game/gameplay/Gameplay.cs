@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Globalization;
+using Dino.Engine;
+using Dino.Engine.StateMachines;
+using Dino.Engine.UI;
+using Dino.Game.Data.Levels;
+using Dino.Game.Shell;
+using Vesko;
+
+namespace Dino.Game.Gameplay;
+
+/// <summary>
+/// The gameplay scene: it creates the level of the profile's level number, owns the camera rig and the coin counter,
+/// and runs the game machine (menu, playing, lose, win). The lose and win states are final: a new attempt reloads
+/// the scene. Everyone asks <see cref="Instance"/> for the level and the game state.
+/// </summary>
+public sealed class Gameplay : Scene
+{
+    /// <summary>The states of the game machine.</summary>
+    public enum State
+    {
+        Menu = 0,
+        Playing = 1,
+        Lose = 2,
+        Win = 3,
+    }
+
+    /// <summary>The live gameplay scene; set at creation and never cleared.</summary>
+    public static Gameplay? Instance { get; private set; }
+
+    /// <summary>The camera rig of the scene.</summary>
+    public CameraController? CameraController;
+
+    /// <summary>The level created at start; none when the catalogue had no level to give.</summary>
+    public Level? CurrentLevel;
+
+    /// <summary>Coins earned during this visit of the scene.</summary>
+    public int CoinCollect;
+
+    [SerializeField] internal GameState? Menu, Playing, Lose, Win;
+    [SerializeField] internal Label? coinText;
+    [SerializeField] internal GameObject? coinParent, enemyKilledParent;
+
+    /// <summary>The level a staged build made under the root before the scene was switched on; none otherwise.</summary>
+    [SerializeField] internal GameObject? preparedLevel;
+
+    private readonly StateMachine<State, GameState> machine = new();
+
+    static Gameplay() => World.RegisterRunReset(() => Instance = null);
+
+    /// <summary>The game machine's current state.</summary>
+    public State CurrentState => machine.CurrentKey;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        Instance = this;
+        if (SceneManager.Initialized) SceneManager.Instance?.HideLoading();
+        // A scene built in steps has its level ready under the root, switched off; otherwise it is made now.
+        var levelObject = preparedLevel;
+        if (levelObject != null) levelObject.SetActive(true);
+        else levelObject = AssetManager.Instance?.GetLevel()?.Instantiate(Transform);
+        if (levelObject != null)
+        {
+            CurrentLevel = levelObject.GetComponent<Level>();
+            if (CurrentLevel == null) Log.Error("Gameplay: the level '" + levelObject.Name + "' has no Level on its root");
+            ApplyLevelLook(levelObject.GetComponent<LevelData>(), GetComponentInChildren<Camera>());
+        }
+        machine.Register(State.Menu, Menu);
+        machine.Register(State.Playing, Playing);
+        machine.Register(State.Lose, Lose);
+        machine.Register(State.Win, Win);
+        machine.ForceSetState(State.Menu);
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        var character = CurrentLevel?.Player?.Character;
+        var hip = character?.Ragdoll?.HipTransform;
+        CameraController?.Follow(!hip.IsNone() ? hip : CurrentLevel?.Player?.Transform);
+        ShowCoins();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (GameSwitches.DevKeys) DevelopmentKeys();
+    }
+
+    /// <summary>Asks the game machine for a state; a refusal is silent.</summary>
+    public void ChangeState(State state) => machine.TrySetState(state);
+
+    /// <summary>Adds coins to the profile's balance and to this visit's count, and shows the new balance.</summary>
+    public void EarnCoin(int Coin)
+    {
+        var profile = Profile.Instance;
+        if (profile != null) profile.CoinAmount += Coin;
+        CoinCollect += Coin;
+        ShowCoins();
+    }
+
+    /// <summary>Hides the coin and kill counters of the heads-up display.</summary>
+    public void HideCoinUI()
+    {
+        if (!coinParent.IsNone()) coinParent!.SetActive(false);
+        if (!enemyKilledParent.IsNone()) enemyKilledParent!.SetActive(false);
+    }
+
+    /// <inheritdoc />
+    public override void Init(object? data) { }
+
+    private void ShowCoins()
+    {
+        if (!coinText.IsNone()) coinText!.Text = (Profile.Instance?.CoinAmount ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    // With --dev: Q breaks into an attached debugger; K deals the dinosaur a lethal blow during play; in the menu the
+    // arrow keys step the level (in play they steer).
+    private void DevelopmentKeys()
+    {
+        var input = GameObject.World.Input;
+        if (input.GetKeyDown(Key.Q))
+        {
+            if (Debugger.IsAttached) Debugger.Break();
+            else Log.Info("Gameplay: Q pressed, but no debugger is attached");
+        }
+        var player = CurrentLevel?.Player;
+        if (input.GetKeyDown(Key.K) && CurrentState == State.Playing && !player.IsNone())
+            player!.Character.TakeDamage(player.GameObject, 1000);
+        if (CurrentState != State.Menu) return;
+        int step = input.GetKeyDown(Key.Up) ? 1 : input.GetKeyDown(Key.Down) ? -1 : 0;
+        var profile = Profile.Instance;
+        if (step == 0 || profile == null) return;
+        profile.Level = Math.Max(1, profile.Level + step);
+        var manager = SceneManager.Instance;
+        manager?.CloseScene(SceneID.Home); // shown again by the new menu, with the new level's number
+        manager?.ReloadScene(SceneID.Gameplay, null);
+    }
+
+    private static void ApplyLevelLook(LevelData? data, Camera? camera)
+    {
+        if (data == null) return;
+        var look = data.Settings;
+        var fog = World.Current.RenderSettings;
+        fog.FogColor = look.FogColor;
+        fog.FogStart = look.FogStart;
+        fog.FogEnd = look.FogEnd;
+        if (camera != null) camera.BackgroundColor = look.SkyBottomColor;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Collections;
+using System.Numerics;
+using Dino.Engine;
+using Dino.Engine.Cameras;
+using Dino.Game.Data;
+using Dino.Game.UI;
+using Vesko;
+
+namespace Dino.Game.Gameplay;
+
+/// <summary>
+/// The objects of the gameplay scene: the game machine's states on the root, the main camera with its rig of
+/// virtual cameras, the sun, the effects and the in-level overlay. Everything hangs under the root, so a reload
+/// destroys it and builds a fresh copy; the level itself is created by <see cref="Gameplay"/>.
+/// </summary>
+public static class GameplayScene
+{
+    /// <summary>Seconds the main camera takes to blend from one view to the next.</summary>
+    public const float BlendSeconds = 0.9f;
+
+    /// <summary>Builds the scene into the scene being loaded, all at once.</summary>
+    public static void Build()
+    {
+        var steps = BuildSteps();
+        while (steps.MoveNext()) { }
+    }
+
+    /// <summary>
+    /// Builds the scene in steps: the scene's own objects first, then the catalogue's level one placed object per step
+    /// (switched off under the root), and the root is switched on in the last step, which creates the game machine.
+    /// </summary>
+    public static IEnumerator BuildSteps()
+    {
+        var root = new GameObject("Gameplay");
+        root.SetActive(false);
+        var gameplay = root.AddComponent<Gameplay>();
+        gameplay.AliveAfterClose = false;
+        gameplay.Menu = root.AddComponent<MenuState>();
+        gameplay.Playing = root.AddComponent<PlayingState>();
+        gameplay.Lose = root.AddComponent<LoseState>();
+        gameplay.Win = root.AddComponent<WinState>();
+
+        var camera = root.AddChild("Main Camera");
+        camera.Transform.Position = new Vector3(0f, 12f, -9f);
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.BackgroundColor = new Color(0.55f, 0.78f, 0.95f);
+        camera.AddComponent<CameraBrain>().BlendTime = BlendSeconds;
+
+        var sun = root.AddChild("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
+        sun.AddComponent<Light>();
+
+        gameplay.CameraController = BuildRig(root);
+        FxLooks.Dress(root.AddChild("Fx").AddComponent<FxController>());
+        GameplayOverlay.Build(root, gameplay);
+
+        var name = AssetManager.Instance?.GetLevelName();
+        if (name != null)
+        {
+            yield return null;
+            var level = AssetManager.LoadLevelSteps(name, root.Transform, built => gameplay.preparedLevel = built);
+            while (level.MoveNext()) yield return null;
+        }
+        root.SetActive(true);
+    }
+
+    // The menu view stands low behind the dinosaur; the follow and scale views look down on it from higher up,
+    // so the way ahead fills the upper part of the screen.
+    private static CameraController BuildRig(GameObject root)
+    {
+        var rig = root.AddChild("CameraRig");
+        var controller = rig.AddComponent<CameraController>();
+        controller.MenuCamera = View(rig, "MenuCamera", new Vector3(0f, 5.5f, -7.5f), 24f, 45f, 100);
+        controller.FollowCamera = View(rig, "FollowCamera", new Vector3(0f, 12f, -9f), 46f, 50f, 1);
+        controller.ScaleCamera = View(rig, "ScaleCamera", new Vector3(0f, 12f, -9f), 46f, 50f, 0);
+        return controller;
+    }
+
+    private static VirtualCamera View(GameObject rig, string name, Vector3 offset, float pitch, float fieldOfView, int priority)
+    {
+        var go = rig.AddChild(name);
+        go.Transform.Position = offset;
+        go.Transform.EulerAngles = new Vector3(pitch, 0f, 0f);
+        var view = go.AddComponent<VirtualCamera>();
+        view.FollowOffset = offset;
+        view.FieldOfView = fieldOfView;
+        view.Priority = priority;
+        return view;
+    }
+}

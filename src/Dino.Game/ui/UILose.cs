@@ -1,0 +1,34 @@
+using Dino.Engine;
+using Dino.Engine.UI;
+using Dino.Game.Gameplay;
+using Dino.Game.Shell;
+
+namespace Vesko;
+
+/// <summary>The lose dialog: it plays the fail jingle and offers a replay, which reloads the same level.</summary>
+public sealed class UILose : Popup
+{
+    /// <summary>Plays the level again.</summary>
+    public Button? replayButton;
+
+    /// <inheritdoc />
+    protected override void OnEnable() => SoundManager.Instance?.PlaySFX("level-fail", 1f);
+
+    /// <inheritdoc />
+    public override void Init(object? data)
+    {
+        if (replayButton.IsNone()) return;
+        replayButton!.OnClick.RemoveAllListeners();
+        replayButton.OnClick.AddListener(OnReplayButtonClicked);
+    }
+
+    /// <summary>Closes the dialog and reloads the gameplay scene; the profile's level is unchanged, so the same level plays.</summary>
+    public void OnReplayButtonClicked()
+    {
+        SoundManager.Instance?.PlaySFX("button", 1f);
+        var manager = SceneManager.Instance;
+        manager?.ClosePopup();
+        manager?.ReloadScene(SceneID.Gameplay, null);
+        Analytics.Instance?.LevelReplay();
+    }
+}
