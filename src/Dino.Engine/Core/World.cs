@@ -72,9 +72,11 @@ public sealed class World
     private static readonly List<Action> RunResets = new();
 
     /// <summary>Creates a world and makes it current on this thread; the process-wide state that a run owns starts afresh (see <see cref="RegisterRunReset"/>).</summary>
-    public World()
+    public World() : this(freshRun: true) { }
+
+    private World(bool freshRun)
     {
-        ResetRunState();
+        if (freshRun) ResetRunState();
         Scenes = new SceneRegistry(this);
         Toasts = new ToastService(this);
         DebugDraw = new DebugDraw(this);
@@ -94,6 +96,9 @@ public sealed class World
         ArgumentNullException.ThrowIfNull(reset);
         lock (RunResets) RunResets.Add(reset);
     }
+
+    /// <summary>A scratch world, made current on this thread, that is not a new run: the process-wide state of the running game is left alone (building a level only to check it, say).</summary>
+    public static World CreateScratch() => new(freshRun: false);
 
     private static void ResetRunState()
     {

@@ -84,7 +84,7 @@ public static class LevelLoader
     public static IReadOnlyList<LevelProblem> Validate(string text, string fileName, LevelTemplates? templates = null, LevelRules? rules = null)
     {
         var previous = World.HasCurrent ? World.Current : null;
-        var scratch = new World();
+        var scratch = World.CreateScratch();
         var builder = new LevelBuilder(fileName, templates ?? LevelTemplates.Shared, rules ?? LevelRules.Default);
         try { builder.Build(text); }
         catch (Exception e) { builder.Problems.Add(new LevelProblem(fileName, null, null, null, $"the level could not be built: {e.Message}")); }
