@@ -31,8 +31,8 @@ public class FolderDependencyTests
         ["data"] = new[] { "shell", "content", "platform" },
         ["monetisation"] = new[] { "shell", "data", "content", "platform", "gameplay" },
         ["ui"] = new[] { "shell", "data", "content", "monetisation", "gameplay", "characters" },
-        ["gameplay"] = new[] { "shell", "data", "content", "ui", "characters", "enemies", "hazards", "grass" },
-        ["characters"] = new[] { "shell", "data", "content", "gameplay", "enemies", "hazards" },
+        ["gameplay"] = new[] { "shell", "data", "content", "monetisation", "ui", "characters", "enemies", "hazards", "grass" },
+        ["characters"] = new[] { "shell", "data", "content", "monetisation", "ui", "gameplay", "enemies", "hazards" },
         ["enemies"] = new[] { "shell", "data", "content", "monetisation", "gameplay", "characters", "hazards" },
         ["grass"] = new[] { "shell", "data", "content", "gameplay" },
         ["hazards"] = new[] { "shell", "data", "content", "monetisation", "gameplay", "characters", "enemies", "grass" },
@@ -117,7 +117,7 @@ public class FolderDependencyTests
     public static TheoryData<string, string, string> KnownUses() => new()
     {
         // user, used, where the use is written
-        { "Dino.Game.GameStartup", "Dino.Game.Gameplay.GameplayShell", "a method body (inside a lambda)" },
+        { "Dino.Game.GameStartup", "Dino.Game.Gameplay.GameplayScene", "a method body (inside a lambda)" },
         { "Dino.Game.Hazards.Lake", "Dino.Game.Enemies.GamePath", "a field" },
         { "Dino.Game.Characters.Character", "Dino.Game.Data.Levels.RangeAttribute", "an attribute" },
         { "Dino.Game.Enemies.GunmanKind", "Dino.Game.Content.Models.ModelLibrary", "a method body" },
