@@ -60,7 +60,24 @@ public sealed class DinosaurKind : IKind
         CharacterKit.HealthDisplay(root, 2.6f);
         SetLayer(root, Layers.Player);
         Ragdoll(model);
+        Behaviour(root, character, model);
         return Done(root);
+    }
+
+    // What the dinosaur does: it wears its skin, walks with the plain and the near-enemy blend, bites from the front
+    // and from behind, eats and jumps.
+    private static void Behaviour(GameObject root, Character character, GameObject model)
+    {
+        model.AddComponent<SkinController>().skinedMeshes = Skins.Ids.Select(id => model.Transform.Find(id)!.GameObject).ToArray();
+        var locomotion = root.AddComponent<Locomotion>();
+        locomotion.Blend = DinoClips.Locomotion;
+        locomotion.NearBlend = DinoClips.NearLocomotion;
+        character.Idle = locomotion;
+        var attack = root.AddComponent<Attack>();
+        attack.animationClip = DinoClips.Attack;
+        attack.BackAttackClip = DinoClips.BackAttack;
+        root.AddComponent<Eat>().animationClip = DinoClips.Eat;
+        root.AddComponent<Jump>().animationClip = DinoClips.Jump;
     }
 
     private static void Ragdoll(GameObject model)
