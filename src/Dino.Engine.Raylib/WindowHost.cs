@@ -31,7 +31,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window and the sound device.</summary>
     public WindowHost(WindowSettings settings)
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
