@@ -34,6 +34,7 @@ internal static class Program
                 return CommandLineResult.UsageExitCode;
             }
         }
+        using var logFile = Log.OpenFile(); // logs/dino.log in the data folder, flushed and closed when the run ends
         EngineSwitches.DebugPhysics = options.DebugPhysics;
         return options.Headless ? HeadlessRun.Run(options, stdout) : WindowRun.Run(options);
     }
