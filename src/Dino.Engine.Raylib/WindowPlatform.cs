@@ -34,7 +34,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     public WindowPlatform(WindowSettings settings)
     {
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);

@@ -12,7 +12,7 @@ public static partial class ModelLibrary
     public static void Prepare()
     {
         var previous = World.HasCurrent ? World.Current : null;
-        _ = new World();
+        World.CreateScratch();
         try
         {
             Dinosaur();
