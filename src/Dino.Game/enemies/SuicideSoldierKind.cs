@@ -36,6 +36,8 @@ public sealed class SuicideSoldierKind : IKind
         character.StartState = Character.State.Patrol;
         character.MoveSpeed = 2.5f;
         character.ChaseSpeed = 6;
+        SoldierTemplate.Fighter<SuicideEnemy>(root);
+        SoldierTemplate.Charger(root);
         return SoldierTemplate.Finish(root, character, 1f);
     }
 }
