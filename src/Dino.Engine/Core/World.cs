@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 
 namespace Dino.Engine;
@@ -37,7 +38,7 @@ public sealed class World
     /// <summary>True once <see cref="Shutdown"/> ran.</summary>
     public bool IsShutDown { get; private set; }
 
-    /// <summary>The frame rate the host aims for (the window paces itself to it; headless runs ignore it).</summary>
+    /// <summary>The frame rate the window holds (0 or below: as fast as it can; headless runs ignore it, as does a window run without its cap).</summary>
     public int TargetFrameRate { get; set; } = 60;
 
     /// <summary>Short player-facing messages of this world.</summary>
@@ -46,25 +47,64 @@ public sealed class World
     /// <summary>The launcher that opens addresses for this world; null uses <see cref="UrlLauncher.Default"/>.</summary>
     public IUrlLauncher? Launcher { get; set; }
 
+    /// <summary>This world's shader values shared by every material.</summary>
+    public ShaderValues ShaderValues { get; } = new();
+
+    /// <summary>This world's scene-wide drawing settings (fog).</summary>
+    public RenderSettings RenderSettings { get; } = new();
+
+    /// <summary>This world's debug drawing: the switch and the outlines of its systems.</summary>
+    public DebugDraw DebugDraw { get; }
+
+    private readonly long _createdAt = Stopwatch.GetTimestamp();
+    private long _loadStartedAt, _loadedAt;
     private readonly List<EngineSystem> _systems = new();
     private EngineSystem[] _systemsSnapshot = Array.Empty<EngineSystem>();
-    private readonly List<Behaviour> _all = new();
-    private readonly List<Behaviour> _updates = new(), _fixedUpdates = new(), _lateUpdates = new();
-    private readonly List<Behaviour> _toStart = new();
+    // Sets, not lists: a level of thousands of behaviours is added and removed one by one, and a list's search per
+    // behaviour made that grow with the square of the level.
+    private readonly OrderedSet<Behaviour> _all = new();
+    private readonly OrderedSet<Behaviour> _updates = new(), _fixedUpdates = new(), _lateUpdates = new();
+    private readonly OrderedSet<Behaviour> _toStart = new();
     private Behaviour[] _buffer = new Behaviour[64];
     private readonly List<(EngineObject obj, double dueGameTime)> _destroyQueue = new();
     private List<Action> _endOfFrame = new(), _endOfFrameRunning = new();
     private static readonly Dictionary<Type, (bool u, bool f, bool l)> Overrides = new();
+    private static readonly List<Action> RunResets = new();
 
-    /// <summary>Creates a world and makes it current on this thread.</summary>
-    public World()
+    /// <summary>Creates a world and makes it current on this thread; the process-wide state that a run owns starts afresh (see <see cref="RegisterRunReset"/>).</summary>
+    public World() : this(freshRun: true) { }
+
+    private World(bool freshRun)
     {
+        if (freshRun) ResetRunState();
         Scenes = new SceneRegistry(this);
         Toasts = new ToastService(this);
+        DebugDraw = new DebugDraw(this);
         PersistentScene = new EngineScene("DontDestroyOnLoad");
         Scenes.Loaded.Add(PersistentScene);
         ActiveScene = DefaultScene();
         _current = this;
+    }
+
+    /// <summary>
+    /// Registers how a piece of process-wide state that a run owns (a cached service, a latch, a loaded table) goes
+    /// back to where a run starts. Every new world runs each registered reset first, so a new world is a fresh run.
+    /// A class registers its own reset, once, from its static constructor: state never touched needs no reset.
+    /// </summary>
+    public static void RegisterRunReset(Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(reset);
+        lock (RunResets) RunResets.Add(reset);
+    }
+
+    /// <summary>A scratch world, made current on this thread, that is not a new run: the process-wide state of the running game is left alone (building a level only to check it, say).</summary>
+    public static World CreateScratch() => new(freshRun: false);
+
+    private static void ResetRunState()
+    {
+        Action[] resets;
+        lock (RunResets) resets = RunResets.ToArray();
+        foreach (var reset in resets) Guard(reset);
     }
 
     /// <summary>Makes this world the current one on the calling thread.</summary>
@@ -80,6 +120,8 @@ public sealed class World
     }
 
     // ---- systems ----
+
+    internal EngineSystem[] SystemsSnapshot => _systemsSnapshot;
 
     /// <summary>The system of type <typeparamref name="T"/>, created and added on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
@@ -182,7 +224,7 @@ public sealed class World
         var (u, f, l) = OverridesOf(b.GetType());
         if (live)
         {
-            if (!b.Started && !_toStart.Contains(b)) _toStart.Add(b);
+            if (!b.Started) _toStart.Add(b);
             if (u) _updates.Add(b);
             if (f) _fixedUpdates.Add(b);
             if (l) _lateUpdates.Add(b);
@@ -208,13 +250,7 @@ public sealed class World
         }
     }
 
-    private int Snapshot(List<Behaviour> list)
-    {
-        int n = list.Count;
-        if (_buffer.Length < n) _buffer = new Behaviour[Math.Max(n, _buffer.Length * 2)];
-        list.CopyTo(_buffer);
-        return n;
-    }
+    private int Snapshot(OrderedSet<Behaviour> set) => set.CopyTo(ref _buffer);
 
     // ---- the frame ----
 
@@ -297,7 +333,7 @@ public sealed class World
         }
     }
 
-    private void Run(List<Behaviour> list, Action<Behaviour> call)
+    private void Run(OrderedSet<Behaviour> list, Action<Behaviour> call)
     {
         int n = Snapshot(list);
         for (int i = 0; i < n; i++)
@@ -326,6 +362,29 @@ public sealed class World
     {
         try { a(); } catch (Exception e) { Log.Exception(e, null); }
     }
+
+    // ---- the load ----
+
+    /// <summary>Marks the start of the game's load (it chose the level to load); the first mark counts.</summary>
+    public void MarkLoadStarted()
+    {
+        if (_loadStartedAt == 0) _loadStartedAt = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Marks the load done: the next frame is the first playable one. The first mark counts; without a start mark the load counts from the world's creation.</summary>
+    public void MarkLoaded()
+    {
+        if (_loadedAt != 0) return;
+        _loadedAt = Stopwatch.GetTimestamp();
+        if (_loadStartedAt == 0) _loadStartedAt = _createdAt;
+        Log.Info($"World: loaded in {LoadTime!.Value.TotalMilliseconds:0} ms");
+    }
+
+    /// <summary>True once the load was marked done.</summary>
+    public bool IsLoaded => _loadedAt != 0;
+
+    /// <summary>The real time from the load's start to its end, or null while it is not done.</summary>
+    public TimeSpan? LoadTime => _loadedAt == 0 ? null : Stopwatch.GetElapsedTime(_loadStartedAt, _loadedAt);
 
     // ---- application moments ----
 

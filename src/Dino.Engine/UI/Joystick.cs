@@ -11,8 +11,12 @@ public sealed class Joystick : Behaviour, IPointerHandler
 
     [ThreadStatic] private static Joystick? _instance;
 
-    /// <summary>The joystick most recently enabled (in this thread's world), or null.</summary>
-    public static Joystick? Instance { get => _instance.IsNone() ? null : _instance; private set => _instance = value; }
+    /// <summary>The joystick most recently enabled in the current world, or null (one of an earlier world never counts).</summary>
+    public static Joystick? Instance
+    {
+        get => _instance.IsNone() || !World.HasCurrent || _instance!.GameObject.World != World.Current ? null : _instance;
+        private set => _instance = value;
+    }
 
     /// <summary>The ring that appears under the press.</summary>
     public Widget? Background { get; set; }
@@ -112,8 +116,8 @@ public sealed class Joystick : Behaviour, IPointerHandler
         // The ring goes first when the whole stick is destroyed: nothing is left to show.
         if (!Floating || Background.IsNone()) return;
         if (!ShowAtRest) { Background.GameObject.SetActive(false); return; }
-        var area = GetComponent<Widget>()?.LocalRect ?? default;
-        Background.Place(Vector2.Zero, area.Size * RestPoint, Background.SizeDelta);
+        // Anchored at the rest point itself, so the ring stays there when the window changes size.
+        Background.Place(RestPoint, Vector2.Zero, Background.SizeDelta);
         Background.Pivot = new Vector2(0.5f, 0.5f);
         SetRingAlpha(RestAlpha);
         Background.GameObject.SetActive(true);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Dino.Engine;
 using Dino.Game.Data;
@@ -22,6 +23,8 @@ public sealed class AssetManager : Singleton<AssetManager>
 
     private const int ChapterSize = 5;
     private static List<string>? levelList;
+
+    static AssetManager() => World.RegisterRunReset(() => levelList = null);
 
     /// <summary>The catalogue's level names in play order; loaded on first use.</summary>
     public static List<string> LevelList
@@ -91,6 +94,7 @@ public sealed class AssetManager : Singleton<AssetManager>
     /// <summary>The trimmed name of the current level's catalogue entry (logged), or none for an empty catalogue.</summary>
     public string? GetLevelName()
     {
+        World.Current.MarkLoadStarted(); // the load is timed from the catalogue row to the first playable frame
         int row = CaculateIndex();
         if (row < 0) { Log.Error("AssetManager: the level catalogue is empty"); return null; }
         var name = LevelList[row].Trim();
@@ -118,6 +122,22 @@ public sealed class AssetManager : Singleton<AssetManager>
         return new Template(name, () => LevelLoader.LoadOrError(name));
     }
 
+    /// <summary>
+    /// The steps of building the level file of a catalogue name under <paramref name="parent"/>, switched off, one placed
+    /// object per step, so its load can be spread over frames; <paramref name="done"/> gets the level's root (or the
+    /// object that shows a broken file's problems). A level registered as a template builds nothing here: it is
+    /// instantiated whole by <see cref="GetLevel"/>.
+    /// </summary>
+    internal static IEnumerator LoadLevelSteps(string name, Transform parent, Action<GameObject> done)
+    {
+        if (Resources.LoadTemplate(name) != null) yield break;
+        GameObject? root = null;
+        var steps = LevelLoader.LoadOrErrorSteps(name, r => root = r, activate: false);
+        while (steps.MoveNext()) yield return null;
+        root!.Transform.SetParent(parent, false);
+        done(root);
+    }
+
     /// <summary>The boss portrait number (from 1) of the current level's chapter.</summary>
     public int GetBossID()
     {
@@ -129,7 +149,4 @@ public sealed class AssetManager : Singleton<AssetManager>
         Log.Error("AssetManager: the catalogue's BossID '" + cell + "' is not a number");
         return 1;
     }
-
-    /// <summary>Forgets the loaded catalogue (tests).</summary>
-    internal static void ResetForTests() => levelList = null;
 }

@@ -4,7 +4,6 @@ using Dino.Engine;
 using Dino.Engine.StateMachines;
 using Dino.Engine.UI;
 using Dino.Game.Data.Levels;
-using Dino.Game.Platform;
 using Dino.Game.Shell;
 using Vesko;
 
@@ -42,7 +41,12 @@ public sealed class Gameplay : Scene
     [SerializeField] internal Label? coinText;
     [SerializeField] internal GameObject? coinParent, enemyKilledParent;
 
+    /// <summary>The level a staged build made under the root before the scene was switched on; none otherwise.</summary>
+    [SerializeField] internal GameObject? preparedLevel;
+
     private readonly StateMachine<State, GameState> machine = new();
+
+    static Gameplay() => World.RegisterRunReset(() => Instance = null);
 
     /// <summary>The game machine's current state.</summary>
     public State CurrentState => machine.CurrentKey;
@@ -52,12 +56,14 @@ public sealed class Gameplay : Scene
     {
         Instance = this;
         if (SceneManager.Initialized) SceneManager.Instance?.HideLoading();
-        var template = AssetManager.Instance?.GetLevel();
-        if (template != null)
+        // A scene built in steps has its level ready under the root, switched off; otherwise it is made now.
+        var levelObject = preparedLevel;
+        if (levelObject != null) levelObject.SetActive(true);
+        else levelObject = AssetManager.Instance?.GetLevel()?.Instantiate(Transform);
+        if (levelObject != null)
         {
-            var levelObject = template.Instantiate(Transform);
             CurrentLevel = levelObject.GetComponent<Level>();
-            if (CurrentLevel == null) Log.Error("Gameplay: the level '" + template.Name + "' has no Level on its root");
+            if (CurrentLevel == null) Log.Error("Gameplay: the level '" + levelObject.Name + "' has no Level on its root");
             ApplyLevelLook(levelObject.GetComponent<LevelData>(), GetComponentInChildren<Camera>());
         }
         machine.Register(State.Menu, Menu);
@@ -79,7 +85,7 @@ public sealed class Gameplay : Scene
     /// <inheritdoc />
     protected override void Update()
     {
-        if (BuildSettings.Current.DevKeys) DevelopmentKeys();
+        if (GameSwitches.DevKeys) DevelopmentKeys();
     }
 
     /// <summary>Asks the game machine for a state; a refusal is silent.</summary>
@@ -136,9 +142,10 @@ public sealed class Gameplay : Scene
     {
         if (data == null) return;
         var look = data.Settings;
-        RenderSettings.FogColor = look.FogColor;
-        RenderSettings.FogStart = look.FogStart;
-        RenderSettings.FogEnd = look.FogEnd;
+        var fog = World.Current.RenderSettings;
+        fog.FogColor = look.FogColor;
+        fog.FogStart = look.FogStart;
+        fog.FogEnd = look.FogEnd;
         if (camera != null) camera.BackgroundColor = look.SkyBottomColor;
     }
 }
