@@ -58,8 +58,11 @@ internal sealed class EnemyField
     public EnemyField Open()
     {
         Level = root.AddComponent<Level>();
-        root.SetActive(true);
-        new GameObject("Gameplay").AddComponent<GameplayScene>().CurrentLevel = Level;
+        // The gameplay scene switches on the level it is handed, as it does with a level built in steps.
+        var gameplay = new GameObject("Gameplay");
+        gameplay.SetActive(false);
+        gameplay.AddComponent<GameplayScene>().preparedLevel = root;
+        gameplay.SetActive(true);
         return this;
     }
 
