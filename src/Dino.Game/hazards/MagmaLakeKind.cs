@@ -1,6 +1,7 @@
 using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Game.Content;
+using Dino.Game.Content.Clips;
 using Dino.Game.Content.Templates;
 
 namespace Dino.Game.Hazards;
@@ -17,8 +18,13 @@ public sealed class MagmaLakeKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Magma lake", () => LakeTemplate.Pond(Build), Array.Empty<AnimationClip>()) };
 
-    /// <summary>Builds a magma lake without an outline; a level file gives it its shore.</summary>
-    public static GameObject Build() => LakeTemplate.Build<MagmaLake>(Name,
-        new Material { Name = "magma", Shader = Material.Shaders.Unlit, Color = new Color(1f, 0.42f, 0.1f), RenderQueue = 2500 },
-        new Color(0.45f, 0.1f, 0.05f));
+    /// <summary>Builds a magma lake without an outline (a level file gives it its shore), burning with the dinosaur's flinch.</summary>
+    public static GameObject Build()
+    {
+        var root = LakeTemplate.Build<MagmaLake>(Name,
+            new Material { Name = "magma", Shader = Material.Shaders.Unlit, Color = new Color(1f, 0.42f, 0.1f), RenderQueue = 2500 },
+            new Color(0.45f, 0.1f, 0.05f));
+        root.GetComponent<MagmaLake>()!.getHit = DinoClips.GetHit; // the dinosaur's flinch at each burn
+        return root;
+    }
 }
