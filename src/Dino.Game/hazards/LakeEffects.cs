@@ -22,8 +22,8 @@ internal static class LakeEffects
         character.iceVfx = Stream(root, "IceVfx", b =>
         {
             b.RatePerSecond = 30; b.Lifetime = 0.7f; b.Speed = 1.4f; b.SpreadAngle = 80f; b.Gravity = 1.5f;
-            b.StartSize = 0.2f; b.EndSize = 0.02f; b.Additive = true;
-            b.StartColor = new Color(0.9f, 0.97f, 1f, 0.9f); b.EndColor = new Color(0.7f, 0.9f, 1f, 0f);
+            b.StartSize = 0.2f; b.EndSize = 0.04f;
+            b.StartColor = new Color(0.55f, 0.8f, 1f, 0.95f); b.EndColor = new Color(0.85f, 0.95f, 1f, 0f);
         });
         character.magmaVfx = Stream(root, "MagmaVfx", b =>
         {
