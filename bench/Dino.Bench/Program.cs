@@ -1,8 +1,15 @@
 using BenchmarkDotNet.Running;
+using Dino.Bench.Drawing;
 
 namespace Dino.Bench;
 
 internal static class Program
 {
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>BenchmarkDotNet's switcher, or with <c>--window-scene</c> the drawing benchmark in a window.</summary>
+    private static int Main(string[] args)
+    {
+        if (args.Contains("--window-scene")) return WindowScene.Run(args);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -12,13 +12,12 @@ public static class CommandLineParser
           --headless          run the game loop without a window
           --level N           start at level N (1 or more)
           --frames N          quit after N frames (1 or more)
-          --bot               let the bot play
           --screenshot FILE   save a screenshot to FILE before quitting
           --data-dir DIR      keep the save, settings, logs and screenshots in DIR
+          --uncapped          let the window draw as fast as it can (no frame cap)
           --debug-physics     draw physics and navigation outlines
           --dev               development keys (Q: debugger, K: fell the dinosaur, arrows in the menu:
                               level) and debug log lines
-          --bench-scene       run the benchmark scene
           --gallery           show the model gallery
           --help              print this help and exit
         """;
@@ -33,10 +32,10 @@ public static class CommandLineParser
             switch (arg)
             {
                 case "--headless": o = o with { Headless = true }; break;
-                case "--bot": o = o with { Bot = true }; break;
+                case "--bot": return Fail("--bot is not available in this version");
                 case "--debug-physics": o = o with { DebugPhysics = true }; break;
+                case "--uncapped": o = o with { Uncapped = true }; break;
                 case "--dev": o = o with { Dev = true }; break;
-                case "--bench-scene": o = o with { BenchScene = true }; break;
                 case "--gallery": o = o with { Gallery = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--level" or "--frames":

@@ -9,18 +9,16 @@ public sealed record GameOptions
     public int? Level { get; init; }
     /// <summary>Quit after this many frames, or null to run until the game quits.</summary>
     public int? Frames { get; init; }
-    /// <summary>Let the bot play.</summary>
-    public bool Bot { get; init; }
     /// <summary>Save a screenshot to this file before quitting, or null.</summary>
     public string? Screenshot { get; init; }
     /// <summary>The data folder to use instead of the usual one, or null.</summary>
     public string? DataDir { get; init; }
+    /// <summary>Let the window draw as fast as it can instead of holding the game's frame rate.</summary>
+    public bool Uncapped { get; init; }
     /// <summary>Draw physics and navigation outlines.</summary>
     public bool DebugPhysics { get; init; }
     /// <summary>Development keys and debug log lines.</summary>
     public bool Dev { get; init; }
-    /// <summary>Run the benchmark scene.</summary>
-    public bool BenchScene { get; init; }
     /// <summary>Show the model gallery.</summary>
     public bool Gallery { get; init; }
     /// <summary>Print the usage and exit.</summary>

@@ -1,4 +1,5 @@
 using Dino.Engine;
+using Dino.Engine.Raylib;
 
 namespace Dino.Desktop;
 
@@ -21,25 +22,42 @@ internal static class Program
             stdout.WriteLine(CommandLineParser.Usage);
             return 0;
         }
-        if (options.DataDir != null)
+        if (ChooseDataFolder(options.DataDir) is string problem)
         {
-            try
-            {
-                DataFolder.Path = options.DataDir;
-                _ = DataFolder.Path; // creates the folder now, so a bad one is reported before the game starts
-            }
-            catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException or UnauthorizedAccessException)
-            {
-                stderr.WriteLine($"dino: --data-dir '{options.DataDir}' cannot be used: {e.Message}");
-                return CommandLineResult.UsageExitCode;
-            }
+            stderr.WriteLine($"dino: {problem}");
+            return CommandLineResult.UsageExitCode;
         }
-        EngineSwitches.DebugPhysics = options.DebugPhysics;
+        if (!options.Headless && DisplayCheck.FindProblem() is string missing)
+        {
+            stderr.WriteLine($"dino: no display found ({missing}); run with --headless or under a display");
+            return 1;
+        }
         if (options.Dev)
         {
-            Dino.Game.Platform.BuildSettings.Current = Dino.Game.Platform.BuildSettings.Current with { DevKeys = true };
+            Dino.Game.Shell.GameSwitches.DevKeys = true;
             Log.ConsoleLevel = LogLevel.Debug;
         }
-        return options.Headless ? HeadlessRun.Run(options, stdout) : WindowRun.Run(options);
+        return GameRun.Run(options, stdout, stderr);
+    }
+
+    /// <summary>Works out the data folder (--data-dir, else the environment) and creates it now, so a bad one is refused before the game starts; the problem, or null.</summary>
+    private static string? ChooseDataFolder(string? explicitDir)
+    {
+        string source = explicitDir != null ? "--data-dir"
+            : !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DINO_DATA_DIR")) ? "DINO_DATA_DIR"
+            : "the data folder";
+        string path = explicitDir ?? "";
+        try
+        {
+            path = DataFolder.Resolve(explicitDir);
+            if (File.Exists(path)) return $"{source} '{path}' cannot be used: it names a file, not a folder";
+            DataFolder.Path = path;
+            _ = DataFolder.Path; // creates the folder
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException or UnauthorizedAccessException)
+        {
+            return $"{source} '{path}' cannot be used: {e.Message}";
+        }
     }
 }

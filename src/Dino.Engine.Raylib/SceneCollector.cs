@@ -9,9 +9,11 @@ internal sealed class SceneCollector
     public readonly List<LineRenderer> Lines = new(16);
     public readonly List<ParticleBurst> Particles = new(16);
     public Light? Light;
+    public World? World;
 
     public void Collect(World world)
     {
+        World = world;
         Renderers.Clear(); Cameras.Clear(); Texts.Clear(); Lines.Clear(); Particles.Clear(); Light = null;
         var scenes = world.Scenes.Loaded;
         for (int s = 0; s < scenes.Count; s++)

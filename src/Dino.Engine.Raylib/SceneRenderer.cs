@@ -137,6 +137,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _transparent.Sort(TransparentOrder);
     }
 
+    private ShaderValues _values = new();
+
     private void SetSceneValues(Light? light, Camera camera)
     {
         if (light != null)
@@ -152,9 +154,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lightColor = new Vector3(0.75f);
             _ambient = new Vector3(0.45f, 0.47f, 0.55f);
         }
-        var fog = RenderSettings.FogColor ?? camera.BackgroundColor;
+        _values = camera.GameObject.World.ShaderValues;
+        var settings = camera.GameObject.World.RenderSettings;
+        var fog = settings.FogColor ?? camera.BackgroundColor;
         _fogColor = new Vector3(fog.R, fog.G, fog.B);
-        _fogRange = RenderSettings.Fog ? new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd) : new Vector2(1e8f, 2e8f);
+        _fogRange = settings.Fog ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e8f, 2e8f);
     }
 
     private void PrepareShader(GpuShader s)
@@ -168,17 +172,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetVec3(sh, s.FogColor, _fogColor); SetVec3(sh, s.CameraPos, _cameraPos);
         if (s.FogRange >= 0) { var v = _fogRange; RL.SetShaderValue(sh, s.FogRange, &v, ShaderUniformDataType.Vec2); }
         if (s.GrassTime >= 0) { float t = _time; RL.SetShaderValue(sh, s.GrassTime, &t, ShaderUniformDataType.Float); }
-        foreach (var kv in ShaderGlobals.Vectors)
+        foreach (var kv in _values.Vectors)
         {
             int loc = s.Location(kv.Key);
             if (loc >= 0) { var v = kv.Value; RL.SetShaderValue(sh, loc, &v, ShaderUniformDataType.Vec4); }
         }
-        foreach (var kv in ShaderGlobals.Floats)
+        foreach (var kv in _values.Floats)
         {
             int loc = s.Location(kv.Key);
             if (loc >= 0) { float f = kv.Value; RL.SetShaderValue(sh, loc, &f, ShaderUniformDataType.Float); }
         }
-        foreach (var kv in ShaderGlobals.Matrices)
+        foreach (var kv in _values.Matrices)
         {
             int loc = s.Location(kv.Key);
             if (loc >= 0) RL.SetShaderValueMatrix(sh, loc, Matrix4x4.Transpose(kv.Value));
@@ -186,9 +190,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (s.ShadowMode >= 0)
         {
             float mode = 0;
-            if (ShaderGlobals.Textures.TryGetValue("_ShadowTex", out var tex) && tex != null)
+            if (_values.Textures.TryGetValue("_ShadowTex", out var tex) && tex != null)
             {
-                mode = ShaderGlobals.Floats.ContainsKey("_ShadowBias") ? 1 : 2;
+                mode = _values.Floats.ContainsKey("_ShadowBias") ? 1 : 2;
                 s.Material.Maps[1].Texture = _textures.ForValue(tex);
             }
             else s.Material.Maps[1].Texture = default;
@@ -269,9 +273,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _lines.Clear();
         for (int i = 0; i < scene.Lines.Count; i++) scene.Lines[i].CollectSegments(_lines);
-        if (EngineSwitches.DebugPhysics)
+        if (scene.World?.DebugDraw.Enabled == true)
         {
-            DebugDraw.Collect(_debug);
+            scene.World.DebugDraw.Collect(_debug);
             _lines.AddRange(_debug);
         }
         if (_lines.Count == 0) return;

@@ -9,8 +9,10 @@ public sealed record WindowSettings
     public int Height { get; init; } = 960;
     /// <summary>The title.</summary>
     public string Title { get; init; } = "Dino";
-    /// <summary>The frame cap (0 for none).</summary>
-    public int TargetFps { get; init; } = 60;
+    /// <summary>When set, the window draws as fast as it can instead of holding the world's frame rate.</summary>
+    public bool Uncapped { get; init; }
     /// <summary>Whether edges are smoothed by 4× multisampling.</summary>
     public bool Msaa { get; init; } = true;
+    /// <summary>A PNG file the run's last frame is saved to, or null.</summary>
+    public string? Screenshot { get; init; }
 }

@@ -1,13 +1,18 @@
 using Dino.Engine;
 using Dino.Game.Content;
+using Dino.Game.Content.Models;
 using Dino.Game.Content.Sounds;
+using Dino.Game.Gameplay;
 using Dino.Game.Shell;
+using Dino.Game.UI;
+using Vesko;
 
 namespace Dino.Game;
 
 /// <summary>
 /// The one place that wires the game into a world a host created: it registers the templates level files place, the
-/// sounds and the scene builders of the subsystems, and then hands over to the boot.
+/// sounds, the scene builders of the subsystems and the services the data folder calls out to, and then hands over
+/// to the boot.
 /// </summary>
 public static class GameStartup
 {
@@ -22,8 +27,22 @@ public static class GameStartup
             try { SoundLibrary.RegisterAll(); }
             catch (Exception e) { Log.Error("Dino: the sounds could not be made: " + e.Message); }
         });
-        GameTemplates.RegisterAll();
+        Register(world);
         GameBoot.Install(world, level);
+    }
+
+    /// <summary>
+    /// Registers what the subsystems give the game: the templates level files place, the skins' swap pictures, the
+    /// screens, and the sound manager as the profile's way to play a sound. Doing it again changes nothing.
+    /// </summary>
+    public static void Register(World world)
+    {
+        GameTemplates.RegisterAll();
+        Skins.RegisterSwapPictures(); // the skins list names them by resource
+        Profile.PlaySound = (key, volume) => SoundManager.Instance?.PlaySFX(key, volume);
+        world.Scenes.Register(SceneNames.GetSceneName(SceneID.Gameplay), _ => GameplayScene.Build());
+        world.Scenes.Register(SceneNames.GetSceneName(SceneID.Home), _ => HomeScreen.Build());
+        world.Scenes.Register(SceneNames.GetSceneName(SceneID.LosePopup), _ => LosePopupScreen.Build());
     }
 
     /// <summary>Builds the model gallery of every kind into the world.</summary>

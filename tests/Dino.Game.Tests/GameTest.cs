@@ -1,39 +1,44 @@
 using Dino.Engine;
-using Dino.Game.Data;
-using Dino.Game.Platform;
-using Dino.Game.Shell;
-using Vesko;
 
 namespace Dino.Game.Tests;
 
-/// <summary>A clean process state per test: a fresh world, an empty temporary data folder and no services.</summary>
+/// <summary>
+/// A fresh run per test: a headless host with a new world (which resets the process-wide state a run owns) and an
+/// empty temporary data folder. Frames run through the host; a test may tell its story in named steps
+/// (<see cref="Step"/>, <see cref="Until"/>, <see cref="Wait"/>), whose failures name the step.
+/// </summary>
 public abstract class GameTest : IDisposable
 {
     protected const float Frame = 1f / 60f;
     protected readonly string DataDir;
-    protected World World { get; private set; }
+
+    /// <summary>The host running this test's frames.</summary>
+    protected GameHost Host { get; private set; }
+
+    /// <summary>The world of the current run.</summary>
+    protected World World => Host.World;
+
+    /// <summary>Scripted pointer, keys and stick of the current run.</summary>
+    protected ScriptedInput Input => Host.Input;
 
     protected GameTest()
     {
         DataDir = Path.Combine(Path.GetTempPath(), "dino-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         DataFolder.Path = DataDir;
-        ResetStatics();
-        World = new World();
+        Host = new GameHost(Frame);
     }
 
     /// <summary>As after quitting and starting the game again: services, caches and stored settings are forgotten, files stay.</summary>
-    protected void Restart()
-    {
-        ResetStatics();
-        World = new World();
-    }
+    protected void Restart() => Host = new GameHost(Frame);
 
+    /// <summary>Runs exactly <paramref name="frames"/> frames (a quit does not stop them).</summary>
     protected void Run(int frames)
     {
-        for (int i = 0; i < frames; i++) World.Tick(Frame);
+        for (int i = 0; i < frames; i++) Host.RunFrame();
     }
 
+    /// <summary>Runs the frames of <paramref name="seconds"/> (rounded to whole frames).</summary>
     protected void RunSeconds(float seconds) => Run((int)MathF.Round(seconds / Frame));
 
     /// <summary>Runs frames until the condition holds; false if it did not within the limit.</summary>
@@ -42,27 +47,22 @@ public abstract class GameTest : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            World.Tick(Frame);
+            Host.RunFrame();
         }
         return condition();
     }
 
-    private static void ResetStatics()
-    {
-        SingletonResets.ResetAllForTests();
-        StoredSettings.Reload();
-        GameManager.ResetForTests();
-        AnalyticsBackend.ResetForTests();
-        AssetManager.ResetForTests();
-        GameSettingData.ResetForTests();
-        Loading.ResetForTests();
-        SceneManager.Initialized = false;
-        BuildSettings.Current = new BuildSettings();
-    }
+    /// <summary>A named step of the test's story: the action runs now, and a failure inside names the step.</summary>
+    protected void Step(string name, Action action) => Host.Step(name, action);
+
+    /// <summary>Runs frames until the condition holds, failing with the step's name when it does not within <paramref name="seconds"/>.</summary>
+    protected void Until(string name, Func<bool> condition, float seconds) => Host.Until(name, condition, seconds);
+
+    /// <summary>Lets <paramref name="seconds"/> of frames pass.</summary>
+    protected void Wait(float seconds) => Host.Wait(seconds);
 
     public virtual void Dispose()
     {
-        ResetStatics();
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }

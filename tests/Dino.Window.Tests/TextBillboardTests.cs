@@ -7,10 +7,10 @@ namespace Dino.Window.Tests;
 [Collection(WindowCollection.Name)]
 public class TextBillboardTests
 {
-    [Fact]
+    [SkippableFact]
     public void A_destroyed_label_gives_its_text_texture_back_while_live_labels_keep_theirs()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // no display: no GL context
+        NeedsDisplay.OrSkip();
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         RL.SetConfigFlags(Raylib_cs.ConfigFlags.HiddenWindow);
         RL.InitWindow(64, 64, "text billboards");

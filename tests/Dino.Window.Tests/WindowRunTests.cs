@@ -5,16 +5,18 @@ namespace Dino.Window.Tests;
 [Collection(WindowCollection.Name)]
 public class WindowRunTests
 {
-    [Fact]
+    [SkippableFact]
     public void The_window_draws_frames_and_writes_a_screenshot_when_a_display_is_present()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // no display: nothing to open
+        NeedsDisplay.OrSkip();
         var file = Path.Combine(Path.GetTempPath(), $"dino-window-{Environment.ProcessId}.png");
         var data = Path.Combine(Path.GetTempPath(), $"dino-window-data-{Environment.ProcessId}");
         try
         {
-            int code = WindowRun.Run(new GameOptions { Frames = 8, Screenshot = file, DataDir = data });
+            var stdout = new StringWriter();
+            int code = Program.Run(new[] { "--frames", "8", "--screenshot", file, "--data-dir", data }, stdout, new StringWriter());
             Assert.Equal(0, code);
+            Assert.Matches(@"^stats: frames=8 load_ms=none .* fps=\d+\.\d$", stdout.ToString().TrimEnd());
             var bytes = File.ReadAllBytes(file);
             Assert.True(bytes.Length > 1000, "the screenshot is too small to hold a drawn frame");
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);

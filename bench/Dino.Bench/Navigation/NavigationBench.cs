@@ -5,7 +5,7 @@ using Dino.Engine.Navigation;
 
 namespace Dino.Bench.Navigation;
 
-/// <summary>Path queries and the mesh build on the level-sized scene.</summary>
+/// <summary>Path queries and the mesh build on a shipped level.</summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class NavigationBench
@@ -16,21 +16,21 @@ public class NavigationBench
     [GlobalSetup]
     public void Setup()
     {
-        _scene = new LevelScene(buildNavMesh: true);
-        PathAcrossTheStrip();
+        _scene = new LevelScene();
+        PathAcrossTheLevel();
         if (_path.Status != NavMeshPathStatus.PathComplete)
-            throw new InvalidOperationException($"the strip should be crossable, got {_path.Status}");
-        Console.WriteLine($"// path across the strip: {_path.CornerCount} corners, {_path.Length:F1} units");
+            throw new InvalidOperationException($"the level should be crossable from the player to the goal, got {_path.Status}");
+        Console.WriteLine($"// path from the player to the goal: {_path.CornerCount} corners, {_path.Length:F1} units");
         ShortChasePath();
         Console.WriteLine($"// chase path: {_path.CornerCount} corners, {_path.Length:F2} units");
     }
 
-    /// <summary>A path along the whole strip, weaving through 100 rows of obstacles.</summary>
+    /// <summary>A path along the whole level, from the player's start to the goal, around its obstacles.</summary>
     [Benchmark]
-    public int PathAcrossTheStrip()
+    public int PathAcrossTheLevel()
     {
         _scene.World.MakeCurrent();
-        NavMesh.CalculatePath(new Vector3(-3, 0, 1), new Vector3(3, 0, 199), _path);
+        NavMesh.CalculatePath(_scene.Start, _scene.Goal, _path);
         return _path.CornerCount;
     }
 
@@ -39,7 +39,8 @@ public class NavigationBench
     public int ShortChasePath()
     {
         _scene.World.MakeCurrent();
-        NavMesh.CalculatePath(new Vector3(0, 0, 100), new Vector3(2, 0, 115), _path);
+        var from = Vector3.Lerp(_scene.Start, _scene.Goal, 0.5f);
+        NavMesh.CalculatePath(from, from + new Vector3(2, 0, 15), _path);
         return _path.CornerCount;
     }
 
@@ -48,6 +49,6 @@ public class NavigationBench
     public int BuildMesh()
     {
         _scene.World.MakeCurrent();
-        return NavMesh.Build(_scene.Root, new NavMeshBuildSettings { WalkableLayerMask = 1 << LevelScene.GroundLayer, ObstacleLayerMask = 1 << LevelScene.ObstacleLayer }).WalkableCellCount;
+        return _scene.Root.GetComponent<NavMeshSurface>()!.BuildNavMesh().WalkableCellCount;
     }
 }

@@ -2,76 +2,53 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
+using Dino.Game;
+using Dino.Game.Characters;
+using Dino.Game.Data.Levels;
+using Vesko;
 
 namespace Dino.Bench.Physics;
 
-/// <summary>A level-sized scene: a 10 x 200 strip, 201 static boxes in staggered rows, 30 dynamic crates, 10 kinematic capsules.</summary>
+/// <summary>
+/// A shipped level (Level 3: its field, walls, rocks, crates, hazards, characters) loaded through the game's level
+/// loader into a headless host, its navigation mesh built, and settled for 120 frames.
+/// </summary>
 internal sealed class LevelScene
 {
-    public const int GroundLayer = 9, ObstacleLayer = 6, EnemyLayer = 8;
-    public readonly World World;
-    public readonly GameObject Root;
-    public readonly List<Rigidbody> Capsules = new();
-    public readonly List<Vector3> Gaps = new();
-    private int _frame;
+    /// <summary>The level file the benchmarks load.</summary>
+    public const string LevelName = "Levels/Level3";
 
-    public LevelScene(bool buildNavMesh = false)
+    public readonly GameHost Host = new();
+    public readonly GameObject Root;
+    public readonly List<Transform> Characters;
+    public World World => Host.World;
+
+    /// <summary>The player's start and the goal: the ends of the level's main path.</summary>
+    public readonly Vector3 Start, Goal;
+
+    public LevelScene()
     {
-        World = new World();
         World.GetSystem<PhysicsSystem>().Deterministic = false;
-        Root = new GameObject("level");
-        var rng = new Random(7);
-        Box("strip", GroundLayer, new Vector3(0, -0.5f, 100), new Vector3(10, 1, 200));
-        // 67 staggered rows of three rocks (201 boxes): each row leaves two gaps, rows leave a lane between them.
-        for (int row = 0; row < 67; row++)
-        {
-            float z = 2f + row * 2.95f;
-            float o = (float)(rng.NextDouble() * 3 - 1.5);
-            for (int k = -1; k <= 1; k++)
-                Box("rock", ObstacleLayer, new Vector3(o + k * 3f, 0.75f, z), new Vector3(0.8f, 1.5f, 0.8f));
-            Gaps.Add(new Vector3(o + 1.5f, 0, z + 1.47f));
-        }
-        for (int i = 0; i < 30; i++)
-        {
-            var g = Gaps[i * 2 + 1];
-            var crate = Box("crate", 0, new Vector3(g.X - 3f, 0.4f, g.Z), new Vector3(0.6f, 0.8f, 0.6f));
-            crate.GameObject.AddComponent<Rigidbody>().Mass = 2f;
-        }
-        for (int i = 0; i < 10; i++)
-        {
-            var go = new GameObject("enemy") { Layer = EnemyLayer };
-            go.Transform.SetParent(Root.Transform);
-            var g = Gaps[i * 6 + 4];
-            go.Transform.Position = new Vector3(g.X, 1f, g.Z + 1f);
-            var cap = go.AddComponent<CapsuleCollider>();
-            cap.Radius = 0.4f;
-            cap.Height = 2f;
-            var rb = go.AddComponent<Rigidbody>();
-            rb.IsKinematic = true;
-            Capsules.Add(rb);
-        }
-        if (buildNavMesh)
-            NavMesh.Build(Root, new NavMeshBuildSettings { AgentRadius = 0.5f, WalkableLayerMask = 1 << GroundLayer, ObstacleLayerMask = 1 << ObstacleLayer });
+        GameTemplates.RegisterAll();
+        var result = LevelLoader.Load(LevelName);
+        if (!result.Ok) throw new InvalidOperationException($"{LevelName} did not load: {string.Join("; ", result.Problems)}");
+        Root = result.Root!;
+        Root.GetComponent<NavMeshSurface>()!.BuildNavMesh();
+        Characters = Root.GetComponentsInChildren<Character>().Select(c => c.Transform).ToList();
+        Start = Root.Transform.Find("Player")!.Position;
+        Goal = Root.GetComponentInChildren<Dino.Game.Gameplay.Goal>()!.Transform.Position;
         for (int i = 0; i < 120; i++) Frame();
     }
 
-    private BoxCollider Box(string name, int layer, Vector3 position, Vector3 size)
-    {
-        var go = new GameObject(name) { Layer = layer };
-        go.Transform.SetParent(Root.Transform);
-        go.Transform.Position = position;
-        var box = go.AddComponent<BoxCollider>();
-        box.Size = size;
-        return box;
-    }
+    /// <summary>The layers a sight ray tests: obstacles, enemies and the ground.</summary>
+    public const int SightMask = Layers.ObstacleMask | Layers.EnemyMask | Layers.GroundMask;
 
-    /// <summary>One frame: the capsules pace side to side (moved by position, as characters are), then the world ticks.</summary>
+    /// <summary>One frame: the characters pace side to side (moved by position), then the host runs the world's frame.</summary>
     public void Frame()
     {
         World.MakeCurrent();
-        _frame++;
-        float dx = MathF.Sin(_frame * 0.05f) * 2f * (1f / 60f) * 3f;
-        foreach (var rb in Capsules) rb.Position += new Vector3(dx, 0, 0);
-        World.Tick(1f / 60f);
+        float dx = MathF.Sin(Host.FrameCount * 0.05f) * 2f * (1f / 60f) * 3f;
+        foreach (var t in Characters) t.Position += new Vector3(dx, 0, 0);
+        Host.RunFrame();
     }
 }

@@ -4,7 +4,7 @@ using Dino.Engine.Physics;
 
 namespace Dino.Bench.Physics;
 
-/// <summary>Ray casts, sphere overlaps and the physics step on a level-sized scene.</summary>
+/// <summary>Ray casts, sphere overlaps and the physics step on a shipped level.</summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class PhysicsBench
@@ -22,7 +22,7 @@ public class PhysicsBench
         var rng = new Random(3);
         for (int i = 0; i < _origins.Length; i++)
         {
-            _origins[i] = new Vector3((float)(rng.NextDouble() * 8 - 4), 1f, (float)(rng.NextDouble() * 196 + 2));
+            _origins[i] = Vector3.Lerp(_scene.Start, _scene.Goal, (float)rng.NextDouble()) + new Vector3((float)(rng.NextDouble() * 10 - 5), 1f, 0);
             float a = (float)(rng.NextDouble() * MathF.Tau);
             _directions[i] = new Vector3(MathF.Sin(a), -0.05f, MathF.Cos(a));
         }
@@ -33,8 +33,8 @@ public class PhysicsBench
     public bool Raycast()
     {
         int i = _i++ & 255;
-        return PhysicsWorld.Raycast(_origins[i], _directions[i], out _, 20f,
-            (1 << LevelScene.ObstacleLayer) | (1 << LevelScene.EnemyLayer) | (1 << LevelScene.GroundLayer));
+        _scene.World.MakeCurrent();
+        return PhysicsWorld.Raycast(_origins[i], _directions[i], out _, 20f, LevelScene.SightMask);
     }
 
     /// <summary>The proximity test of locomotion: colliders within 4.5 units into a 15-slot buffer.</summary>
@@ -42,10 +42,11 @@ public class PhysicsBench
     public int OverlapSphere()
     {
         int i = _i++ & 255;
+        _scene.World.MakeCurrent();
         return PhysicsWorld.OverlapSphereNonAlloc(_origins[i], 4.5f, _buffer, PhysicsWorld.AllLayers);
     }
 
-    /// <summary>One frame with one physics step, the capsules moving.</summary>
+    /// <summary>One frame of the level with one physics step, the characters moving.</summary>
     [Benchmark]
     public void PhysicsStep() => _scene.Frame();
 }

@@ -7,7 +7,7 @@ public sealed class ClipSystem : EngineSystem
     private ClipPlayer[] _buffer = new ClipPlayer[64];
 
     /// <inheritdoc />
-    public override int Order => 200;
+    public override int Order => FrameOrder.Clips;
 
     /// <summary>Players advanced each frame.</summary>
     public int Count => _players.Count;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 
 namespace Dino.Engine;
@@ -37,7 +38,7 @@ public sealed class World
     /// <summary>True once <see cref="Shutdown"/> ran.</summary>
     public bool IsShutDown { get; private set; }
 
-    /// <summary>The frame rate the host aims for (the window paces itself to it; headless runs ignore it).</summary>
+    /// <summary>The frame rate the window holds (0 or below: as fast as it can; headless runs ignore it, as does a window run without its cap).</summary>
     public int TargetFrameRate { get; set; } = 60;
 
     /// <summary>Short player-facing messages of this world.</summary>
@@ -46,6 +47,17 @@ public sealed class World
     /// <summary>The launcher that opens addresses for this world; null uses <see cref="UrlLauncher.Default"/>.</summary>
     public IUrlLauncher? Launcher { get; set; }
 
+    /// <summary>This world's shader values shared by every material.</summary>
+    public ShaderValues ShaderValues { get; } = new();
+
+    /// <summary>This world's scene-wide drawing settings (fog).</summary>
+    public RenderSettings RenderSettings { get; } = new();
+
+    /// <summary>This world's debug drawing: the switch and the outlines of its systems.</summary>
+    public DebugDraw DebugDraw { get; }
+
+    private readonly long _createdAt = Stopwatch.GetTimestamp();
+    private long _loadStartedAt, _loadedAt;
     private readonly List<EngineSystem> _systems = new();
     private EngineSystem[] _systemsSnapshot = Array.Empty<EngineSystem>();
     private readonly List<Behaviour> _all = new();
@@ -55,16 +67,37 @@ public sealed class World
     private readonly List<(EngineObject obj, double dueGameTime)> _destroyQueue = new();
     private List<Action> _endOfFrame = new(), _endOfFrameRunning = new();
     private static readonly Dictionary<Type, (bool u, bool f, bool l)> Overrides = new();
+    private static readonly List<Action> RunResets = new();
 
-    /// <summary>Creates a world and makes it current on this thread.</summary>
+    /// <summary>Creates a world and makes it current on this thread; the process-wide state that a run owns starts afresh (see <see cref="RegisterRunReset"/>).</summary>
     public World()
     {
+        ResetRunState();
         Scenes = new SceneRegistry(this);
         Toasts = new ToastService(this);
+        DebugDraw = new DebugDraw(this);
         PersistentScene = new EngineScene("DontDestroyOnLoad");
         Scenes.Loaded.Add(PersistentScene);
         ActiveScene = DefaultScene();
         _current = this;
+    }
+
+    /// <summary>
+    /// Registers how a piece of process-wide state that a run owns (a cached service, a latch, a loaded table) goes
+    /// back to where a run starts. Every new world runs each registered reset first, so a new world is a fresh run.
+    /// A class registers its own reset, once, from its static constructor: state never touched needs no reset.
+    /// </summary>
+    public static void RegisterRunReset(Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(reset);
+        lock (RunResets) RunResets.Add(reset);
+    }
+
+    private static void ResetRunState()
+    {
+        Action[] resets;
+        lock (RunResets) resets = RunResets.ToArray();
+        foreach (var reset in resets) Guard(reset);
     }
 
     /// <summary>Makes this world the current one on the calling thread.</summary>
@@ -80,6 +113,8 @@ public sealed class World
     }
 
     // ---- systems ----
+
+    internal EngineSystem[] SystemsSnapshot => _systemsSnapshot;
 
     /// <summary>The system of type <typeparamref name="T"/>, created and added on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
@@ -326,6 +361,29 @@ public sealed class World
     {
         try { a(); } catch (Exception e) { Log.Exception(e, null); }
     }
+
+    // ---- the load ----
+
+    /// <summary>Marks the start of the game's load (it chose the level to load); the first mark counts.</summary>
+    public void MarkLoadStarted()
+    {
+        if (_loadStartedAt == 0) _loadStartedAt = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Marks the load done: the next frame is the first playable one. The first mark counts; without a start mark the load counts from the world's creation.</summary>
+    public void MarkLoaded()
+    {
+        if (_loadedAt != 0) return;
+        _loadedAt = Stopwatch.GetTimestamp();
+        if (_loadStartedAt == 0) _loadStartedAt = _createdAt;
+        Log.Info($"World: loaded in {LoadTime!.Value.TotalMilliseconds:0} ms");
+    }
+
+    /// <summary>True once the load was marked done.</summary>
+    public bool IsLoaded => _loadedAt != 0;
+
+    /// <summary>The real time from the load's start to its end, or null while it is not done.</summary>
+    public TimeSpan? LoadTime => _loadedAt == 0 ? null : Stopwatch.GetElapsedTime(_loadStartedAt, _loadedAt);
 
     // ---- application moments ----
 

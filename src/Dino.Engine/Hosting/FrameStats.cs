@@ -2,61 +2,120 @@ using System.Globalization;
 
 namespace Dino.Engine;
 
-/// <summary>Per-frame cost of the engine's work (without drawing): milliseconds and allocated bytes.</summary>
+/// <summary>
+/// Per-frame figures of a run: engine time (without drawing), allocated bytes and, in a window, the frame rate.
+/// Once the game reports its load done, the figures cover only the frames after it, and the load's time is kept apart.
+/// </summary>
 public sealed class FrameStats
 {
     private double[] _ms = new double[1024];
+    private int _from; // the first frame the figures cover
     private long _allocated;
+    private double _rateFrom = double.NaN, _lastAt = double.NaN;
+    private int _rateFrames;
 
     /// <summary>The frames recorded.</summary>
     public int Frames { get; private set; }
 
-    /// <summary>Records one frame.</summary>
-    public void Record(double milliseconds, long allocatedBytes)
+    /// <summary>The frames the figures cover: those after the load, or all when no load was reported.</summary>
+    public int MeasuredFrames => Frames - _from;
+
+    /// <summary>Milliseconds from the start of the load to the first playable frame, or null when no load was reported.</summary>
+    public double? LoadMs { get; private set; }
+
+    /// <summary>Whether the line carries the frame rate (window runs).</summary>
+    public bool ShowFps { get; set; }
+
+    /// <summary>Records one frame: its engine milliseconds, the bytes it allocated, and when it ended (seconds on any steady clock).</summary>
+    public void Record(double milliseconds, long allocatedBytes, double endedAtSeconds = 0)
     {
         if (Frames == _ms.Length) Array.Resize(ref _ms, _ms.Length * 2);
         _ms[Frames++] = milliseconds;
         _allocated += Math.Max(0, allocatedBytes);
+        if (double.IsNaN(_rateFrom)) _rateFrom = endedAtSeconds; // the rate counts the frames after the first
+        else _rateFrames++;
+        _lastAt = endedAtSeconds;
     }
 
-    /// <summary>The mean engine time per frame in milliseconds (0 without frames).</summary>
+    /// <summary>The frames recorded so far were the load, which took <paramref name="loadMs"/>: the figures cover the frames from now on. The first report counts.</summary>
+    public void MarkLoaded(double loadMs)
+    {
+        if (LoadMs.HasValue) return;
+        LoadMs = Math.Max(0, loadMs);
+        _from = Frames;
+        _allocated = 0;
+        _rateFrom = Frames == 0 ? double.NaN : _lastAt;
+        _rateFrames = 0;
+    }
+
+    private ReadOnlySpan<double> Measured => _ms.AsSpan(_from, Frames - _from);
+
+    /// <summary>The mean engine time per measured frame in milliseconds (0 without frames).</summary>
     public double MeanMs
     {
         get
         {
-            if (Frames == 0) return 0;
+            var ms = Measured;
+            if (ms.Length == 0) return 0;
             double sum = 0;
-            for (int i = 0; i < Frames; i++) sum += _ms[i];
-            return sum / Frames;
+            foreach (var m in ms) sum += m;
+            return sum / ms.Length;
         }
     }
 
-    /// <summary>The 99th percentile of engine time per frame in milliseconds (nearest rank).</summary>
+    /// <summary>The 99th percentile of engine time per measured frame in milliseconds (nearest rank).</summary>
     public double P99Ms
     {
         get
         {
-            if (Frames == 0) return 0;
-            var sorted = _ms.AsSpan(0, Frames).ToArray();
+            var ms = Measured;
+            if (ms.Length == 0) return 0;
+            var sorted = ms.ToArray();
             Array.Sort(sorted);
-            int rank = (int)Math.Ceiling(0.99 * Frames);
-            return sorted[Math.Clamp(rank - 1, 0, Frames - 1)];
+            int rank = (int)Math.Ceiling(0.99 * sorted.Length);
+            return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
         }
     }
 
-    /// <summary>The mean bytes allocated per frame on the frame loop's thread.</summary>
-    public long AllocatedPerFrame => Frames == 0 ? 0 : _allocated / Frames;
+    /// <summary>The longest engine time of a measured frame in milliseconds.</summary>
+    public double MaxMs
+    {
+        get
+        {
+            double max = 0;
+            foreach (var m in Measured) max = Math.Max(max, m);
+            return max;
+        }
+    }
+
+    /// <summary>The mean bytes allocated per measured frame on the frame loop's thread.</summary>
+    public long AllocatedPerFrame => MeasuredFrames == 0 ? 0 : _allocated / MeasuredFrames;
+
+    /// <summary>Measured frames per second of the steady clock (0 until two frames were timed).</summary>
+    public double Fps => _rateFrames <= 0 || !(_lastAt > _rateFrom) ? 0 : _rateFrames / (_lastAt - _rateFrom);
 
     /// <summary>Forgets everything recorded.</summary>
     public void Reset()
     {
         Frames = 0;
+        _from = 0;
         _allocated = 0;
+        LoadMs = null;
+        _rateFrom = _lastAt = double.NaN;
+        _rateFrames = 0;
     }
 
-    /// <summary>The run's closing line: "stats: frames=N mean_ms=X p99_ms=Y alloc_per_frame_bytes=Z".</summary>
-    public string Format() => string.Create(CultureInfo.InvariantCulture,
-        $"stats: frames={Frames} mean_ms={MeanMs:0.000} p99_ms={P99Ms:0.000} alloc_per_frame_bytes={AllocatedPerFrame}");
+    /// <summary>
+    /// The run's closing line: "stats: frames=N load_ms=L mean_ms=X p99_ms=Y max_ms=M alloc_per_frame_bytes=Z", then
+    /// " fps=F" in a window; load_ms is "none" when the run reported no finished load.
+    /// </summary>
+    public string Format()
+    {
+        var load = LoadMs is double l ? l.ToString("0.0", CultureInfo.InvariantCulture) : "none";
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"stats: frames={Frames} load_ms={load} mean_ms={MeanMs:0.000} p99_ms={P99Ms:0.000} max_ms={MaxMs:0.000} alloc_per_frame_bytes={AllocatedPerFrame}");
+        return ShowFps ? line + string.Create(CultureInfo.InvariantCulture, $" fps={Fps:0.0}") : line;
+    }
 
     /// <inheritdoc />
     public override string ToString() => Format();

@@ -1,23 +1,42 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Dino.Engine;
 
 /// <summary>
-/// Runs the real frame loop without a window: a fixed frame time, a real clock that advances only when told,
-/// scripted input, and per-frame cost figures. Tests and headless runs drive the game through it.
+/// Runs the frame loop of one world: each frame is timed and counted in <see cref="Stats"/>. Without a platform it runs
+/// headless on a fixed frame time, with scripted input and a real clock that advances only when told (tests, headless
+/// runs); with a platform (a window) the platform feeds input before the frame and draws after it, on the wall clock.
+/// Tests drive it in named steps: <see cref="Step"/>, <see cref="Until"/>, <see cref="Wait"/>.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    private float _frameTime;
+    /// <summary>The frames a headless run takes at most when no frame count was given and the game never quits (ten minutes at 60 frames per second).</summary>
+    public const int SafetyFrameLimit = 36000;
 
-    /// <summary>Creates a host with its own world (made current on this thread); addresses are recorded, not opened.</summary>
-    public GameHost(float frameTime = 1f / 60f)
+    /// <summary>The longest real time one windowed frame may advance the clock by (a stall or a dragged window).</summary>
+    public const float MaxRealFrameSeconds = 0.25f;
+
+    private readonly IFramePlatform? _platform;
+    private float _frameTime;
+    private long _lastFrameAt;
+    private string? _lastStep;
+
+    /// <summary>Creates a headless host with its own world (made current on this thread); addresses are recorded, not opened.</summary>
+    public GameHost(float frameTime = 1f / 60f) : this(null, frameTime) { }
+
+    /// <summary>Creates a host whose frames the platform feeds and draws, on the wall clock; addresses are opened.</summary>
+    public GameHost(IFramePlatform platform) : this(platform ?? throw new ArgumentNullException(nameof(platform)), 1f / 60f) { }
+
+    private GameHost(IFramePlatform? platform, float frameTime)
     {
         FrameTime = frameTime;
+        _platform = platform;
         World = new World();
         Launcher = new RecordingUrlLauncher();
-        World.Launcher = Launcher;
+        if (platform == null) World.Launcher = Launcher;
         Input = new ScriptedInput(World.Input);
+        Stats.ShowFps = platform != null;
     }
 
     /// <summary>The world the host runs.</summary>
@@ -26,13 +45,13 @@ public sealed class GameHost : IDisposable
     /// <summary>Scripted pointer, keys and stick.</summary>
     public ScriptedInput Input { get; }
 
-    /// <summary>The addresses the game asked to open.</summary>
+    /// <summary>The addresses the game asked to open (headless hosts only: a window host opens them).</summary>
     public RecordingUrlLauncher Launcher { get; }
 
-    /// <summary>Engine time and allocation of every frame run.</summary>
+    /// <summary>Engine time and allocation of every frame run, and the load's time once the game reported it.</summary>
     public FrameStats Stats { get; } = new();
 
-    /// <summary>The real seconds each frame advances the clock by (1/60 unless set).</summary>
+    /// <summary>The real seconds each headless frame advances the clock by (1/60 unless set).</summary>
     public float FrameTime
     {
         get => _frameTime;
@@ -49,18 +68,69 @@ public sealed class GameHost : IDisposable
     /// <summary>Real seconds since start on the host's clock.</summary>
     public double RealTime => World.Clock.RealTime;
 
-    /// <summary>Runs one frame of <see cref="FrameTime"/> real seconds.</summary>
-    public void RunFrame() => RunFrame(_frameTime);
+    // ---- a program's run ----
+
+    /// <summary>
+    /// A program's whole run: installs the game (a failure is logged and ends the run with exit code 1), runs it to its
+    /// end (see <see cref="RunToEnd"/>), shuts the world down and writes the stats line to <paramref name="output"/>.
+    /// Returns the exit code.
+    /// </summary>
+    public int Run(Action<World> install, int? frames, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        bool started = Start(install);
+        if (started) RunToEnd(frames);
+        World.Shutdown();
+        output.WriteLine(Stats.Format());
+        return started ? 0 : 1;
+    }
+
+    /// <summary>Installs the game into the world; false (with the reason logged) when it could not start.</summary>
+    public bool Start(Action<World> install)
+    {
+        ArgumentNullException.ThrowIfNull(install);
+        World.MakeCurrent();
+        try
+        {
+            install(World);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "host: the game could not start");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="frames"/> have run, the game quits or the platform closes; the last one is
+    /// drawn knowing it is the last. Without a count a headless host stops at <see cref="SafetyFrameLimit"/> (with a
+    /// warning). Returns the frames run.
+    /// </summary>
+    public int RunToEnd(int? frames)
+    {
+        int limit = frames ?? (_platform == null ? SafetyFrameLimit : int.MaxValue);
+        int run = 0;
+        while (run < limit)
+        {
+            bool closing = World.QuitRequested || _platform?.ShouldClose == true;
+            if (closing && _platform?.WantsLastFrame != true) break;
+            RunOneFrame(NextRealDelta(), lastFrame: closing || run + 1 >= limit);
+            run++;
+            if (closing) break;
+        }
+        if (frames == null && run == limit && !World.QuitRequested)
+            Log.Warning($"host: stopped after {limit} frames without a quit request");
+        return run;
+    }
+
+    // ---- frames ----
+
+    /// <summary>Runs one frame: <see cref="FrameTime"/> headless, the real time since the last frame with a platform.</summary>
+    public void RunFrame() => RunOneFrame(NextRealDelta(), lastFrame: false);
 
     /// <summary>Runs one frame that advances the real clock by the given seconds (a hitch, a pause, a slow machine).</summary>
-    public void RunFrame(float realSeconds)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        World.Tick(realSeconds);
-        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        Stats.Record(ms, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
+    public void RunFrame(float realSeconds) => RunOneFrame(realSeconds, lastFrame: false);
 
     /// <summary>Runs up to <paramref name="frames"/> frames, stopping early once a quit is requested; returns the frames run.</summary>
     public int RunFrames(int frames)
@@ -91,11 +161,80 @@ public sealed class GameHost : IDisposable
         return false;
     }
 
+    private void RunOneFrame(float realSeconds, bool lastFrame)
+    {
+        World.MakeCurrent();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        _platform?.PollInput(World);
+        long start = Stopwatch.GetTimestamp();
+        World.Tick(realSeconds);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (_platform != null)
+        {
+            _platform.Draw(World, lastFrame);
+            _platform.Present(World);
+        }
+        long end = Stopwatch.GetTimestamp();
+        Stats.Record(ms, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, (double)end / Stopwatch.Frequency);
+        if (!Stats.LoadMs.HasValue && World.LoadTime is TimeSpan load) Stats.MarkLoaded(load.TotalMilliseconds);
+    }
+
+    private float NextRealDelta()
+    {
+        if (_platform == null) return _frameTime;
+        long now = Stopwatch.GetTimestamp();
+        float delta = _lastFrameAt == 0 ? _frameTime : (float)Math.Min(MaxRealFrameSeconds, Stopwatch.GetElapsedTime(_lastFrameAt, now).TotalSeconds);
+        _lastFrameAt = now;
+        return delta;
+    }
+
     private int FramesFor(float seconds)
     {
         if (!(seconds > 0f)) return 0;
         // A tiny tolerance, so 1 s at 1/60 is 60 frames and not 61 through rounding.
         return (int)Math.Ceiling(seconds / _frameTime - 1e-4);
+    }
+
+    // ---- named steps ----
+
+    /// <summary>Runs a named step now; whatever it throws comes back as a <see cref="HostStepException"/> naming the step.</summary>
+    public void Step(string name, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        try { action(); }
+        catch (Exception e) when (e is not HostStepException)
+        {
+            throw Failure(name, $"failed: {e.Message}", e);
+        }
+        _lastStep = name;
+    }
+
+    /// <summary>Runs frames until the condition holds, at most <paramref name="seconds"/> of real time; throws a <see cref="HostStepException"/> naming the step when it does not.</summary>
+    public void Until(string name, Func<bool> condition, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        long before = FrameCount;
+        bool held;
+        try { held = RunUntil(condition, seconds); }
+        catch (Exception e) when (e is not HostStepException)
+        {
+            throw Failure(name, $"failed: {e.Message}", e);
+        }
+        if (!held)
+        {
+            var why = World.QuitRequested ? "the game quit first" : string.Create(CultureInfo.InvariantCulture, $"not within {seconds:0.###} s");
+            throw Failure(name, $"did not come true: {why} ({FrameCount - before} frames)");
+        }
+        _lastStep = name;
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of real time (a pause in a test's story).</summary>
+    public void Wait(float seconds) => RunSeconds(seconds);
+
+    private HostStepException Failure(string name, string what, Exception? inner = null)
+    {
+        var after = _lastStep == null ? "" : $" (after step '{_lastStep}')";
+        return new HostStepException(name, $"step '{name}' {what}{after}", inner);
     }
 
     /// <summary>Shuts the world down (quit moments, systems), once.</summary>

@@ -57,7 +57,7 @@ public static class NavMesh
         return mesh.Raycast(sourcePosition, targetPosition, out hit);
     }
 
-    /// <summary>Appends the mesh's border outline (the window draws it under the debug-physics switch).</summary>
+    /// <summary>Appends the mesh's border outline (the window draws it while the world's debug drawing is on).</summary>
     public static void CollectDebugLines(List<LineSegment> into)
     {
         ArgumentNullException.ThrowIfNull(into);

@@ -10,7 +10,10 @@ public sealed class NavigationSystem : EngineSystem
     public NavMeshData? Mesh { get; set; }
 
     /// <inheritdoc />
-    public override int Order => -50;
+    public override int Order => FrameOrder.Navigation;
+
+    /// <summary>Outlines the border of the built mesh.</summary>
+    public override void CollectDebugLines(List<LineSegment> into) => Mesh?.CollectDebugLines(into);
 
     internal void Add(NavMeshAgent agent) { if (!_agents.Contains(agent)) _agents.Add(agent); }
 

@@ -67,7 +67,7 @@ public sealed class PhysicsSystem : EngineSystem
     public int TriggerOverlapCount => _triggers.OverlapCount;
 
     /// <inheritdoc />
-    public override int Order => -100;
+    public override int Order => FrameOrder.Physics;
 
     // ---- registration ----
 
@@ -546,7 +546,8 @@ public sealed class PhysicsSystem : EngineSystem
 
     // ---- debug ----
 
-    internal void CollectDebugLines(List<LineSegment> into)
+    /// <summary>Outlines every collider: triggers yellow, static geometry green, dynamic bodies blue, kinematic ones magenta.</summary>
+    public override void CollectDebugLines(List<LineSegment> into)
     {
         var trigger = new Color(1f, 0.85f, 0.1f);
         var solid = new Color(0.2f, 1f, 0.3f);

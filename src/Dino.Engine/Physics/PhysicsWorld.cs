@@ -85,7 +85,7 @@ public static class PhysicsWorld
     /// <summary>True when the two colliders are set to pass through each other.</summary>
     public static bool GetIgnoreCollision(Collider colliderA, Collider colliderB) => S.Filter.IsIgnored(colliderA, colliderB);
 
-    /// <summary>Appends the outlines of every collider in the world (the window draws them under the debug-physics switch).</summary>
+    /// <summary>Appends the outlines of every collider in the world (the window draws them while the world's debug drawing is on).</summary>
     public static void CollectDebugLines(List<LineSegment> into)
     {
         ArgumentNullException.ThrowIfNull(into);

@@ -11,7 +11,7 @@ public sealed class RoutineSystem : EngineSystem
     private readonly List<Routine> _routines = new();
 
     /// <summary>Runs first in the after-update slot.</summary>
-    public override int Order => -1000;
+    public override int Order => FrameOrder.Routines;
 
     /// <summary>The number of running routines.</summary>
     public int RunningCount

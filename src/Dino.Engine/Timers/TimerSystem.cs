@@ -7,7 +7,7 @@ public sealed class TimerSystem : EngineSystem
     private readonly List<TimerHandle> _due = new();
 
     /// <summary>Runs right after routines.</summary>
-    public override int Order => -900;
+    public override int Order => FrameOrder.Timers;
 
     /// <summary>The number of timers still waiting.</summary>
     public int PendingCount

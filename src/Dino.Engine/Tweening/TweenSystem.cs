@@ -7,7 +7,7 @@ public sealed class TweenSystem : EngineSystem
     private int _count;
 
     /// <inheritdoc />
-    public override int Order => 100;
+    public override int Order => FrameOrder.Tweens;
 
     /// <summary>The ease of tweens that choose none (OutQuad unless changed).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;

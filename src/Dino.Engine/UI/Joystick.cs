@@ -11,8 +11,12 @@ public sealed class Joystick : Behaviour, IPointerHandler
 
     [ThreadStatic] private static Joystick? _instance;
 
-    /// <summary>The joystick most recently enabled (in this thread's world), or null.</summary>
-    public static Joystick? Instance { get => _instance.IsNone() ? null : _instance; private set => _instance = value; }
+    /// <summary>The joystick most recently enabled in the current world, or null (one of an earlier world never counts).</summary>
+    public static Joystick? Instance
+    {
+        get => _instance.IsNone() || !World.HasCurrent || _instance!.GameObject.World != World.Current ? null : _instance;
+        private set => _instance = value;
+    }
 
     /// <summary>The ring that appears under the press.</summary>
     public Widget? Background { get; set; }

@@ -20,7 +20,7 @@ public sealed class UISystem : EngineSystem
     public IPointerHandler? PressedHandler => _pressed;
 
     /// <inheritdoc />
-    public override int Order => -100;
+    public override int Order => FrameOrder.UI;
 
     internal void Register(Canvas c)
     {

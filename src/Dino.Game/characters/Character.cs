@@ -230,7 +230,7 @@ public class Character : Behaviour
         // dealt are set now: a level opened behind the loading screen deals real blows from its first frame.
         Refresh();
         Damage = GetHealth();
-        if (EngineSwitches.DebugPhysics) stateLabel = StateLabel.Attach(this);
+        if (GameObject.World.DebugDraw.Enabled) stateLabel = StateLabel.Attach(this);
     }
 
     /// <summary>Asks for a state change; the current and the next state may refuse. Asking for the current state succeeds without re-entering it.</summary>

@@ -20,7 +20,7 @@ public class RagdollFallSound : Behaviour
 
     private static readonly Random Rng = new();
 
-    static RagdollFallSound() => SingletonResets.Add(() => playSound = true);
+    static RagdollFallSound() => World.RegisterRunReset(() => playSound = true);
 
     /// <inheritdoc />
     protected override void OnCollisionEnter(Collision collision)

@@ -23,6 +23,8 @@ public sealed class AssetManager : Singleton<AssetManager>
     private const int ChapterSize = 5;
     private static List<string>? levelList;
 
+    static AssetManager() => World.RegisterRunReset(() => levelList = null);
+
     /// <summary>The catalogue's level names in play order; loaded on first use.</summary>
     public static List<string> LevelList
     {
@@ -91,6 +93,7 @@ public sealed class AssetManager : Singleton<AssetManager>
     /// <summary>The trimmed name of the current level's catalogue entry (logged), or none for an empty catalogue.</summary>
     public string? GetLevelName()
     {
+        World.Current.MarkLoadStarted(); // the load is timed from the catalogue row to the first playable frame
         int row = CaculateIndex();
         if (row < 0) { Log.Error("AssetManager: the level catalogue is empty"); return null; }
         var name = LevelList[row].Trim();
@@ -129,7 +132,4 @@ public sealed class AssetManager : Singleton<AssetManager>
         Log.Error("AssetManager: the catalogue's BossID '" + cell + "' is not a number");
         return 1;
     }
-
-    /// <summary>Forgets the loaded catalogue (tests).</summary>
-    internal static void ResetForTests() => levelList = null;
 }

@@ -14,6 +14,11 @@ public sealed class GameSettingData
     private static GameSettingData? instance;
     private static readonly object Gate = new();
 
+    static GameSettingData() => World.RegisterRunReset(() =>
+    {
+        lock (Gate) { instance = null; LoadCount = 0; }
+    });
+
     /// <summary>The tuning record, loaded on first access.</summary>
     public static GameSettingData Instance
     {
@@ -49,10 +54,4 @@ public sealed class GameSettingData
     public int BossFatPerHealth = 34;
     public float PartrolDelayStep = 0.5f;
     public Color PathColor = Color.Red;
-
-    /// <summary>Forgets the loaded record (tests).</summary>
-    internal static void ResetForTests()
-    {
-        lock (Gate) { instance = null; LoadCount = 0; }
-    }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Dino.Engine;
 using Dino.Game.Data;
-using Dino.Game.Gameplay;
 using Dino.Game.Platform;
 
 namespace Vesko;
@@ -30,6 +29,12 @@ public sealed partial class Profile : Singleton<Profile>
     private bool vip;
     private bool modifed;
     private bool saveScheduled;
+
+    /// <summary>
+    /// Plays a sound effect by key at a volume; the game's start-up points it at the sound manager, and without it the
+    /// profile is silent.
+    /// </summary>
+    public static Action<string, float>? PlaySound { get; set; }
 
     /// <summary>The full path of the save file.</summary>
     public static string SavePath => DataFolder.Path + SAVE_FILE;
@@ -108,7 +113,7 @@ public sealed partial class Profile : Singleton<Profile>
         {
             if (data == null) return;
             data.keyCount = value;
-            SoundManager.Instance?.PlaySFX("coin_collect", 1f);
+            PlaySound?.Invoke("coin_collect", 1f);
             MarkModified();
         }
     }

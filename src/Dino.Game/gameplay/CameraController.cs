@@ -36,6 +36,8 @@ public sealed class CameraController : Behaviour
     /// <summary>Seconds of the growth, shrink and death zooms.</summary>
     public float zoomDuration = 10f;
 
+    static CameraController() => World.RegisterRunReset(() => Instance = null);
+
     /// <inheritdoc />
     protected override void Awake() => Instance = this;
 

@@ -38,6 +38,8 @@ public sealed class FxController : Behaviour
     /// <summary>Muzzle flash of a gun (scene data).</summary>
     [SerializeField] internal Template? muzzleFx;
 
+    static FxController() => World.RegisterRunReset(() => Instance = null);
+
     /// <inheritdoc />
     protected override void Awake() => Instance = this;
 

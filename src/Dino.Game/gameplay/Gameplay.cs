@@ -4,7 +4,6 @@ using Dino.Engine;
 using Dino.Engine.StateMachines;
 using Dino.Engine.UI;
 using Dino.Game.Data.Levels;
-using Dino.Game.Platform;
 using Dino.Game.Shell;
 using Vesko;
 
@@ -44,6 +43,8 @@ public sealed class Gameplay : Scene
 
     private readonly StateMachine<State, GameState> machine = new();
 
+    static Gameplay() => World.RegisterRunReset(() => Instance = null);
+
     /// <summary>The game machine's current state.</summary>
     public State CurrentState => machine.CurrentKey;
 
@@ -79,7 +80,7 @@ public sealed class Gameplay : Scene
     /// <inheritdoc />
     protected override void Update()
     {
-        if (BuildSettings.Current.DevKeys) DevelopmentKeys();
+        if (GameSwitches.DevKeys) DevelopmentKeys();
     }
 
     /// <summary>Asks the game machine for a state; a refusal is silent.</summary>
@@ -136,9 +137,10 @@ public sealed class Gameplay : Scene
     {
         if (data == null) return;
         var look = data.Settings;
-        RenderSettings.FogColor = look.FogColor;
-        RenderSettings.FogStart = look.FogStart;
-        RenderSettings.FogEnd = look.FogEnd;
+        var fog = World.Current.RenderSettings;
+        fog.FogColor = look.FogColor;
+        fog.FogStart = look.FogStart;
+        fog.FogEnd = look.FogEnd;
         if (camera != null) camera.BackgroundColor = look.SkyBottomColor;
     }
 }

@@ -7,7 +7,7 @@ using Vesko;
 namespace Dino.Game.Gameplay;
 
 /// <summary>
-/// The level's root ("Level"): its navigation surface walks the ground layer and steers around obstacles. It has no
+/// The level's root ("Level"): its <see cref="Level"/>, and its navigation surface that walks the ground layer and steers around obstacles. It has no
 /// children of its own, so the level's children are exactly the objects its file places.
 /// </summary>
 public sealed class LevelRootKind : IKind

@@ -12,6 +12,8 @@ public sealed class Analytics : Singleton<Analytics>
     /// <summary>Game time at which the current level started (set by <see cref="LevelStart"/>).</summary>
     public static float startPlayingTime;
 
+    static Analytics() => World.RegisterRunReset(() => startPlayingTime = 0f);
+
     /// <summary>Reports a bare event.</summary>
     public void LogEvent(string name) => Log.Debug("Analytics: " + name);
 

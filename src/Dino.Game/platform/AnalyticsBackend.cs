@@ -1,3 +1,5 @@
+using Dino.Engine;
+
 namespace Dino.Game.Platform;
 
 /// <summary>What the analytics back end's readiness check reports.</summary>
@@ -16,6 +18,12 @@ public enum DependencyStatus
 public static class AnalyticsBackend
 {
     private static volatile bool _collectionEnabled;
+
+    static AnalyticsBackend() => World.RegisterRunReset(() =>
+    {
+        Check = DefaultCheck;
+        _collectionEnabled = false;
+    });
 
     /// <summary>The check used by <see cref="CheckAndFixDependenciesAsync"/>; tests put their own in.</summary>
     internal static Func<Task<DependencyStatus>> Check { get; set; } = DefaultCheck;
@@ -37,12 +45,5 @@ public static class AnalyticsBackend
             await Task.Delay(Math.Max(0, settings.AnalyticsCheckMilliseconds)).ConfigureAwait(false);
             return settings.AnalyticsAvailable ? DependencyStatus.Available : DependencyStatus.Unavailable;
         });
-    }
-
-    /// <summary>Back to the shipped check with collection off (tests).</summary>
-    internal static void ResetForTests()
-    {
-        Check = DefaultCheck;
-        _collectionEnabled = false;
     }
 }

@@ -1,16 +1,20 @@
+using Dino.Engine;
+
 namespace Dino.Game.Platform;
 
 /// <summary>Device services the game asks for that the desktop answers simply: the frame-rate target, installed apps, the social back end.</summary>
 public static class AppPlatform
 {
-    /// <summary>The frame rate the game asks the window to hold (0: the window's own choice).</summary>
-    public static int TargetFrameRate { get; set; }
+    /// <summary>The frame rate the game asks the window to hold: the engine's one frame-rate setting.</summary>
+    public static int TargetFrameRate { get => Application.TargetFrameRate; set => Application.TargetFrameRate = value; }
 
     /// <summary>True when the player points with a finger on a touch screen; the desktop's pointer is a mouse.</summary>
     public static bool TouchScreen { get; set; }
 
     /// <summary>True once the social app-events back end was initialised.</summary>
     public static bool SocialInitialized { get; private set; }
+
+    static AppPlatform() => World.RegisterRunReset(() => SocialInitialized = false);
 
     /// <summary>Initialises the social app-events back end (nothing to reach on the desktop).</summary>
     public static void InitSocial() => SocialInitialized = true;

@@ -1,3 +1,5 @@
+using Dino.Engine;
+
 namespace Dino.Game.Platform;
 
 /// <summary>
@@ -6,8 +8,10 @@ namespace Dino.Game.Platform;
 /// </summary>
 public sealed record BuildSettings
 {
-    /// <summary>The settings the running game uses.</summary>
+    /// <summary>The settings the running game uses (the shipped ones at the start of every run).</summary>
     public static BuildSettings Current { get; set; } = new();
+
+    static BuildSettings() => World.RegisterRunReset(() => Current = new BuildSettings());
 
     /// <summary>Pass phrase of the save file's encryption: eight ASCII letters and digits.</summary>
     public string SavePassPhrase { get; init; } = "Dn8vSk42";
@@ -20,9 +24,6 @@ public sealed record BuildSettings
 
     /// <summary>Real seconds after which the boot stops waiting for an analytics back end that never answers.</summary>
     public float AnalyticsWaitLimitSeconds { get; init; } = 10f;
-
-    /// <summary>Development shortcuts on (the desktop's --dev): Q breaks into the debugger, K fells the dinosaur, the arrow keys step the level in the menu.</summary>
-    public bool DevKeys { get; init; }
 
     /// <inheritdoc />
     public override string ToString() => $"BuildSettings {{ AnalyticsAvailable = {AnalyticsAvailable} }}";

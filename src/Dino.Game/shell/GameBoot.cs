@@ -5,8 +5,8 @@ namespace Dino.Game.Shell;
 
 /// <summary>
 /// Sets a world up to boot the game: registers the boot scene "GameManager" (the scene manager with its two shields,
-/// and the game manager), the loading screen, the gameplay scene, the home screen and the lose dialog, and a plain
-/// stand-in for every other screen not registered yet, then loads the boot scene at once. The game manager takes it from there on the first frame.
+/// and the game manager), the loading screen, and a plain stand-in for every other screen the game's start-up has
+/// not registered, then loads the boot scene at once. The game manager takes it from there on the first frame.
 /// </summary>
 public static class GameBoot
 {
@@ -17,13 +17,11 @@ public static class GameBoot
         var registry = world.Scenes;
         registry.Register(SceneNames.ScenesNameArray[(int)SceneID.GameManager], _ => BuildBootScene());
         registry.Register(SceneNames.GetSceneName(SceneID.Loading), _ => BuildLoading());
-        RegisterScreen(registry, SceneID.Gameplay, Gameplay.GameplayScene.Build);
-        RegisterScreen(registry, SceneID.Home, UI.HomeScreen.Build);
-        RegisterScreen(registry, SceneID.LosePopup, UI.LosePopupScreen.Build);
+        RegisterStandIn<Scene>(registry, SceneID.Gameplay, aliveAfterClose: false);
+        RegisterStandIn<Scene>(registry, SceneID.Home, aliveAfterClose: true);
         RegisterStandIn<Scene>(registry, SceneID.Reward, aliveAfterClose: true);
+        RegisterStandIn<Popup>(registry, SceneID.LosePopup, aliveAfterClose: true);
         RegisterStandIn<Scene>(registry, SceneID.SkinReward, aliveAfterClose: true);
-
-        Content.Models.Skins.RegisterSwapPictures(); // the skins list names them by resource
 
         // The profile loads before the first frame, so a first start has its save file after one frame.
         var profile = Profile.Instance;
@@ -60,13 +58,6 @@ public static class GameBoot
         root.AddComponent<Loading>();
         BootVisuals.TitleCard(root);
         root.SetActive(true);
-    }
-
-    // A screen a test registered itself is left as it is.
-    private static void RegisterScreen(SceneRegistry registry, SceneID id, System.Action build)
-    {
-        var name = SceneNames.GetSceneName(id);
-        if (!registry.IsRegistered(name)) registry.Register(name, _ => build());
     }
 
     private static void RegisterStandIn<T>(SceneRegistry registry, SceneID id, bool aliveAfterClose) where T : SceneBase, new()

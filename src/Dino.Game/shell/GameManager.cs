@@ -36,6 +36,13 @@ public sealed class GameManager : Singleton<GameManager>
     private float _gameplayCountdown = -1f;
     private double _checkStartedAt;
 
+    static GameManager() => World.RegisterRunReset(() =>
+    {
+        AnalyticsOK = false;
+        AnalyticsUnavailable = false;
+        IsLoading = false;
+    });
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -78,12 +85,4 @@ public sealed class GameManager : Singleton<GameManager>
     /// They are called here (Config.Init(), AttributionTracker.Init()) once those services are in the game.
     /// </summary>
     private static void StartServices() { }
-
-    /// <summary>Forgets the flags of a boot (tests).</summary>
-    internal static void ResetForTests()
-    {
-        AnalyticsOK = false;
-        AnalyticsUnavailable = false;
-        IsLoading = false;
-    }
 }

@@ -24,8 +24,10 @@ public sealed partial class SceneManager : Singleton<SceneManager>
     /// <summary>Parents of the visible scenes, the visible popups and the parked screens.</summary>
     public GameObject? sceneNode, popupNode, poolNode;
 
-    /// <summary>Set when a manager has been created.</summary>
+    /// <summary>Set when a manager has been created (in this run).</summary>
     public static bool Initialized;
+
+    static SceneManager() => World.RegisterRunReset(() => Initialized = false);
 
     private Action? action;
     private string? awaitedScene;

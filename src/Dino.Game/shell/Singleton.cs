@@ -12,7 +12,7 @@ public abstract class Singleton<T> : Behaviour where T : Component, new()
     private static readonly object _lock = new();
     private static bool applicationIsQuitting;
 
-    static Singleton() => SingletonResets.Add(() => { applicationIsQuitting = false; _instance = null; });
+    static Singleton() => World.RegisterRunReset(() => { applicationIsQuitting = false; _instance = null; });
 
     /// <summary>The service, found or created on first use; none once a component of the type was destroyed.</summary>
     public static T? Instance

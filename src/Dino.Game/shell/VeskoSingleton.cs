@@ -14,7 +14,7 @@ public abstract class Singleton<T> : Behaviour where T : Component, new()
     private static readonly object m_Lock = new();
     private static T? m_Instance;
 
-    static Singleton() => SingletonResets.Add(() => { m_ShuttingDown = false; m_Instance = null; });
+    static Singleton() => World.RegisterRunReset(() => { m_ShuttingDown = false; m_Instance = null; });
 
     /// <summary>The service, found or created on first use; none after the service was destroyed or the application quit.</summary>
     public static T? Instance

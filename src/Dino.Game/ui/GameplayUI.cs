@@ -23,6 +23,8 @@ public sealed class GameplayUI : Behaviour
     /// <summary>The on-screen joystick (read by the dinosaur's locomotion).</summary>
     public Dino.Engine.UI.Joystick? Joystick => joy;
 
+    static GameplayUI() => World.RegisterRunReset(() => Instance = null);
+
     /// <inheritdoc />
     protected override void Awake() => Instance = this;
 

@@ -94,14 +94,30 @@ public class CameraMathTests
     [Fact]
     public void Debug_collectors_fill_the_list_and_a_failing_one_is_skipped()
     {
+        var world = new World();
         var list = new List<LineSegment> { new(Vector3.One, Vector3.One, Color.Red) };
-        Action<List<LineSegment>> ok = l => l.Add(new LineSegment(Vector3.Zero, Vector3.UnitY, Color.Green));
-        Action<List<LineSegment>> bad = _ => throw new InvalidOperationException("broken collector");
-        DebugDraw.Collectors.Add(bad); DebugDraw.Collectors.Add(ok);
+        world.DebugDraw.Collectors.Add(_ => throw new InvalidOperationException("broken collector"));
+        world.DebugDraw.Collectors.Add(l => l.Add(new LineSegment(Vector3.Zero, Vector3.UnitY, Color.Green)));
         var before = Log.ToConsole; Log.ToConsole = false;
-        try { DebugDraw.Collect(list); }
-        finally { Log.ToConsole = before; DebugDraw.Collectors.Remove(bad); DebugDraw.Collectors.Remove(ok); }
+        try { world.DebugDraw.Collect(list); }
+        finally { Log.ToConsole = before; }
         Assert.Single(list);
         Assert.Equal(Color.Green, list[0].Color);
+    }
+
+    [Fact]
+    public void Each_system_draws_its_own_outlines_and_a_world_draws_only_its_own()
+    {
+        var other = new World();
+        new GameObject("elsewhere").AddComponent<Dino.Engine.Physics.BoxCollider>();
+        var world = new World();
+        new GameObject("crate").AddComponent<Dino.Engine.Physics.BoxCollider>();
+        world.Tick(1f / 60f);
+        Assert.False(world.DebugDraw.Enabled); // off unless asked for
+        var lines = new List<LineSegment>();
+        world.DebugDraw.Collect(lines);
+        Assert.Equal(12, lines.Count); // one box: its twelve edges
+        Assert.Null(world.FindSystem<Dino.Engine.Navigation.NavigationSystem>()); // collecting adds no system
+        _ = other;
     }
 }

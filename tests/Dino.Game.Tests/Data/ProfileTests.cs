@@ -34,6 +34,21 @@ public class ProfileTests : GameTest
     }
 
     [Fact]
+    public void CollectingAKeyPlaysTheCoinSoundThroughTheProfilesSoundDoor()
+    {
+        var played = new List<(string, float)>();
+        Profile.PlaySound = (key, volume) => played.Add((key, volume));
+        try
+        {
+            Profile.Instance!.KeyAmount = 2;
+
+            Assert.Equal(new[] { ("coin_collect", 1f) }, played);
+            Assert.Equal(2, Profile.Instance.KeyAmount);
+        }
+        finally { Profile.PlaySound = null; }
+    }
+
+    [Fact]
     public void ProgressSurvivesARestart()
     {
         var p = Profile.Instance!;

@@ -21,9 +21,9 @@ public class SkinListTests : GameTest
     }
 
     [Fact]
-    public void EverySwapPictureTheListNamesExistsOnceTheGameBoots()
+    public void EverySwapPictureTheListNamesExistsOnceTheGameStarts()
     {
-        GameBoot.Install(World, null);
+        GameStartup.Install(World, null);
         foreach (var skin in ShopManager.Instance!.SkinsData.Skins)
         {
             var picture = Resources.Load<Texture2D>(skin.SwapImage);

@@ -14,6 +14,7 @@ public class CommandLineTests
     [InlineData("--level --headless", "--level needs a value")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--headless extra", "unknown option 'extra'")]
+    [InlineData("--headless --bot", "--bot is not available in this version")]
     public void MalformedCommandLinesGiveOneMessageAndExitCode2(string line, string message)
     {
         var result = CommandLineParser.Parse(line.Split(' '));
@@ -29,13 +30,13 @@ public class CommandLineTests
         var result = CommandLineParser.Parse(new[]
         {
             "--headless", "--frames", "5", "--level", "3", "--data-dir", "/tmp/d", "--screenshot", "s.png",
-            "--bot", "--debug-physics", "--bench-scene", "--gallery", "--dev",
+            "--debug-physics", "--uncapped", "--gallery", "--dev",
         });
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(new GameOptions
         {
             Headless = true, Frames = 5, Level = 3, DataDir = "/tmp/d", Screenshot = "s.png",
-            Bot = true, DebugPhysics = true, BenchScene = true, Gallery = true, Dev = true,
+            DebugPhysics = true, Uncapped = true, Gallery = true, Dev = true,
         }, result.Options);
     }
 
@@ -60,10 +61,77 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void AHeadlessRunEndsWithTheStatsLine()
+    public void AHeadlessRunPrintsOnlyTheStatsLine()
     {
-        var stdout = new StringWriter();
-        Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "5" }, stdout, new StringWriter()));
-        Assert.StartsWith("stats: frames=5 mean_ms=", stdout.ToString().Trim());
+        var data = TempPath("dino-cli-data-");
+        try
+        {
+            var stdout = new StringWriter();
+            Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "5", "--data-dir", data }, stdout, new StringWriter()));
+            var line = Assert.Single(Lines(stdout));
+            Assert.StartsWith("stats: frames=5 load_ms=none mean_ms=", line);
+        }
+        finally { Directory.Delete(data, recursive: true); }
     }
+
+    [Theory]
+    [InlineData("")]        // no DISPLAY at all
+    [InlineData(":4242")]   // a display nobody serves
+    public void WithoutADisplayTheWindowRunSaysSoInOneLineAndExits1(string display)
+    {
+        var data = TempPath("dino-cli-data-");
+        var before = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        try
+        {
+            var stdout = new StringWriter();
+            var stderr = new StringWriter();
+            Assert.Equal(1, Program.Run(new[] { "--level", "1", "--data-dir", data }, stdout, stderr));
+            Assert.Equal("", stdout.ToString());
+            var line = Assert.Single(Lines(stderr));
+            Assert.StartsWith("dino: no display found (", line);
+            Assert.EndsWith("); run with --headless or under a display", line);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", before);
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "--data-dir")]
+    [InlineData(true, "DINO_DATA_DIR")]
+    public void ADataFolderThatNamesAFileIsRefusedWithExitCode2(bool fromEnvironment, string named)
+    {
+        var file = TempPath("dino-cli-file-");
+        Directory.Delete(file);
+        File.WriteAllText(file, "not a folder");
+        var before = Environment.GetEnvironmentVariable("DINO_DATA_DIR");
+        try
+        {
+            Environment.SetEnvironmentVariable("DINO_DATA_DIR", fromEnvironment ? file : null);
+            var args = fromEnvironment ? new[] { "--headless", "--frames", "1" } : new[] { "--headless", "--frames", "1", "--data-dir", file };
+            var stdout = new StringWriter();
+            var stderr = new StringWriter();
+            Assert.Equal(2, Program.Run(args, stdout, stderr));
+            Assert.Equal("", stdout.ToString());
+            Assert.Equal($"dino: {named} '{file}' cannot be used: it names a file, not a folder", Assert.Single(Lines(stderr)));
+            Assert.Equal("not a folder", File.ReadAllText(file));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DINO_DATA_DIR", before);
+            File.Delete(file);
+        }
+    }
+
+    private static string TempPath(string prefix)
+    {
+        var path = Path.Combine(Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
+        return path;
+    }
+
+    private static string[] Lines(StringWriter writer) => writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }

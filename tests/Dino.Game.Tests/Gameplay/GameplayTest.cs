@@ -17,7 +17,7 @@ public abstract class GameplayTest : GameTest
     /// <summary>Boots at a level and runs until the loading screen is gone and the home screen has faded in.</summary>
     protected void BootToMenu(int level = 1)
     {
-        GameBoot.Install(World, level);
+        GameStartup.Install(World, level);
         Assert.True(RunUntil(() => GameplayScene.Instance != null && !GameManager.IsLoading
             && Manager.IsSceneVisible(SceneID.Home) && !Manager.IsSceneVisible(SceneID.Loading)
             && Home.Instance?.canvasGroup?.Alpha == 1f, 60 * 12), "the game never reached its menu");

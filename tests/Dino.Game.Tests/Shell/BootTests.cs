@@ -25,9 +25,10 @@ public class BootTests : GameTest
         for (int i = 0; i < 60 * 20; i++)
         {
             if (analyticsAt >= 0 && World.Clock.GameTime >= analyticsAt) _analytics.TrySetResult(answer);
-            World.Tick(Frame);
+            Run(1);
             if (Loading.Instance?.loadDone == true) return World.Clock.GameTime;
             Assert.True(GameManager.IsLoading);
+            Assert.False(World.IsLoaded);
         }
         throw new Xunit.Sdk.XunitException("the loading screen never closed");
     }
@@ -76,10 +77,9 @@ public class BootTests : GameTest
         {
             "SceneManager: OpenScene Loading (Additive)",
             "SceneManager: OpenScene Gameplay (Additive)",
-            "SceneManager: OpenScene Home (Additive)", // the menu lays the home screen over the level
             "SceneManager: CloseScene Loading",
         }, requests);
-        Assert.Equal(new[] { SceneID.Gameplay, SceneID.Home }, Manager.VisibleScenes.Select(s => s.id));
+        Assert.Equal(new[] { SceneID.Gameplay }, Manager.VisibleScenes.Select(s => s.id));
         Assert.Equal(60, AppPlatform.TargetFrameRate);
     }
 
@@ -87,13 +87,21 @@ public class BootTests : GameTest
     public void TheClosedLoadingScreenIsParkedWithItsCardStill()
     {
         BootAndTimeTheLoadingScreen(0f, 0f);
-        Assert.True(RunUntil(() => !Manager.IsSceneVisible(SceneID.Loading), 10));
+        Until("loading screen gone", () => !Manager.IsSceneVisible(SceneID.Loading), 1f);
         var picture = World.FindObjectsOfType<IntroVideo>(includeInactive: true).Single().picture!.Transform;
         Assert.False(picture.GameObject.ActiveInHierarchy);
 
         var parkedAt = picture.LocalPosition;
-        RunSeconds(1f);
+        Wait(1f);
 
         Assert.Equal(parkedAt, picture.LocalPosition);
+    }
+
+    [Fact]
+    public void TheLoadCountsFromTheCatalogueRowUntilTheLoadingScreenLetsTheGameGo()
+    {
+        BootAndTimeTheLoadingScreen(0f, 0f);
+        Assert.True(World.IsLoaded);
+        Assert.NotNull(World.LoadTime);
     }
 }

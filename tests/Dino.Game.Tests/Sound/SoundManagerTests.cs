@@ -57,7 +57,7 @@ public class SoundManagerTests : GameTest
     {
         var sound = Sound;
         World.Clock.TimeScale = 0.2f; // slow motion does not change the throttle
-        for (int i = 0; i < 180; i++) { sound.DoRunSFX(); World.Tick(Frame); }
+        for (int i = 0; i < 180; i++) { sound.DoRunSFX(); Run(1); }
         Assert.InRange(Shots, 8, 10); // about three a second
     }
 

@@ -9,7 +9,8 @@ namespace Dino.Game.Tests.Content.Clips;
 internal sealed class ClipRig
 {
     public const float Dt = 1f / 60f;
-    public readonly World World = new();
+    public readonly GameHost Host = new(Dt);
+    public World World => Host.World;
     public readonly GameObject Model;
     public readonly ClipPlayer Player;
     public readonly Dictionary<string, (Vector3 position, Quaternion rotation, Vector3 scale)> Rest;
@@ -41,14 +42,14 @@ internal sealed class ClipRig
         },
     };
 
-    public void Run(int frames) { for (int i = 0; i < frames; i++) World.Tick(Dt); }
+    public void Run(int frames) => Host.RunFrames(frames);
 
     /// <summary>Poses the clip at <paramref name="time"/> seconds without advancing it.</summary>
     public Dictionary<string, (Vector3 position, Quaternion rotation, Vector3 scale)> PoseAt(AnimationClip clip, float time)
     {
         var state = Player.Play(clip);
         state.Time = time;
-        World.Tick(0f);
+        Host.RunFrame(0f);
         return Pose();
     }
 

@@ -9,9 +9,10 @@ public class GalleryTests
     [Fact]
     public void EveryStationPlaysItsClipsWithoutMissingParts()
     {
-        var world = new World();
+        using var host = new GameHost();
+        var world = host.World;
         using var log = new LogCapture();
-        GameStartup.InstallGallery(world);
+        Assert.True(host.Start(GameStartup.InstallGallery));
         var stations = world.FindObjectsOfType<GalleryStation>();
         Assert.Equal(GameStartup.GalleryEntries().Count, stations.Count);
         Assert.Contains(stations, s => s.title == "Dino " + Skins.Ids[^1]);
@@ -19,7 +20,7 @@ public class GalleryTests
         var seen = stations.ToDictionary(s => s, _ => new HashSet<string>());
         for (int frame = 0; frame < 60 * 40; frame++)
         {
-            world.Tick(1f / 60f);
+            host.RunFrame();
             foreach (var s in stations) if (s.Current != null) seen[s].Add(s.Current.Name);
         }
 

@@ -75,13 +75,13 @@ public class ShippedLevelsTests
     [Fact]
     public void LoadedLevelSettlesUnderPhysicsWithItsRagdollsStillAsleep()
     {
-        var world = new World();
+        using var host = new GameHost();
         GameTemplates.RegisterAll();
         var root = AssetManager.LoadLevel("Levels/Level3").Instantiate();
         var loose = root.GetComponentsInChildren<Rigidbody>().Where(b => !b.IsKinematic).ToList();
         var before = loose.Select(b => b.Transform.Position).ToList();
 
-        for (int i = 0; i < 60; i++) world.Tick(1f / 60f);
+        host.RunFrames(60);
 
         Assert.NotEmpty(loose); // crates and gas bombs
         for (int i = 0; i < loose.Count; i++)

@@ -2,11 +2,12 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
 
-namespace Dino.Desktop;
+namespace Dino.Bench.Drawing;
 
 /// <summary>The drawing benchmark: a ground strip, 40 animated creatures of 25 parts, 30 cones rebuilt every frame, 144k grass vertices in 12 patches, 30 labels and 20 widgets.</summary>
 internal static class BenchScene
 {
+    /// <summary>Builds the scene into the world.</summary>
     public static void Build(World world)
     {
         var camGo = new GameObject("Main Camera");

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Desktop;
+namespace Dino.Bench.Drawing;
 
-/// <summary>Simple models for the demonstration and benchmark scenes: a parted creature, a grass patch, a ground strip.</summary>
+/// <summary>Simple models for the drawing benchmark: a parted creature, a grass patch, a ground strip.</summary>
 internal static class DemoModels
 {
     private static readonly Dictionary<int, Mesh> CreatureMeshes = new();
@@ -82,17 +82,6 @@ internal static class DemoModels
         go.Transform.Position = position;
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh; r.Material = material; r.CastShadows = false;
-        return go;
-    }
-
-    /// <summary>A box prop with a lit material.</summary>
-    public static GameObject Box(string name, Vector3 position, Vector3 size, Color color)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Primitives.Box(size);
-        r.Material = new Material { Name = name, Color = color };
         return go;
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Desktop;
+namespace Dino.Bench.Drawing;
 
 /// <summary>A vision-cone-like fan whose outline is rebuilt every frame into the same mesh arrays.</summary>
 internal sealed class ConeFan : Behaviour
@@ -11,7 +11,7 @@ internal sealed class ConeFan : Behaviour
     public float Radius = 5f;
     public float Angle = 70f;
 
-    protected override void Awake()
+    protected internal override void Awake()
     {
         _mesh.Vertices = new Vector3[Rays + 2];
         _mesh.Normals = new Vector3[Rays + 2];
@@ -25,7 +25,7 @@ internal sealed class ConeFan : Behaviour
         r.Material ??= new Material { Name = "cone", Shader = Material.Shaders.Cone, Color = new Color(1, 1, 1, 0.55f), Transparent = true, RenderQueue = 3000 };
     }
 
-    protected override void Update()
+    protected internal override void Update()
     {
         float t = Time.GameTime;
         _mesh.Vertices[0] = new Vector3(0, 0.05f, 0);

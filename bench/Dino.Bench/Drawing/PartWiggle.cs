@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Desktop;
+namespace Dino.Bench.Drawing;
 
 /// <summary>Animates a parted creature in code: legs swing, tail and neck sway, the whole body bobs.</summary>
 internal sealed class PartWiggle : Behaviour
@@ -10,13 +10,13 @@ internal sealed class PartWiggle : Behaviour
     public float Phase;
     public float Speed = 6f;
 
-    protected override void Start()
+    protected internal override void Start()
     {
         _renderer = GetComponent<MeshRenderer>();
         Phase = Transform.Position.X * 0.7f + Transform.Position.Z * 0.3f;
     }
 
-    protected override void Update()
+    protected internal override void Update()
     {
         var parts = _renderer?.Parts;
         if (parts == null) return;

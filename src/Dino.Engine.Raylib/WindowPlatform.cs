@@ -1,11 +1,14 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Dino.Engine.Raylib;
 
-/// <summary>The desktop window: opens it, runs the world frame by frame, draws the scene and the widgets, plays sound, saves screenshots.</summary>
-public sealed class WindowHost : IDisposable
+/// <summary>
+/// The desktop window as the host's frame platform: feeds the mouse, keys and focus into the world, draws the scene
+/// and the widgets, plays sound, holds the world's frame rate (unless uncapped) and saves screenshots.
+/// </summary>
+public sealed class WindowPlatform : IFramePlatform, IDisposable
 {
+    private readonly WindowSettings _settings;
     private readonly ShaderLibrary _shaders;
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
@@ -16,11 +19,10 @@ public sealed class WindowHost : IDisposable
     private readonly List<Camera> _targets = new();
     private readonly RaylibAudio? _audio;
     private readonly IAudioBackend _previousAudio;
+    private int _frameCap = -1;
     private bool _focused = true;
+    private bool _captured;
     private bool _closed;
-
-    /// <summary>The figures of the last run.</summary>
-    public FrameStats Stats { get; } = new();
 
     /// <summary>Draw calls of meshes in the last frame.</summary>
     public int LastDrawCalls => _scene.DrawCalls;
@@ -28,16 +30,18 @@ public sealed class WindowHost : IDisposable
     /// <summary>Widgets drawn in the last frame.</summary>
     public int LastWidgets => _ui.Drawn;
 
-    /// <summary>Opens the window and the sound device.</summary>
-    public WindowHost(WindowSettings settings)
+    /// <summary>Opens the window and the sound device; throws when the window library cannot open a window (check <see cref="DisplayCheck"/> first).</summary>
+    public WindowPlatform(WindowSettings settings)
     {
+        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window library could not open a window");
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        RL.SetTargetFPS(settings.TargetFps);
+        if (settings.Uncapped) RL.SetTargetFPS(0);
         _shaders = new ShaderLibrary();
         _shaders.Preload();
         _meshes = new MeshCache();
@@ -50,59 +54,60 @@ public sealed class WindowHost : IDisposable
         if (_audio != null) AudioOutput.Backend = _audio;
     }
 
-    /// <summary>Runs frames until the window closes, the game quits, or <paramref name="frames"/> have run; writes the last frame to <paramref name="screenshotPath"/> when given. Returns the exit code.</summary>
-    public int Run(World world, int? frames = null, string? screenshotPath = null)
+    /// <inheritdoc />
+    public bool ShouldClose => RL.WindowShouldClose();
+
+    /// <inheritdoc />
+    public bool WantsLastFrame => _settings.Screenshot != null && !_captured;
+
+    /// <inheritdoc />
+    public void PollInput(World world)
     {
-        var clock = Stopwatch.StartNew();
-        double last = clock.Elapsed.TotalSeconds;
-        int frame = 0;
-        bool captured = false;
-        while (true)
-        {
-            bool closing = RL.WindowShouldClose() || world.QuitRequested;
-            bool lastFrame = frames.HasValue && frame + 1 >= frames.Value;
-            if (closing && (screenshotPath == null || captured)) break;
-
-            double now = clock.Elapsed.TotalSeconds;
-            float dt = (float)Math.Min(0.25, now - last);
-            last = now;
-            world.MakeCurrent();
-            InputFeeder.Feed(world.Input);
-            FollowFocus(world);
-            if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
-
-            long t0 = Stopwatch.GetTimestamp();
-            world.Tick(dt);
-            double engineMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            _audio?.Update();
-
-            DrawFrame(world, frame);
-            if (RL.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(F12Path());
-            if (screenshotPath != null && (lastFrame || closing)) { SaveScreenshot(screenshotPath); captured = true; }
-            RL.EndDrawing();
-
-            Stats.Record(engineMs, clock.Elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread());
-            frame++;
-            _meshes.Sweep();
-            _scene.Sweep();
-            if (lastFrame || closing) break;
-        }
-        world.Shutdown();
-        return 0;
-    }
-
-    private void FollowFocus(World world)
-    {
+        HoldFrameRate(world);
+        InputFeeder.Feed(world.Input);
         bool focused = RL.IsWindowFocused();
-        if (focused == _focused) return;
-        _focused = focused;
-        world.SetPaused(!focused);
+        if (focused != _focused)
+        {
+            _focused = focused;
+            world.SetPaused(!focused);
+        }
+        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
     }
 
-    private void DrawFrame(World world, int frame)
+    /// <inheritdoc />
+    public void Draw(World world, bool lastFrame)
+    {
+        _audio?.Update();
+        DrawFrame(world);
+        if (RL.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(F12Path());
+        if (lastFrame && _settings.Screenshot != null && !_captured)
+        {
+            SaveScreenshot(_settings.Screenshot);
+            _captured = true;
+        }
+    }
+
+    /// <inheritdoc />
+    public void Present(World world)
+    {
+        RL.EndDrawing();
+        _meshes.Sweep();
+        _scene.Sweep();
+    }
+
+    private void HoldFrameRate(World world)
+    {
+        if (_settings.Uncapped) return;
+        int cap = Math.Max(0, world.TargetFrameRate);
+        if (cap == _frameCap) return;
+        _frameCap = cap;
+        RL.SetTargetFPS(cap);
+    }
+
+    private void DrawFrame(World world)
     {
         _collector.Collect(world);
-        _scene.BeginFrame(frame, (float)world.Clock.RealTime);
+        _scene.BeginFrame(world.Clock.FrameCount, (float)world.Clock.RealTime);
 
         _targets.Clear();
         Camera? main = null;

@@ -1,0 +1,36 @@
+using Dino.Engine;
+using Dino.Engine.Raylib;
+using Dino.Game;
+
+namespace Dino.Desktop;
+
+/// <summary>Runs what the options ask for (the game or the gallery) in a window or headless, through the one host.</summary>
+public static class GameRun
+{
+    /// <summary>Opens the window unless headless, installs the scene, runs it to its end and writes the stats line; returns the exit code (1 when the window or the game cannot start).</summary>
+    public static int Run(GameOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.Headless && options.Screenshot != null) Log.Warning("headless: --screenshot needs the window; nothing is drawn headless");
+
+        WindowPlatform? opened = null;
+        if (!options.Headless)
+        {
+            try
+            {
+                opened = new WindowPlatform(new WindowSettings { Uncapped = options.Uncapped, Screenshot = options.Screenshot });
+            }
+            catch (InvalidOperationException e)
+            {
+                stderr.WriteLine($"dino: no window could be opened ({e.Message}); run with --headless or under a display");
+                return 1;
+            }
+        }
+        using var window = opened;
+        using var host = window == null ? new GameHost() : new GameHost(window);
+        host.World.DebugDraw.Enabled = options.DebugPhysics;
+        // The gallery runs headless too: its engine work per frame, without drawing.
+        Action<World> install = options.Gallery ? GameStartup.InstallGallery : world => GameStartup.Install(world, options.Level);
+        return host.Run(install, options.Frames, stdout);
+    }
+}

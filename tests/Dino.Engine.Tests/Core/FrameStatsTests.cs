@@ -1,0 +1,50 @@
+namespace Dino.Engine.Tests.Core;
+
+public class FrameStatsTests
+{
+    [Fact]
+    public void AfterTheLoadTheFiguresCoverOnlyTheFramesThatFollowIt()
+    {
+        var stats = new FrameStats { ShowFps = true };
+        double at = 0;
+        for (int i = 0; i < 3; i++) stats.Record(400, 1_000_000, at += 0.4); // the load: long frames that allocate
+        stats.MarkLoaded(1234.5);
+        for (int i = 0; i < 100; i++) stats.Record(i == 50 ? 9 : 1, i == 0 ? 500 : 0, at += 0.01);
+
+        Assert.Equal(103, stats.Frames);
+        Assert.Equal(100, stats.MeasuredFrames);
+        Assert.Equal(1.08, stats.MeanMs, 6);
+        Assert.Equal(1, stats.P99Ms);
+        Assert.Equal(9, stats.MaxMs);
+        Assert.Equal(5, stats.AllocatedPerFrame);
+        Assert.Equal(100, stats.Fps, 3);
+        Assert.Equal("stats: frames=103 load_ms=1234.5 mean_ms=1.080 p99_ms=1.000 max_ms=9.000 alloc_per_frame_bytes=5 fps=100.0", stats.Format());
+    }
+
+    [Fact]
+    public void WithoutALoadEveryFrameCountsAndTheRateStartsAfterTheFirst()
+    {
+        var stats = new FrameStats { ShowFps = true };
+        stats.Record(2, 10, 5.0);
+        stats.Record(4, 30, 5.5);
+        stats.Record(6, 20, 6.0);
+        Assert.Null(stats.LoadMs);
+        Assert.Equal(4, stats.MeanMs, 6);
+        Assert.Equal(6, stats.MaxMs);
+        Assert.Equal(20, stats.AllocatedPerFrame);
+        Assert.Equal(2, stats.Fps, 6);
+    }
+
+    [Fact]
+    public void OnlyTheFirstLoadCounts()
+    {
+        var stats = new FrameStats();
+        stats.Record(1, 0);
+        stats.MarkLoaded(10);
+        stats.Record(1, 0);
+        stats.MarkLoaded(99); // the next level's load
+        stats.Record(1, 0);
+        Assert.Equal(10, stats.LoadMs);
+        Assert.Equal(2, stats.MeasuredFrames);
+    }
+}
