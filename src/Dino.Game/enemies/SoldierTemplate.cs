@@ -3,6 +3,7 @@ using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Engine.Physics;
 using Dino.Game.Characters;
+using Dino.Game.Content.Clips;
 using Dino.Game.Content.Templates;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
@@ -12,8 +13,8 @@ namespace Dino.Game.Enemies;
 /// <summary>
 /// What every human enemy's template shares: a root with its <see cref="Character"/>, the model as the first child
 /// (lakes lower the first child into the water) with its resting clip, the "Path" child it patrols, a kinematic
-/// body with a capsule and a navigation agent on the enemy layer, health, flinches and death, its vision cone, and a
-/// ragdoll that waits for its death.
+/// body with a capsule and a navigation agent on the enemy layer, and a ragdoll that waits for its death. Fighting
+/// soldiers add their brain, health, states and vision cone (<see cref="Fighter{TBrain}"/>).
 /// </summary>
 internal static class SoldierTemplate
 {
@@ -28,16 +29,55 @@ internal static class SoldierTemplate
     }
 
     /// <summary>
-    /// Finishes a soldier <paramref name="k"/> times a soldier's size: body, capsule, health with its flinches
-    /// (<paramref name="hitClips"/>) and death, vision cone, layer and ragdoll.
+    /// Makes a soldier fight: its brain, health, the patrol (walking, and looking about when it stands), the chase, the
+    /// melee attack, the flinch and the death with the soldiers' clips, and its vision cone.
     /// </summary>
-    public static GameObject Finish(GameObject root, Character character, float k, DirectionalSet? hitClips)
+    public static void Fighter<TBrain>(GameObject root) where TBrain : CharacterBrain, new()
+    {
+        root.AddComponent<TBrain>();
+        var patrol = root.AddComponent<Patrol>();
+        patrol.animationClip = SoldierClips.Walk;
+        patrol.standAndRotateClip = SoldierClips.StandLook;
+        root.AddComponent<Chase>().animationClip = SoldierClips.Run;
+        var attack = root.AddComponent<Attack>();
+        attack.animationClip = SoldierClips.Attack;
+        attack.BackAttackClip = SoldierClips.BackAttack;
+        CharacterKit.Vitals(root, SoldierClips.Hit);
+        ArcView.AddTo(root);
+    }
+
+    /// <summary>
+    /// Gives a fighting soldier the aimed charge: the charge and aim clips, the red strip it lays towards the dinosaur,
+    /// and red sparks at its detonator while it aims and runs.
+    /// </summary>
+    public static void Charger(GameObject root)
+    {
+        var charge = root.AddComponent<SuicideChase>();
+        charge.animationClip = SoldierClips.Charge;
+        charge.preAttackClip = SoldierClips.Aim;
+        ChaseView.AddTo(root);
+        var hand = root.Transform.GetChild(0).Find("Body/ArmR/Weapon");
+        var fx = (hand?.GameObject ?? root).AddChild("AttackFx");
+        var sparks = fx.AddComponent<ParticleBurst>();
+        sparks.RatePerSecond = 24;
+        sparks.Lifetime = 0.35f;
+        sparks.Speed = 1.6f;
+        sparks.Gravity = 2f;
+        sparks.StartSize = 0.09f;
+        sparks.EndSize = 0.02f;
+        sparks.StartColor = new Color(1f, 0.25f, 0.1f, 1f);
+        sparks.EndColor = new Color(1f, 0.8f, 0.2f, 0f);
+        sparks.Additive = true;
+        fx.SetActive(false);
+        charge.AttackFx = fx;
+    }
+
+    /// <summary>Finishes a soldier <paramref name="k"/> times a soldier's size: body, capsule, layer and ragdoll.</summary>
+    public static GameObject Finish(GameObject root, Character character, float k)
     {
         var model = root.Transform.GetChild(0).GameObject;
         Walker(root, character.MoveSpeed, agentRadius: 0.35f * k);
         root.GetComponent<Rigidbody>()!.Mass = 20;
-        CharacterKit.Vitals(root, hitClips);
-        ArcView.AddTo(root);
         Capsule(root, new Vector3(0, 0.9f * k, 0), 0.3f * k, 1.8f * k);
         SetLayer(root, Layers.Enemy);
         Ragdoll(model, k);

@@ -36,7 +36,8 @@ public sealed class SuicideSoldierKind : IKind
         character.StartState = Character.State.Patrol;
         character.MoveSpeed = 2.5f;
         character.ChaseSpeed = 6;
-        root.AddComponent<SuicideEnemy>();
-        return SoldierTemplate.Finish(root, character, 1f, SoldierClips.Hit);
+        SoldierTemplate.Fighter<SuicideEnemy>(root);
+        SoldierTemplate.Charger(root);
+        return SoldierTemplate.Finish(root, character, 1f);
     }
 }
