@@ -47,7 +47,7 @@ public sealed class BossKind : IKind
         character.ChaseSpeed = 6;
         character.StartHealth = 3;
         character.ViewRange = 8;
-        character.AttackRange = 2.2f;
+        character.AttackRange = 3f; // the hammer's reach: it strikes as the dinosaur's jaws come near
         character.RewardCoin = 50;
         var boss = root.AddComponent<Boss>();
         root.AddComponent<HealthComponent>();

@@ -27,6 +27,9 @@ public class HealthBar : Behaviour
     /// <summary>Screen units between the followed point and the bar's lower edge.</summary>
     public float lift = 12f;
 
+    /// <summary>Screen units at the top of the screen the bar keeps clear of (the counters of the overlay).</summary>
+    public float topMargin = 190f;
+
     private Canvas? canvas;
 
     /// <summary>The bar's own canvas, found when the bar is created.</summary>
@@ -73,7 +76,9 @@ public class HealthBar : Behaviour
         frame!.SetAnchors(Vector2.Zero, Vector2.Zero);
         frame.Pivot = new Vector2(0.5f, 0f);
         float scale = canvas!.ScaleFor(screenSize);
-        frame.AnchoredPosition = new Vector2(p.X, screenSize.Y - p.Y) / scale + new Vector2(0f, lift);
+        var at = new Vector2(p.X, screenSize.Y - p.Y) / scale + new Vector2(0f, lift);
+        float top = canvas.Size.Y - topMargin - frame.SizeDelta.Y;
+        frame.AnchoredPosition = at with { Y = MathF.Min(at.Y, top) };
         return true;
     }
 }
