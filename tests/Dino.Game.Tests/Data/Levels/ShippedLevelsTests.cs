@@ -52,7 +52,7 @@ public class ShippedLevelsTests
     }
 
     [Theory, MemberData(nameof(CatalogueLevels))]
-    public void CatalogueLevelIsPlayableFromThePlayerToTheGoal(string name)
+    public void CatalogueLevelIsPlayableFromThePlayerToTheGoalOrTheBossAndItsFlight(string name)
     {
         _ = new World();
         GameTemplates.RegisterAll();
@@ -62,14 +62,31 @@ public class ShippedLevelsTests
         var mesh = root.GetComponent<NavMeshSurface>()!.BuildNavMesh();
         Assert.Equal(Layers.GroundMask, root.GetComponent<NavMeshSurface>()!.Settings.WalkableLayerMask);
         var player = root.Transform.Find("Player")!.Position;
-        var goal = root.GetComponentInChildren<Goal>()!.Transform.Position;
-        var path = new NavMeshPath();
-
         Assert.True(mesh.IsOnNavMesh(player), "the player does not start on the navigation mesh");
-        Assert.False(mesh.IsOnNavMesh(new Vector3(5, 0, goal.Z)), "the gate beside the goal is walkable: walls are not obstacles");
-        Assert.True(NavMesh.CalculatePath(player, goal, path));
-        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
-        Assert.True(Vector3.Distance(path.Corners[^1], goal) < 0.5f, $"the path ends at {path.Corners[^1]}, not at the goal {goal}");
+
+        var boss = root.GetComponentInChildren<Dino.Game.Enemies.Boss>();
+        var targets = new List<(string what, Vector3 from, Vector3 to)>();
+        if (boss == null)
+        {
+            var goal = root.GetComponentInChildren<Goal>()!.Transform.Position;
+            Assert.False(mesh.IsOnNavMesh(new Vector3(5, 0, goal.Z)), "the gate beside the goal is walkable: walls are not obstacles");
+            targets.Add(("the goal", player, goal));
+        }
+        else
+        {
+            // The boss is reached from the start, and each flight from where it stood to its next path point.
+            var points = boss.Character.GamePath!.GetPathPoints(boss.Transform);
+            targets.Add(("the boss", player, boss.Transform.Position));
+            targets.Add(("path point 1", boss.Transform.Position, points[1]));
+            targets.Add(("path point 2", points[1], points[2]));
+        }
+        var path = new NavMeshPath();
+        foreach (var (what, from, to) in targets)
+        {
+            Assert.True(NavMesh.CalculatePath(from, to, path), "no path to " + what);
+            Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+            Assert.True(Vector3.Distance(path.Corners[^1], to) < 0.5f, $"the path ends at {path.Corners[^1]}, not at {what} {to}");
+        }
     }
 
     [Fact]
