@@ -59,11 +59,12 @@ internal static class RewardScreen
         popup.txtCoinCollect = Ui.Label(panel.Transform, "0", 170f, Gold);
         popup.txtCoinCollect.Widget!.Place(new Vector2(0.5f, 0.5f), new Vector2(60f, 10f), new Vector2(420f, 210f));
 
+        // "TOTAL" ends left of the small coin, the balance starts right of it.
         var total = Ui.Label(panel.Transform, "TOTAL", 48f, new Color(0.85f, 0.88f, 0.95f), TextAnchor.MiddleRight);
-        total.Widget!.Place(new Vector2(0.5f, 0.14f), new Vector2(-110f, 0f), new Vector2(300f, 80f));
-        Coin(panel.Transform, new Vector2(10f, -150f), 56f);
+        total.Widget!.Place(new Vector2(0.5f, 0.14f), new Vector2(-200f, 0f), new Vector2(300f, 80f));
+        Coin(panel.Transform, new Vector2(-10f, -150f), 56f);
         popup.txtCoinTotal = Ui.Label(panel.Transform, "0", 60f, Color.White, TextAnchor.MiddleLeft);
-        popup.txtCoinTotal.Widget!.Place(new Vector2(0.5f, 0.14f), new Vector2(200f, 0f), new Vector2(300f, 80f));
+        popup.txtCoinTotal.Widget!.Place(new Vector2(0.5f, 0.14f), new Vector2(180f, 0f), new Vector2(300f, 80f));
     }
 
     private static void Coin(Transform parent, Vector2 offset, float size)

@@ -61,10 +61,12 @@ internal static class SkinRewardScreen
     private static void BuildStage(GameObject root, UISkinReward screen)
     {
         var stage = root.AddChild("PreviewStage");
-        stage.AddComponent<CameraStage>().distance = 8f;
+        var placement = stage.AddComponent<CameraStage>();
+        placement.distance = 8f;
+        placement.cullingMask = Layers.UIMask; // the level drops out behind the stage
 
         var backdrop = stage.AddChild("Backdrop");
-        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 6f);
+        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
         var backdropRenderer = backdrop.AddComponent<MeshRenderer>();
         backdropRenderer.Mesh = Backdrop(60f, new Color(0.13f, 0.1f, 0.3f), new Color(0.42f, 0.24f, 0.55f));
         backdropRenderer.Material = new Material { Name = "skin reward backdrop", Shader = Material.Shaders.Unlit, DoubleSided = true };
@@ -72,7 +74,7 @@ internal static class SkinRewardScreen
 
         // Tipped towards the camera a little, so the top of the pedestal shows.
         var turntable = stage.AddChild("Turntable");
-        turntable.Transform.LocalPosition = new Vector3(0f, -0.9f, 0f);
+        turntable.Transform.LocalPosition = new Vector3(0f, -0.6f, 0f);
         turntable.Transform.LocalEulerAngles = new Vector3(-12f, 0f, 0f);
         var spin = turntable.AddChild("Spin");
         spin.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
@@ -81,7 +83,7 @@ internal static class SkinRewardScreen
         var model = ModelLibrary.Dinosaur(Skins.Default);
         model.Transform.SetParent(spin.Transform, false);
         model.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
-        model.Transform.LocalScale = new Vector3(1.2f);
+        model.Transform.LocalScale = new Vector3(1.1f);
         model.AddComponent<SkinController>().skinedMeshes = Skins.Ids.Select(id => model.Transform.Find(id)!.GameObject).ToArray();
         TemplateKit.Animate(model, DinosaurKind.RestingClip);
         foreach (var renderer in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) renderer.CastShadows = false;
@@ -92,6 +94,7 @@ internal static class SkinRewardScreen
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
 
         screen.confetiFx = Confetti(stage);
+        TemplateKit.SetLayer(stage, Layers.UI);
     }
 
     private static void Pedestal(GameObject spin)
@@ -123,7 +126,7 @@ internal static class SkinRewardScreen
     private static GameObject Confetti(GameObject stage)
     {
         var confetti = stage.AddChild("Confetti");
-        confetti.Transform.LocalPosition = new Vector3(0f, 1.6f, 0.5f);
+        confetti.Transform.LocalPosition = new Vector3(0f, 1.3f, 0.5f);
         var colours = new[] { new Color(1f, 0.3f, 0.35f), new Color(1f, 0.85f, 0.2f), new Color(0.3f, 0.7f, 1f), new Color(0.4f, 0.9f, 0.4f) };
         for (int i = 0; i < colours.Length; i++)
         {
@@ -131,9 +134,9 @@ internal static class SkinRewardScreen
             burst.SetSeed(17 + i);
             burst.EmitOnEnable = 36;
             burst.Lifetime = 2.4f;
-            burst.Speed = 5.5f;
-            burst.SpreadAngle = 55f;
-            burst.Gravity = 3.2f;
+            burst.Speed = 4.2f;
+            burst.SpreadAngle = 70f;
+            burst.Gravity = 2.6f;
             burst.StartSize = 0.17f;
             burst.EndSize = 0.12f;
             burst.StartColor = colours[i];
