@@ -16,8 +16,8 @@ public static class CommandLineParser
           --data-dir DIR      keep the save, settings, logs and screenshots in DIR
           --uncapped          let the window draw as fast as it can (no frame cap)
           --debug-physics     draw physics and navigation outlines
-          --dev               development keys (Q: debugger, K: fell the dinosaur, arrows in the menu:
-                              level) and debug log lines
+          --dev               development keys (Q: debugger, K: fell the dinosaur, F1: win the level,
+                              F2: 10 coins, arrows in the menu: level) and debug log lines
           --gallery           show the model gallery
           --help              print this help and exit
         """;
