@@ -17,10 +17,11 @@ public static class CommandLineParser
           --data-dir DIR      keep the save, settings, logs and screenshots in DIR
           --uncapped          let the window draw as fast as it can (no frame cap)
           --debug-physics     draw physics and navigation outlines
-          --dev               development keys (Q: debugger, K: fell the dinosaur, F2: an interstitial when
-                              pacing allows, F3: a rewarded video, arrows in the menu: level) and debug log lines
+          --dev               development keys (Q: debugger, K: fell the dinosaur, arrows in the menu:
+                              level) and debug log lines
           --ads=MODE          how the simulated ad network answers: ready (ads load and show; the default),
-                              none (no fill: no ads), fail (loads fail twice before one fills; shows fail)
+                              none (no fill: no ads), fail (loads fail twice before one fills; shows fail);
+                              with --dev, F3 asks for an interstitial and P for a rewarded video
           --gallery           show the model gallery
           --help              print this help and exit
         """;

@@ -115,9 +115,8 @@ public sealed class Gameplay : Scene
         if (!coinText.IsNone()) coinText!.Text = (Profile.Instance?.CoinAmount ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
-    // With --dev: Q breaks into an attached debugger; K deals the dinosaur a lethal blow during play; F2 asks for an
-    // interstitial (as pacing allows) and F3 for a rewarded video; in the menu the arrow keys step the level (in play
-    // they steer).
+    // With --dev: Q breaks into an attached debugger; K deals the dinosaur a lethal blow during play; in the menu the
+    // arrow keys step the level (in play they steer).
     private void DevelopmentKeys()
     {
         var input = GameObject.World.Input;
@@ -129,10 +128,6 @@ public sealed class Gameplay : Scene
         var player = CurrentLevel?.Player;
         if (input.GetKeyDown(Key.K) && CurrentState == State.Playing && !player.IsNone())
             player!.Character.TakeDamage(player.GameObject, 1000);
-        if (input.GetKeyDown(Key.F2) && Ads.Instance is Ads ads && !ads.ShowInterstitial(null, "dev"))
-            Log.Info("Gameplay: F2 pressed, but no interstitial may show now");
-        if (input.GetKeyDown(Key.F3))
-            Ads.Instance?.ShowRewardedVideo("dev", outcome => Log.Info("Gameplay: the rewarded video ended " + outcome));
         if (CurrentState != State.Menu) return;
         int step = input.GetKeyDown(Key.Up) ? 1 : input.GetKeyDown(Key.Down) ? -1 : 0;
         var profile = Profile.Instance;

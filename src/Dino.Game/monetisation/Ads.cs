@@ -2,6 +2,7 @@ using System.Collections;
 using Dino.Engine;
 using Dino.Game.Gameplay;
 using Dino.Game.Platform;
+using Dino.Game.Shell;
 
 namespace Vesko;
 
@@ -225,6 +226,16 @@ public sealed partial class Ads : Singleton<Ads>
 
     /// <inheritdoc />
     protected override void OnApplicationPause(bool paused) => LocalAdNetwork.OnApplicationPause(paused);
+
+    // With --dev: F3 asks for an interstitial (as pacing allows), P for a rewarded video.
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (!GameSwitches.DevKeys || state != State.Initialized) return;
+        var input = GameObject.World.Input;
+        if (input.GetKeyDown(Key.F3) && !ShowInterstitial(null, "dev")) Log.Info("Ads: F3 pressed, but no interstitial may show now");
+        if (input.GetKeyDown(Key.P)) ShowRewardedVideo("dev", outcome => Log.Info("Ads: the rewarded video ended " + outcome));
+    }
 
     // ---- helpers ----
 
