@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Animation;
+using Dino.Game.Content.Clips;
 using Dino.Game.Content.Templates;
 using Dino.Game.Enemies;
 using Vesko;
@@ -22,9 +23,14 @@ internal static class AnimalTemplate
         return (root, root.AddComponent<Character>());
     }
 
-    /// <summary>Finishes an animal: its model, path, body, capsule and layer.</summary>
+    /// <summary>Finishes an animal: its brain and flight, its cone, its model, path, body, capsule and layer.</summary>
     public static GameObject Finish(GameObject root, Character character, GameObject model, AnimationClip restingClip)
     {
+        root.AddComponent<Animal>();
+        root.AddComponent<Panic>().animationClip = AnimalClips.Flee;
+        // Eating hands the animal's health to the eater, so every animal has health to give.
+        if (root.GetComponent<HealthComponent>() == null) root.AddComponent<HealthComponent>();
+        ArcView.AddTo(root);
         Animate(Adopt(root, model), restingClip);
         Child(root, "Path", Vector3.Zero).AddComponent<GamePath>();
         Walker(root, character.MoveSpeed, agentRadius: 0.4f);

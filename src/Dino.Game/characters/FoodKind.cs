@@ -27,6 +27,7 @@ public sealed class FoodKind : IKind
     {
         var root = Begin(ModelLibrary.Food());
         root.Tag = "Food";
+        root.AddComponent<Food>();
         Sphere(root, new Vector3(0, 0.25f, 0), 0.35f, trigger: true);
         SetLayer(root, Layers.Food);
         return Done(root);

@@ -16,7 +16,8 @@ internal static class JoystickInput
     {
         get
         {
-            var joy = GameplayUI.Instance.IsNone() ? null : GameplayUI.Instance.joy;
+            var ui = GameplayUI.Instance;
+            var joy = ui.IsNone() ? null : ui.joy;
             return joy.IsNone() || !joy.IsActiveAndEnabled ? null : joy;
         }
     }

@@ -35,6 +35,7 @@ public sealed class JumpPadKind : IKind
         Box(root, new Vector3(0, 0.25f, 0), new Vector3(1.4f, 0.5f, 1.4f), trigger: true);
         Child(root, "End", DefaultEnd);
         Animate(root, restingClip: null);
+        root.AddComponent<JumpDirection>();
         SetLayer(root, Layers.Default);
         return Done(root);
     }

@@ -39,6 +39,7 @@ public sealed class BossKind : IKind
         character.StartHealth = 5;
         character.ViewRange = 8;
         character.RewardCoin = 50;
-        return SoldierTemplate.Finish(root, character, ModelLibrary.BossScale);
+        root.AddComponent<Boss>();
+        return SoldierTemplate.Finish(root, character, ModelLibrary.BossScale, hitClips: null);
     }
 }

@@ -39,6 +39,7 @@ public sealed class GunmanKind : IKind
         character.MoveSpeed = 2.5f;
         character.ChaseSpeed = 6;
         Child(root, "Muzzle", new Vector3(-0.3f, 1.0f, 1.0f));
-        return SoldierTemplate.Finish(root, character, 1f);
+        root.AddComponent<Enemy>();
+        return SoldierTemplate.Finish(root, character, 1f, SoldierClips.Hit);
     }
 }

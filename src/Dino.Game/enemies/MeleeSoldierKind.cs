@@ -39,6 +39,7 @@ public sealed class MeleeSoldierKind : IKind
         character.StartState = Character.State.Patrol;
         character.MoveSpeed = 2.5f;
         character.ChaseSpeed = 6;
-        return SoldierTemplate.Finish(root, character, 1f);
+        root.AddComponent<Enemy>();
+        return SoldierTemplate.Finish(root, character, 1f, SoldierClips.Hit);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Animation;
+using Dino.Engine.Physics;
 using Dino.Game.Characters;
 using Dino.Game.Content.Templates;
 using Vesko;
@@ -11,7 +12,8 @@ namespace Dino.Game.Enemies;
 /// <summary>
 /// What every human enemy's template shares: a root with its <see cref="Character"/>, the model as the first child
 /// (lakes lower the first child into the water) with its resting clip, the "Path" child it patrols, a kinematic
-/// body with a capsule and a navigation agent on the enemy layer, and a ragdoll that waits for its death.
+/// body with a capsule and a navigation agent on the enemy layer, health, flinches and death, its vision cone, and a
+/// ragdoll that waits for its death.
 /// </summary>
 internal static class SoldierTemplate
 {
@@ -25,11 +27,17 @@ internal static class SoldierTemplate
         return (root, character);
     }
 
-    /// <summary>Finishes a soldier <paramref name="k"/> times a soldier's size: body, capsule, layer and ragdoll.</summary>
-    public static GameObject Finish(GameObject root, Character character, float k)
+    /// <summary>
+    /// Finishes a soldier <paramref name="k"/> times a soldier's size: body, capsule, health with its flinches
+    /// (<paramref name="hitClips"/>) and death, vision cone, layer and ragdoll.
+    /// </summary>
+    public static GameObject Finish(GameObject root, Character character, float k, DirectionalSet? hitClips)
     {
         var model = root.Transform.GetChild(0).GameObject;
         Walker(root, character.MoveSpeed, agentRadius: 0.35f * k);
+        root.GetComponent<Rigidbody>()!.Mass = 20;
+        CharacterKit.Vitals(root, hitClips);
+        ArcView.AddTo(root);
         Capsule(root, new Vector3(0, 0.9f * k, 0), 0.3f * k, 1.8f * k);
         SetLayer(root, Layers.Enemy);
         Ragdoll(model, k);
@@ -44,5 +52,8 @@ internal static class SoldierTemplate
             RagdollKit.Bone(RagdollKit.Part(model, arm), go => Capsule(go, new Vector3(0, -0.28f, 0) * k, 0.08f * k, 0.62f * k), hip, 80);
         foreach (var leg in new[] { "LegL", "LegR" })
             RagdollKit.Bone(RagdollKit.Part(model, leg), go => Capsule(go, new Vector3(0, -0.45f, 0) * k, 0.1f * k, 0.9f * k), hip, 50);
+        // About the living body's 20: the death push throws the body a few units, not off the level.
+        foreach (var bone in model.GetComponentsInChildren<Rigidbody>(includeInactive: true)) bone.Mass = (bone == hip ? 8 : 2.4f) * k;
+        model.AddComponent<Characters.Ragdoll>();
     }
 }

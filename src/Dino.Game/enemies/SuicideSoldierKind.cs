@@ -36,6 +36,7 @@ public sealed class SuicideSoldierKind : IKind
         character.StartState = Character.State.Patrol;
         character.MoveSpeed = 2.5f;
         character.ChaseSpeed = 6;
-        return SoldierTemplate.Finish(root, character, 1f);
+        root.AddComponent<SuicideEnemy>();
+        return SoldierTemplate.Finish(root, character, 1f, SoldierClips.Hit);
     }
 }

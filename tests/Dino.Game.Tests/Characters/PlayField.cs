@@ -4,6 +4,7 @@ using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
 using Dino.Game.Characters;
 using Dino.Game.Content.Clips;
+using Dino.Game.Data.Levels;
 using Dino.Game.Tests.Gameplay;
 using Vesko;
 using GameplayScene = Dino.Game.Gameplay.Gameplay;
@@ -62,6 +63,20 @@ public abstract class PlayField : GameplayTest
         BootToMenu();
         Dino = Level.Player!.Character;
         Assert.True(Player.Agent!.Warp(Arena));
+    }
+
+    /// <summary>Boots to the menu over a level file's text, built from the game's own templates.</summary>
+    protected void Boot(string levelFile)
+    {
+        Resources.Register(LevelName, new Template(LevelName, () =>
+        {
+            GameTemplates.RegisterAll();
+            var result = LevelLoader.LoadText(levelFile, "Levels/Test.json");
+            Assert.Empty(result.Problems);
+            return result.Root!;
+        }));
+        BootToMenu();
+        Dino = Level.Player!.Character;
     }
 
     /// <summary>Boots and starts play with Space.</summary>
