@@ -22,6 +22,9 @@ public static class CommandLineParser
           --ads=MODE          how the simulated ad network answers: ready (ads load and show; the default),
                               none (no fill: no ads), fail (loads fail twice before one fills; shows fail);
                               with --dev, F3 asks for an interstitial and P for a rewarded video
+          --bot               the game plays itself from the home screen on and prints one result line per
+                              level (result: Win level=N multiplier=M coins=C frames=F, or
+                              result: Lose level=N cause=TEXT frames=F)
           --gallery           show the model gallery
           --help              print this help and exit
         """;
@@ -36,7 +39,7 @@ public static class CommandLineParser
             switch (arg)
             {
                 case "--headless": o = o with { Headless = true }; break;
-                case "--bot": return Fail("--bot is not available in this version");
+                case "--bot": o = o with { Bot = true }; break;
                 case "--debug-physics": o = o with { DebugPhysics = true }; break;
                 case "--uncapped": o = o with { Uncapped = true }; break;
                 case "--dev": o = o with { Dev = true }; break;
@@ -75,6 +78,7 @@ public static class CommandLineParser
                     return Fail($"unknown option '{arg}'");
             }
         }
+        if (o.Bot && o.Gallery) return Fail("--bot plays the game, not the gallery: leave out one of them");
         return new CommandLineResult(o, null);
     }
 

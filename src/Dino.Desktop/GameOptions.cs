@@ -23,6 +23,8 @@ public sealed record GameOptions
     public bool Dev { get; init; }
     /// <summary>How the simulated ad network answers.</summary>
     public AdFill Ads { get; init; } = AdFill.Ready;
+    /// <summary>Let the bot play the game by itself, printing one result line per level.</summary>
+    public bool Bot { get; init; }
     /// <summary>Show the model gallery.</summary>
     public bool Gallery { get; init; }
     /// <summary>Print the usage and exit.</summary>

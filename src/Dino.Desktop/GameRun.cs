@@ -8,7 +8,7 @@ namespace Dino.Desktop;
 /// <summary>Runs what the options ask for (the game or the gallery) in a window or headless, through the one host.</summary>
 public static class GameRun
 {
-    /// <summary>Opens the window unless headless, installs the scene, runs it to its end and writes the stats line; returns the exit code (1 when the window or the game cannot start).</summary>
+    /// <summary>Opens the window unless headless, installs the scene (with the bot when asked), runs it to its end and writes the stats line after the bot's result lines; returns the exit code (1 when the window or the game cannot start).</summary>
     public static int Run(GameOptions options, TextWriter stdout, TextWriter stderr)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -35,7 +35,8 @@ public static class GameRun
         {
             // The run's settings start afresh with its world; the ad network's answers are chosen here.
             BuildSettings.Current = BuildSettings.Current with { InterstitialFill = options.Ads, RewardedFill = options.Ads };
-            GameStartup.Install(world, options.Level);
+            if (options.Bot) GameStartup.InstallWithBot(world, options.Level, stdout);
+            else GameStartup.Install(world, options.Level);
         };
         return host.Run(install, options.Frames, stdout);
     }

@@ -1,4 +1,5 @@
 using Dino.Engine;
+using Dino.Game.Bot;
 using Dino.Game.Content;
 using Dino.Game.Content.Models;
 using Dino.Game.Content.Sounds;
@@ -38,6 +39,20 @@ public static class GameStartup
         });
         Register(world);
         GameBoot.Install(world, level);
+    }
+
+    /// <summary>
+    /// Sets the game up as <see cref="Install"/> does, with the bot playing it by itself; the bot's result lines go
+    /// to <paramref name="results"/>.
+    /// </summary>
+    public static BotPlayer InstallWithBot(World world, int? level, TextWriter results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        // Made before the game's own objects, so its frame runs first and the dinosaur reads its stick that frame.
+        world.MakeCurrent();
+        var bot = BotPlayer.Install(world, results);
+        Install(world, level);
+        return bot;
     }
 
     /// <summary>

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Dino.Engine;
+using Dino.Engine.Physics;
+using Dino.Game.Characters;
+using Dino.Game.Enemies;
+using Dino.Game.Gameplay;
+using Dino.Game.Hazards;
+using Vesko;
+
+namespace Dino.Game.Bot;
+
+/// <summary>
+/// What the bot fears on a level, read from the characters and lakes as they stand this frame: the ground a
+/// stronger enemy would see (its vision cone, walls giving cover) or, for the boss, the ground its hammer reaches,
+/// and the magma lakes.
+/// </summary>
+internal sealed class BotDanger
+{
+    /// <summary>Extra reach added to a cone, so the bot keeps a little way off its edge.</summary>
+    public const float RangeMargin = 1f;
+
+    /// <summary>Extra degrees added to each side of a cone.</summary>
+    public const float AngleMargin = 15f;
+
+    /// <summary>Extra reach the bot keeps from the boss's hammer.</summary>
+    public const float HammerMargin = 1.5f;
+
+    /// <summary>Distance the bot keeps from a magma shore.</summary>
+    public const float MagmaMargin = 0.6f;
+
+    private readonly List<Character> _threats = new();
+    private readonly List<Lake> _magma = new();
+
+    /// <summary>The enemies found stronger than the dinosaur at the last <see cref="Refresh"/>.</summary>
+    public IReadOnlyList<Character> Threats => _threats;
+
+    /// <summary>
+    /// Takes this frame's picture: every living enemy whose blow would kill the dinosaur while the dinosaur's blow
+    /// would not kill it (for soldiers, whose blow is their health: any stronger than the dinosaur; the boss while its
+    /// blow is fatal), and the level's magma lakes.
+    /// </summary>
+    public void Refresh(Level level, Character dino)
+    {
+        _threats.Clear();
+        _magma.Clear();
+        int health = dino.GetHealth();
+        foreach (var enemy in level.Enemies) Consider(enemy, health);
+        foreach (var enemy in level.SuicideEnemies) Consider(enemy, health);
+        foreach (var lake in level.Lakes)
+            if (lake is MagmaLake && !lake.IsNone() && lake.GameObject.ActiveInHierarchy) _magma.Add(lake);
+    }
+
+    private void Consider(CharacterBrain? enemy, int health)
+    {
+        if (!IsAlive(enemy)) return;
+        var c = enemy!.Character;
+        int theirs = c.GetHealth();
+        bool fatal = Math.Max(c.Damage, theirs) >= health;
+        bool boss = c.IsBoss;
+        bool killable = !boss && health >= theirs;
+        if (fatal && !killable) _threats.Add(c);
+    }
+
+    /// <summary>True for a character on the level that can still act: there, switched on, and not dead.</summary>
+    public static bool IsAlive(CharacterBrain? brain)
+        => !brain.IsNone() && brain!.GameObject.ActiveInHierarchy && !brain.Character.IsNone()
+           && brain.Character.CurrentState != Character.State.Dead && brain.Character.GetHealth() > 0;
+
+    /// <summary>True when the point lies in magma or within <see cref="MagmaMargin"/> of it.</summary>
+    public bool InMagma(Vector3 point)
+    {
+        foreach (var lake in _magma)
+        {
+            if (lake.Contains(point)) return true;
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4f;
+                if (lake.Contains(point + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * MagmaMargin)) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>True when the point lies in the magma itself (no margin).</summary>
+    public bool InMagmaItself(Vector3 point)
+    {
+        foreach (var lake in _magma)
+            if (lake.Contains(point)) return true;
+        return false;
+    }
+
+    /// <summary>The first threat whose watched ground holds the point, or none.</summary>
+    public Character? Watching(Vector3 point)
+    {
+        foreach (var threat in _threats)
+            if (Sees(threat, point)) return threat;
+        return null;
+    }
+
+    /// <summary>
+    /// Whether the enemy would take the point for its business: inside its cone (the boss: inside its hammer's reach
+    /// ahead of it), with a margin, and with no wall between (walls in the cone's own sight layers give cover).
+    /// </summary>
+    public static bool Sees(Character enemy, Vector3 point)
+    {
+        var origin = enemy.Transform.Position;
+        var to = point - origin;
+        to.Y = 0;
+        float distance = to.Length();
+        float range = enemy.IsBoss ? enemy.AttackRange + HammerMargin : enemy.ViewRange + RangeMargin;
+        if (distance > range) return false;
+        if (distance < 1f) return true;
+        var forward = enemy.Transform.Forward;
+        forward.Y = 0;
+        if (forward.LengthSquared() < 1e-6f) return true;
+        float cos = Vector3.Dot(Vector3.Normalize(forward), to / distance);
+        float half = enemy.ViewAngle / 2f + AngleMargin;
+        if (cos < MathF.Cos(MathF.Min(180f, half) * MathF.PI / 180f)) return false;
+        return !Covered(enemy, origin, to / distance, distance);
+    }
+
+    // A wall between the enemy and the point hides the point, as it cuts the enemy's cone.
+    private static bool Covered(Character enemy, Vector3 origin, Vector3 direction, float distance)
+    {
+        int walls = enemy.ArcView.IsNone() ? Layers.ObstacleMask | Layers.BrickMask : enemy.ArcView!.wallLayer;
+        return PhysicsWorld.Raycast(origin + Vector3.UnitY * 0.5f, direction, out _, distance, walls);
+    }
+}

@@ -1,0 +1,269 @@
+using System.Numerics;
+using Dino.Engine;
+using Dino.Engine.Navigation;
+using Dino.Game.Characters;
+using Dino.Game.Enemies;
+using Dino.Game.Gameplay;
+using Dino.Game.Hazards;
+using Vesko;
+
+namespace Dino.Game.Bot;
+
+/// <summary>
+/// The bot's hands on the stick while a level is played. It picks what to head for — food, animals and enemies it can
+/// swallow while it is still growing, coins near its way, then the goal (or the boss) — by how far each one takes it
+/// out of its way along the navigation mesh, follows the mesh's path to it, and bends each step away from magma and
+/// from the ground stronger enemies watch.
+/// </summary>
+internal sealed class BotPilot
+{
+    /// <summary>Seconds between two choices of what to head for.</summary>
+    public const float RethinkSeconds = 0.5f;
+
+    /// <summary>Seconds between two path queries toward the same target.</summary>
+    public const float ReplanSeconds = 0.2f;
+
+    /// <summary>Units a target may take the bot out of its way, at most.</summary>
+    public const float MaxDetour = 24f;
+
+    /// <summary>Units of detour one point of health (or of a coin's worth) is worth.</summary>
+    public const float WorthPerUnit = 6f;
+
+    /// <summary>Seconds without headway after which the target counts as out of reach for a while.</summary>
+    public const float StuckSeconds = 2f;
+
+    /// <summary>Seconds a target out of reach is left alone.</summary>
+    public const float BlockedSeconds = 6f;
+
+    private const int Directions = 32;
+    private static readonly float[] LookAhead = { 0.5f, 1f, 1.6f, 2.3f, 3f };
+
+    private readonly NavMeshPath _path = new();
+    private readonly NavMeshPath _probe = new();
+    private readonly BotDanger _danger = new();
+    private readonly List<GameObject> _coins = new();
+    private readonly List<Food> _food = new();
+    private readonly Dictionary<GameObject, double> _blocked = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<GameObject, float> _toEnd = new(ReferenceEqualityComparer.Instance);
+    private BotTarget? _target;
+    private double _thoughtAt = double.NegativeInfinity, _plannedAt = double.NegativeInfinity;
+    private Vector3 _lastPlace;
+    private double _lastHeadway;
+    private Vector3 _lastStick;
+
+    /// <summary>What the bot heads for now, if anything.</summary>
+    public BotTarget? Target => _target;
+
+    /// <summary>Forgets the last level and takes note of the new one's coins and food.</summary>
+    public void Begin(Level level)
+    {
+        _coins.Clear();
+        _food.Clear();
+        _blocked.Clear();
+        _toEnd.Clear();
+        _target = null;
+        _thoughtAt = _plannedAt = double.NegativeInfinity;
+        _lastStick = Vector3.Zero;
+        Collect(level.Transform);
+        level.GameObject.GetComponentsInChildren(_food, includeInactive: false);
+    }
+
+    private void Collect(Transform t)
+    {
+        if (t.GameObject.CompareTag("Coin")) _coins.Add(t.GameObject);
+        foreach (var child in t.Children) Collect(child);
+    }
+
+    /// <summary>The stick for this frame (x right, y up the screen, which is the level's +z).</summary>
+    public Vector2 Steer(Level level, Player player, double now)
+    {
+        var dino = player.Character;
+        var here = player.Transform.Position;
+        _danger.Refresh(level, dino);
+
+        if (Vector3.Distance(Flat(here), Flat(_lastPlace)) > 0.3f)
+        {
+            _lastPlace = here;
+            _lastHeadway = now;
+        }
+        bool free = dino.CurrentState is Character.State.Idle or Character.State.InLake;
+        if (!free) _lastHeadway = now; // attacks, bites and flinches are not a lack of headway
+        if (_target is { } stuck && now - _lastHeadway > StuckSeconds && stuck.Kind is not ("goal" or "boss"))
+        {
+            _blocked[stuck.Thing] = now + BlockedSeconds;
+            _target = null;
+            _lastHeadway = now;
+        }
+
+        if (_target is not { Present: true } || now - _thoughtAt >= RethinkSeconds)
+        {
+            _target = Choose(level, player, now);
+            _thoughtAt = now;
+        }
+        if (_target is not { } target) return Stick(Vector3.Zero, player);
+
+        if (now - _plannedAt >= ReplanSeconds)
+        {
+            NavMesh.CalculatePath(here, target.Position, _path);
+            _plannedAt = now;
+        }
+        var desired = Toward(here, target.Position);
+        return Stick(Avoid(here, desired), player);
+    }
+
+    // ---- what to head for ----
+
+    private BotTarget? Choose(Level level, Player player, double now)
+    {
+        var here = player.Transform.Position;
+        int health = player.Character.GetHealth();
+        var end = End(level);
+        float direct = end is { } e ? PathLength(here, e.Position) : 0f;
+        BotTarget? best = null;
+        float bestCost = float.PositiveInfinity;
+        void Weigh(GameObject thing, string kind, float worth, bool still)
+        {
+            if (thing.IsDestroyed || !thing.ActiveInHierarchy) return;
+            if (_blocked.TryGetValue(thing, out var until) && until > now) return;
+            var at = thing.Transform.Position;
+            if (_danger.InMagmaItself(at) || _danger.Watching(at) != null) return;
+            float there = PathLength(here, at);
+            if (float.IsPositiveInfinity(there)) return;
+            float onward = end is { } goal ? (still ? ToEnd(thing, goal) : PathLength(at, goal.Position)) : 0f;
+            float detour = end == null ? there : there + onward - direct;
+            if (detour > MaxDetour) return;
+            float cost = detour - worth * WorthPerUnit;
+            // Keep to the current choice unless another is clearly better, so the bot does not dither.
+            if (_target is { } current && current.Thing == thing) cost -= 2f;
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = new BotTarget(thing, kind, worth);
+            }
+        }
+
+        bool growing = health < HealthComponent.MaxHealth;
+        if (growing)
+        {
+            foreach (var food in _food)
+                if (!food.IsNone()) Weigh(food.GameObject, "food", 1f, still: true);
+            foreach (var animal in level.Animals)
+                if (BotDanger.IsAlive(animal) && animal.Character.CanHit) Weigh(animal.GameObject, "animal", animal.Character.GetHealth(), still: false);
+        }
+        foreach (var enemy in level.Enemies) WeighEnemy(enemy);
+        foreach (var enemy in level.SuicideEnemies) WeighEnemy(enemy);
+        foreach (var coin in _coins) Weigh(coin, "coin", 0.35f, still: true);
+        return best ?? end;
+
+        void WeighEnemy(CharacterBrain enemy)
+        {
+            if (!BotDanger.IsAlive(enemy) || enemy.Character.IsBoss) return;
+            var c = enemy.Character;
+            if (c.GetHealth() > health) return;
+            // Swallowed whole while unaware, it is worth its health; a watchful one is still worth its coins.
+            float worth = (growing && c.Target.IsNone() ? c.GetHealth() : 0f) + 0.5f;
+            Weigh(enemy.GameObject, "enemy", worth, still: false);
+        }
+    }
+
+    // Where a level ends: its goal, or its boss while it lives.
+    private static BotTarget? End(Level level)
+    {
+        if (level.IsBoss)
+            return BotDanger.IsAlive(level.Boss) ? new BotTarget(level.Boss!.GameObject, "boss", 0f) : null;
+        var goal = level.GetComponentInChildren<Goal>();
+        return goal.IsNone() ? null : new BotTarget(goal!.GameObject, "goal", 0f);
+    }
+
+    private float ToEnd(GameObject thing, BotTarget end)
+    {
+        if (end.Kind == "boss") return PathLength(thing.Transform.Position, end.Position);
+        if (!_toEnd.TryGetValue(thing, out var length))
+            _toEnd[thing] = length = PathLength(thing.Transform.Position, end.Position);
+        return length;
+    }
+
+    private float PathLength(Vector3 from, Vector3 to)
+    {
+        if (!NavMesh.CalculatePath(from, to, _probe) || _probe.Status == NavMeshPathStatus.PathInvalid) return float.PositiveInfinity;
+        if (_probe.Status == NavMeshPathStatus.PathPartial)
+        {
+            var last = _probe.Corners[_probe.CornerCount - 1];
+            if (Vector3.Distance(Flat(last), Flat(to)) > 1.2f) return float.PositiveInfinity;
+        }
+        return _probe.Length;
+    }
+
+    // ---- steering ----
+
+    // The way along the planned path: toward its first corner that is not underfoot, else straight at the target.
+    private Vector3 Toward(Vector3 here, Vector3 target)
+    {
+        if (_path.Status != NavMeshPathStatus.PathInvalid)
+            for (int i = 0; i < _path.CornerCount; i++)
+            {
+                var corner = _path.Corners[i];
+                var d = Flat(corner - here);
+                if (d.Length() > 0.4f) return Vector3.Normalize(d);
+            }
+        var direct = Flat(target - here);
+        return direct.LengthSquared() > 1e-6f ? Vector3.Normalize(direct) : Vector3.Zero;
+    }
+
+    // Bends the wanted direction away from danger: of a fan of directions, the one closest to the wanted one whose
+    // next few steps stay out of magma and out of the ground a stronger enemy watches; away from the watchers when
+    // the dinosaur already stands in their sight.
+    private Vector3 Avoid(Vector3 here, Vector3 desired)
+    {
+        var watcher = _danger.Watching(here);
+        if (watcher == null && desired != Vector3.Zero && Penalty(here, desired, false) == 0f) return desired;
+        var best = Vector3.Zero;
+        float bestScore = float.NegativeInfinity;
+        for (int i = 0; i < Directions; i++)
+        {
+            float a = i * 2f * MathF.PI / Directions;
+            var d = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            float score = Vector3.Dot(d, desired) - Penalty(here, d, watcher != null);
+            foreach (var threat in _danger.Threats)
+                if (BotDanger.Sees(threat, here))
+                {
+                    var away = Flat(here - threat.Transform.Position);
+                    if (away.LengthSquared() > 1e-6f) score += 2f * Vector3.Dot(d, Vector3.Normalize(away));
+                }
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = d;
+            }
+        }
+        // Every way leads into magma: stand still rather than burn.
+        return bestScore < -8f ? Vector3.Zero : best;
+    }
+
+    private float Penalty(Vector3 here, Vector3 d, bool alreadySeen)
+    {
+        float penalty = 0f;
+        foreach (var step in LookAhead)
+        {
+            var q = here + d * step;
+            if (_danger.InMagma(q)) penalty += 10f;
+            else if (!alreadySeen && _danger.Watching(q) != null) penalty += 3f;
+            if (step <= 1f && !NavMesh.SamplePosition(q, out _, 0.3f)) penalty += 0.4f;
+        }
+        return penalty;
+    }
+
+    // The stick for a direction in the level. On ice a let-go stick glides the dinosaur on for three units, so there
+    // it keeps pushing the last way unless that glide ends in magma.
+    private Vector2 Stick(Vector3 direction, Player player)
+    {
+        var dino = player.Character;
+        if (direction == Vector3.Zero && dino.CurrentLake is IceLake && _lastStick != Vector3.Zero
+            && !_danger.InMagma(player.Transform.Position + _lastStick * 3f))
+            direction = _lastStick;
+        if (direction != Vector3.Zero) _lastStick = direction;
+        return new Vector2(direction.X, direction.Z);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+}
