@@ -235,7 +235,13 @@ internal sealed class NavMeshPathfinder
                 lastVisible = i;
             }
             if (lastVisible == candidates - 1) return; // the end is in sight
-            if (lastVisible < next) lastVisible = next; // cannot happen on a connected cell path; step on rather than loop
+            if (lastVisible < next)
+            {
+                // Nothing ahead in sight: cannot happen on a connected cell path; step on rather than loop, and with
+                // only the end left, leave it to the caller to join.
+                if (next >= _turns.Count) return;
+                lastVisible = next;
+            }
             anchor = m.CellCenter(_turns[lastVisible]);
             corners.Add(anchor);
             next = lastVisible + 1;
@@ -269,6 +275,8 @@ internal sealed class NavMeshPathfinder
         int guard = Math.Abs(ex - x) + Math.Abs(ez - z) + 2;
         while (cur != target && guard-- > 0)
         {
+            // A line that ends on a cell border ends in this cell too: there is nothing more of it to cross.
+            if (MathF.Min(tmx, tmz) >= 1f - 1e-5f) break;
             float t;
             int bit, move;
             if (MathF.Abs(tmx - tmz) < 1e-5f)

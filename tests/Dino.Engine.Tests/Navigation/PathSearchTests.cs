@@ -156,6 +156,25 @@ public class PathSearchTests
         }
     }
 
+    [Theory]
+    [InlineData(20f, 4f, 4f, 20f)]   // up and to the left, corner to corner
+    [InlineData(4f, 4f, 24f, 24f)]   // up and to the right
+    [InlineData(8f, 2f, 8f, 28f)]    // straight along a cell border
+    [InlineData(2f, 12f, 30f, 12f)]
+    public void ALineEndingOnACellBorderIsInSightOnAnOpenGrid(float ax, float az, float bx, float bz)
+    {
+        // A line that ends on a cell border (or corner) ends in every cell that border touches: the walk along it
+        // stops there rather than going on past its end toward the grid's edge.
+        var (m, _, _) = Grid(string.Join('|', Enumerable.Repeat("........", 8)));
+        var a = new Vector3(ax, 0, az);
+        var b = new Vector3(bx, 0, bz);
+        Assert.True(m.Finder.LineOfSight(a, b, out _));
+        Assert.True(m.Finder.LineOfSight(b, a, out _));
+        var path = new NavMeshPath();
+        Assert.True(m.CalculatePath(a, b, path));
+        Assert.Equal(new[] { a, b }, path.Corners);
+    }
+
     private static int Walkable(NavMeshData m, Random rng)
     {
         for (int tries = 0; tries < 50; tries++)
