@@ -35,30 +35,39 @@ internal sealed class BotDanger
     public IReadOnlyList<Character> Threats => _threats;
 
     /// <summary>
-    /// Takes this frame's picture: every living enemy whose blow would kill the dinosaur while the dinosaur's blow
-    /// would not kill it (for soldiers, whose blow is their health: any stronger than the dinosaur; the boss while its
-    /// blow is fatal), and the level's magma lakes.
+    /// The unaware enemy the bot is creeping up on, whose sight it keeps out of as well: seen, it would turn into a
+    /// fight instead of a meal.
     /// </summary>
-    public void Refresh(Level level, Character dino)
+    public Character? Stalked { get; private set; }
+
+    /// <summary>
+    /// Takes this frame's picture: every living enemy whose blow would kill the dinosaur while the dinosaur's blow
+    /// would not surely kill it (for soldiers, whose blow is their health: any as strong as the dinosaur or stronger;
+    /// the boss while its blow is fatal), and the level's magma lakes.
+    /// </summary>
+    public void Refresh(Level level, Character dino, Character? stalked)
     {
+        Stalked = stalked;
         _threats.Clear();
         _magma.Clear();
         int health = dino.GetHealth();
-        foreach (var enemy in level.Enemies) Consider(enemy, health);
-        foreach (var enemy in level.SuicideEnemies) Consider(enemy, health);
+        int blow = Math.Min(dino.Damage, health);
+        foreach (var enemy in level.Enemies) Consider(enemy, health, blow);
+        foreach (var enemy in level.SuicideEnemies) Consider(enemy, health, blow);
         foreach (var lake in level.Lakes)
             if (lake is MagmaLake && !lake.IsNone() && lake.GameObject.ActiveInHierarchy) _magma.Add(lake);
     }
 
-    private void Consider(CharacterBrain? enemy, int health)
+    // A threat: its blow would kill the dinosaur, and the dinosaur's would not kill it first for sure. Between equals
+    // both blows kill, and whoever strikes first wins: the bot does not count on striking first.
+    private void Consider(CharacterBrain? enemy, int health, int blow)
     {
         if (!IsAlive(enemy)) return;
         var c = enemy!.Character;
         int theirs = c.GetHealth();
         bool fatal = Math.Max(c.Damage, theirs) >= health;
-        bool boss = c.IsBoss;
-        bool killable = !boss && health >= theirs;
-        if (fatal && !killable) _threats.Add(c);
+        bool surelyKilled = !c.IsBoss && blow > theirs;
+        if (fatal && !surelyKilled) _threats.Add(c);
     }
 
     /// <summary>True for a character on the level that can still act: there, switched on, and not dead.</summary>
@@ -89,11 +98,12 @@ internal sealed class BotDanger
         return false;
     }
 
-    /// <summary>The first threat whose watched ground holds the point, or none.</summary>
-    public Character? Watching(Vector3 point)
+    /// <summary>The first threat (or, when asked, the stalked enemy) whose watched ground holds the point, or none.</summary>
+    public Character? Watching(Vector3 point, bool stalkedToo = false)
     {
         foreach (var threat in _threats)
             if (Sees(threat, point)) return threat;
+        if (stalkedToo && Stalked is { } prey && !prey.IsNone() && prey.Target.IsNone() && Sees(prey, point)) return prey;
         return null;
     }
 

@@ -27,7 +27,10 @@ internal sealed class BotPilot
     public const float MaxDetour = 24f;
 
     /// <summary>Units of detour one point of health (or of a coin's worth) is worth.</summary>
-    public const float WorthPerUnit = 6f;
+    public const float WorthPerUnit = 3f;
+
+    /// <summary>How much each unit of detour counts on top of the way to a target: near things come first, so the dinosaur grows before it meets what lies farther on.</summary>
+    public const float DetourWeight = 0.5f;
 
     /// <summary>Seconds without headway after which the target counts as out of reach for a while.</summary>
     public const float StuckSeconds = 2f;
@@ -79,7 +82,8 @@ internal sealed class BotPilot
     {
         var dino = player.Character;
         var here = player.Transform.Position;
-        _danger.Refresh(level, dino);
+        var prey = _target is { Kind: "enemy" } hunted ? hunted.Thing.GetComponent<Character>() : null;
+        _danger.Refresh(level, dino, prey);
 
         if (Vector3.Distance(Flat(here), Flat(_lastPlace)) > 0.3f)
         {
@@ -97,8 +101,11 @@ internal sealed class BotPilot
 
         if (_target is not { Present: true } || now - _thoughtAt >= RethinkSeconds)
         {
+            var before = _target;
             _target = Choose(level, player, now);
             _thoughtAt = now;
+            if (_target is { } chosen && (before is not { } was || was.Thing != chosen.Thing))
+                Log.Debug($"bot: heads for {chosen.Kind} {chosen.Thing.Name} at ({chosen.Position.X:0.0}, {chosen.Position.Z:0.0}) from ({here.X:0.0}, {here.Z:0.0}), health {dino.GetHealth()}");
         }
         if (_target is not { } target) return Stick(Vector3.Zero, player);
 
@@ -117,6 +124,7 @@ internal sealed class BotPilot
     {
         var here = player.Transform.Position;
         int health = player.Character.GetHealth();
+        int blow = Math.Min(health, player.Character.Damage);
         var end = End(level);
         float direct = end is { } e ? PathLength(here, e.Position) : 0f;
         BotTarget? best = null;
@@ -132,7 +140,7 @@ internal sealed class BotPilot
             float onward = end is { } goal ? (still ? ToEnd(thing, goal) : PathLength(at, goal.Position)) : 0f;
             float detour = end == null ? there : there + onward - direct;
             if (detour > MaxDetour) return;
-            float cost = detour - worth * WorthPerUnit;
+            float cost = there + detour * DetourWeight - worth * WorthPerUnit;
             // Keep to the current choice unless another is clearly better, so the bot does not dither.
             if (_target is { } current && current.Thing == thing) cost -= 2f;
             if (cost < bestCost)
@@ -159,7 +167,7 @@ internal sealed class BotPilot
         {
             if (!BotDanger.IsAlive(enemy) || enemy.Character.IsBoss) return;
             var c = enemy.Character;
-            if (c.GetHealth() > health) return;
+            if (c.GetHealth() > blow) return; // its blow would not kill it
             // Swallowed whole while unaware, it is worth its health; a watchful one is still worth its coins.
             float worth = (growing && c.Target.IsNone() ? c.GetHealth() : 0f) + 0.5f;
             Weigh(enemy.GameObject, "enemy", worth, still: false);
@@ -215,7 +223,7 @@ internal sealed class BotPilot
     // the dinosaur already stands in their sight.
     private Vector3 Avoid(Vector3 here, Vector3 desired)
     {
-        var watcher = _danger.Watching(here);
+        var watcher = _danger.Watching(here, stalkedToo: true);
         if (watcher == null && desired != Vector3.Zero && Penalty(here, desired, false) == 0f) return desired;
         var best = Vector3.Zero;
         float bestScore = float.NegativeInfinity;
@@ -247,7 +255,7 @@ internal sealed class BotPilot
         {
             var q = here + d * step;
             if (_danger.InMagma(q)) penalty += 10f;
-            else if (!alreadySeen && _danger.Watching(q) != null) penalty += 3f;
+            else if (!alreadySeen && _danger.Watching(q, stalkedToo: true) != null) penalty += 3f;
             if (step <= 1f && !NavMesh.SamplePosition(q, out _, 0.3f)) penalty += 0.4f;
         }
         return penalty;
