@@ -17,14 +17,15 @@ public class FolderDependencyTests
 
     /// <summary>
     /// The folders each folder may use besides itself. The wiring (the project's root: GameStartup, the list of kinds
-    /// and the templates made from it) may use everything and nothing uses it; content holds only shared machinery
+    /// and the templates made from it) may use everything and nothing uses it; the bot reads every gameplay folder
+    /// and nothing but the wiring uses it; content holds only shared machinery
     /// (model builder, clip library, synthesiser, template kit, gallery layout) and uses no other folder; shell and
     /// data use no subsystem folder; the subsystems use the services and each other where the game's design has
     /// them call each other.
     /// </summary>
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
-        [Wiring] = new[] { "shell", "data", "content", "platform", "monetisation", "ui", "gameplay", "characters", "enemies", "grass", "hazards", "render" },
+        [Wiring] = new[] { "shell", "data", "content", "platform", "monetisation", "ui", "gameplay", "characters", "enemies", "grass", "hazards", "render", "bot" },
         ["content"] = Array.Empty<string>(),
         ["platform"] = Array.Empty<string>(),
         ["shell"] = new[] { "data", "content", "platform" },
@@ -37,6 +38,9 @@ public class FolderDependencyTests
         ["grass"] = new[] { "shell", "data", "content", "gameplay" },
         ["hazards"] = new[] { "shell", "data", "content", "monetisation", "gameplay", "characters", "enemies", "grass" },
         ["render"] = new[] { "shell", "data", "content" },
+        // The bot plays the game from outside, as a player would: it may read every gameplay folder (and the simulated
+        // advertisement it closes), and only the wiring may use it.
+        ["bot"] = new[] { "shell", "data", "content", "platform", "monetisation", "ui", "gameplay", "characters", "enemies", "grass", "hazards", "render" },
     };
 
     /// <summary>
@@ -49,6 +53,7 @@ public class FolderDependencyTests
         ["Vesko.Utils"] = "the device utilities reach the vibration plugin and ask which apps are installed",
         ["Vesko.Profile"] = "the save cipher takes its pass phrase from the build settings",
         ["Vesko.Config"] = "remote configuration registers its defaults with, and reads its values from, the remote-configuration service",
+        ["Dino.Game.Bot.BotScreens"] = "the bot closes the simulated advertisement by its close button, as a player would",
     };
 
     /// <summary>Single uses the table does not allow, each with its reason.</summary>

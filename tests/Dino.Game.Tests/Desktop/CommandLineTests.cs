@@ -15,7 +15,7 @@ public class CommandLineTests
     [InlineData("--level --headless", "--level needs a value")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--headless extra", "unknown option 'extra'")]
-    [InlineData("--headless --bot", "--bot is not available in this version")]
+    [InlineData("--bot --gallery", "--bot plays the game, not the gallery: leave out one of them")]
     [InlineData("--ads=sometimes", "--ads needs ready, none or fail, not 'sometimes'")]
     [InlineData("--ads=", "--ads needs ready, none or fail, not ''")]
     [InlineData("--ads", "--ads needs a value")]
@@ -51,6 +51,12 @@ public class CommandLineTests
     [InlineData("--ads fail", AdFill.Fail)]
     public void TheAdsOptionChoosesHowTheSimulatedNetworkAnswers(string line, AdFill fill)
         => Assert.Equal(new GameOptions { Ads = fill }, CommandLineParser.Parse(line.Split(' ')).Options);
+
+    [Theory]
+    [InlineData("--bot")]
+    [InlineData("--headless --bot --level 2 --frames 9000")]
+    public void TheBotOptionLetsTheGamePlayItself(string line)
+        => Assert.True(CommandLineParser.Parse(line.Split(' ')).Options!.Bot);
 
     [Fact]
     public void NoArgumentsMeanThePlainWindowedGame()
