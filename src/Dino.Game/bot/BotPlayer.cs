@@ -146,14 +146,14 @@ public sealed class BotPlayer : Behaviour
     {
         if (frame - _lastTap < TapGap) return;
         var manager = SceneManager.Instance;
-        var button = BotScreens.Next(manager);
+        var (button, what) = BotScreens.Next(manager);
         if (BotScreens.Pressable(button, world, out var at))
         {
             // Pressed once it has stood still for a frame: a button still popping in would move under the pointer.
             if (ReferenceEquals(button, _aim) && Vector2.Distance(at, _aimAt) < 0.5f)
             {
                 Tap(world, at, frame);
-                Log.Info($"bot: taps {button!.GameObject.Name}");
+                Log.Info($"bot: taps {what}");
                 _aim = null;
             }
             else

@@ -22,20 +22,20 @@ internal static class BotScreens
         new(0.5f, 0.45f), new(0.3f, 0.55f), new(0.7f, 0.55f), new(0.5f, 0.3f), new(0.5f, 0.65f), new(0.2f, 0.4f), new(0.8f, 0.4f),
     };
 
-    /// <summary>The button a player would press next on the screens up now, or none.</summary>
-    public static Button? Next(SceneManager? manager)
+    /// <summary>The button a player would press next on the screens up now, and what it is, or none.</summary>
+    public static (Button? button, string what) Next(SceneManager? manager)
     {
         // An advertisement lies over everything: it goes first.
         var ad = LocalAdNetwork.Showing;
-        if (ad != null) return ad.CloseButton;
-        if (manager.IsNone()) return null;
+        if (ad != null) return (ad.CloseButton, "the advertisement's close");
+        if (manager.IsNone()) return (null, "");
         foreach (var popup in manager!.VisiblePopups)
-            if (popup is UILose lose && !lose.IsNone()) return lose.replayButton;
+            if (popup is UILose lose && !lose.IsNone()) return (lose.replayButton, "replay");
         if (manager.GetLoaded(SceneID.SkinReward) is UISkinReward offer && !offer.IsNone() && offer.GameObject.ActiveInHierarchy)
-            return offer.noThanksButton;
+            return (offer.noThanksButton, "the skin offer's decline");
         if (manager.GetLoaded(SceneID.Reward) is RewardPopup reward && !reward.IsNone() && reward.GameObject.ActiveInHierarchy && !reward.Leaving)
-            return reward.continueButton;
-        return null;
+            return (reward.continueButton, "continue");
+        return (null, "");
     }
 
     /// <summary>True when a player could press the button now; <paramref name="at"/> is the middle of it.</summary>
