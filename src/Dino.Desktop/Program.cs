@@ -34,9 +34,10 @@ internal static class Program
         }
         if (options.Dev)
         {
-            Dino.Game.Platform.BuildSettings.Current = Dino.Game.Platform.BuildSettings.Current with { DevKeys = true };
+            Dino.Game.Shell.GameSwitches.DevKeys = true;
             Log.ConsoleLevel = LogLevel.Debug;
         }
+        using var logFile = Log.OpenFile(); // logs/dino.log in the data folder, flushed and closed when the run ends
         return GameRun.Run(options, stdout, stderr);
     }
 

@@ -27,6 +27,9 @@ public sealed class DinosaurKind : IKind
     /// <summary>The dinosaur's clips.</summary>
     public static ClipLibrary Clips => DinoClips.Library;
 
+    /// <summary>How far the dinosaur reaches at health 1, from its feet in the ground plane.</summary>
+    public const float StartReach = 1.6f;
+
     /// <summary>The clip the dinosaur rests in until its states play others.</summary>
     public static AnimationClip RestingClip => DinoClips.Idle;
 
@@ -69,6 +72,8 @@ public sealed class DinosaurKind : IKind
     // and from behind, eats and jumps.
     private static void Behaviour(GameObject root, Character character, GameObject model)
     {
+        // Its reach starts at its snout and a little beyond: a target it touches with its jaws is within reach.
+        character.AttackRange = StartReach;
         model.AddComponent<SkinController>().skinedMeshes = Skins.Ids.Select(id => model.Transform.Find(id)!.GameObject).ToArray();
         var locomotion = root.AddComponent<Locomotion>();
         locomotion.Blend = DinoClips.Locomotion;
@@ -94,6 +99,8 @@ public sealed class DinosaurKind : IKind
         RagdollKit.Bone(RagdollKit.Part(model, "Body/Tail1"), go => Capsule(go, new Vector3(0, 0, -0.35f), 0.2f, 0.9f, direction: 2), hip, 30, -Vector3.UnitZ);
         foreach (var leg in new[] { "LegL", "LegR" })
             RagdollKit.Bone(RagdollKit.Part(model, leg), go => Capsule(go, new Vector3(0, -0.42f, 0), 0.12f, 0.85f), hip, 60);
+        // About the living body's 30: the death push throws the body a few units, not off the level.
+        foreach (var bone in model.GetComponentsInChildren<Rigidbody>(includeInactive: true)) bone.Mass = bone == hip ? 14 : 4;
         model.AddComponent<Characters.Ragdoll>();
     }
 }

@@ -18,7 +18,7 @@ internal sealed class StateLabel : Behaviour
     {
         var go = character.GameObject.AddChild("StateLabel");
         var text = go.AddComponent<TextMesh3D>();
-        text.Size = 0.35f;
+        text.Size = 0.25f;
         text.AlwaysOnTop = true;
         var label = go.AddComponent<StateLabel>();
         label.character = character;

@@ -38,7 +38,11 @@ public sealed class MenuState : GameState
     {
         base.OnEnterState();
         SceneManager.Instance?.OpenScene(SceneID.Home, null, SceneOpenType.Additive);
-        if (!Loading.Instance.IsNone()) Loading.Instance!.ViewBossEvent = ViewBoss;
+        if (!Loading.Instance.IsNone())
+        {
+            Loading.Instance!.ViewBossEvent = ViewBoss;
+            Loading.Instance.OpeningRoarEvent = OpeningRoar;
+        }
         ViewBoss();
         Analytics.Instance?.LevelHome();
         var sound = SoundManager.Instance;
@@ -62,6 +66,15 @@ public sealed class MenuState : GameState
         Game?.CameraController?.ActiveCamera(CameraController.CameraState.Menu);
         UIShowed = true;
         Timers.After(ShowUIDelay, () => Home.Instance?.ShowUI(), this);
+    }
+
+    // The loading screen closing opens the level: the boss roars on a boss level, the dinosaur on any other.
+    private static void OpeningRoar()
+    {
+        var level = CurrentLevel;
+        if (level.IsNone()) return;
+        CharacterBrain? roarer = level!.IsBoss ? level.Boss : level.Player;
+        if (!roarer.IsNone()) roarer!.Character.TrySetState(Character.State.Roar);
     }
 
     private IEnumerator BossView()

@@ -25,9 +25,6 @@ public sealed record BuildSettings
     /// <summary>Real seconds after which the boot stops waiting for an analytics back end that never answers.</summary>
     public float AnalyticsWaitLimitSeconds { get; init; } = 10f;
 
-    /// <summary>Development shortcuts on (the desktop's --dev): Q breaks into the debugger, K fells the dinosaur, the arrow keys step the level in the menu.</summary>
-    public bool DevKeys { get; init; }
-
     /// <inheritdoc />
     public override string ToString() => $"BuildSettings {{ AnalyticsAvailable = {AnalyticsAvailable} }}";
 }

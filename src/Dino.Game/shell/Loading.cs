@@ -21,6 +21,9 @@ public sealed class Loading : Scene
     /// <summary>Called after the screen closed (the menu's boss view).</summary>
     public System.Action? ViewBossEvent;
 
+    /// <summary>Called as the screen closes: the opening roar of the boss or the dinosaur, set by the gameplay scene.</summary>
+    public System.Action? OpeningRoarEvent;
+
     /// <summary>Seconds the screen stays up at least.</summary>
     public const float MinimumSeconds = 3f;
 
@@ -53,7 +56,7 @@ public sealed class Loading : Scene
         World.Current.MarkLoaded(); // the level is in place: the next frame is the first playable one
         GameManager.IsLoading = false;
         SceneManager.Instance?.CloseScene(SceneID.Loading);
-        StartOpeningRoar();
+        OpeningRoarEvent?.Invoke();
         ViewBossEvent?.Invoke();
     }
 
@@ -68,13 +71,4 @@ public sealed class Loading : Scene
     /// read shows its problems in place of the level, and the screen lets the game go to show them.
     /// </summary>
     private static bool LevelExists() => SceneManager.Instance?.IsSceneVisible(SceneID.Gameplay) == true;
-
-    /// <summary>The opening roar: on a boss level the boss, otherwise the player, is asked for its roar state.</summary>
-    private static void StartOpeningRoar()
-    {
-        var level = Gameplay.Gameplay.Instance.IsNone() ? null : Gameplay.Gameplay.Instance!.CurrentLevel;
-        if (level.IsNone()) return;
-        Characters.CharacterBrain? roarer = level!.IsBoss ? level.Boss : level.Player;
-        if (!roarer.IsNone()) roarer!.Character.TrySetState(Characters.Character.State.Roar);
-    }
 }

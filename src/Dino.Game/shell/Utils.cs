@@ -55,6 +55,9 @@ public sealed class Utils : Singleton<Utils>
 
     private static InputState Input => World.Current.Input;
 
+    /// <summary>True when the player points with a finger on a touch screen rather than with a mouse.</summary>
+    public static bool IsTouchScreen => AppPlatform.TouchScreen;
+
     /// <summary>True when the first touch began this frame and is not over an interface widget.</summary>
     public static bool NonUITapped()
     {

@@ -4,7 +4,6 @@ using Dino.Engine.Tweening;
 using Dino.Engine.UI;
 using Dino.Game.Data;
 using Dino.Game.Gameplay;
-using Dino.Game.Platform;
 using Dino.Game.Shell;
 
 namespace Vesko;
@@ -159,7 +158,7 @@ public sealed class Home : Scene
     private void StartHint()
     {
         if (txtHint.IsNone()) return;
-        txtHint!.Text = AppPlatform.TouchScreen ? "Tap to play" : "Click to play";
+        txtHint!.Text = Utils.IsTouchScreen ? "Tap to play" : "Click to play";
         _pulseAlpha?.Kill();
         _pulseScale?.Kill();
         txtHint.Alpha = 1f;

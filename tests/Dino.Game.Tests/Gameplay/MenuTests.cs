@@ -63,6 +63,26 @@ public class MenuTests : GameplayTest
     }
 
     [Theory]
+    // level, dots passed, the current dot (from 1)
+    [InlineData(1, 0, 1)]
+    [InlineData(5, 4, 5)]
+    [InlineData(6, 0, 1)]
+    [InlineData(10, 4, 5)]
+    [InlineData(11, 0, 1)]
+    public void TheHomeScreenShowsTheLevelAndItsPlaceInTheChapter(int level, int passed, int current)
+    {
+        BootToMenu(level);
+        var home = Home.Instance!;
+        Assert.Equal("LEVEL " + level, home.txtLevel!.Text);
+        Assert.Equal("Click to play", home.txtHint!.Text);
+        var marks = home.listStep.Select(dot => (pass: dot.Transform.GetChild(1).GameObject.ActiveSelf, now: dot.Transform.GetChild(2).GameObject.ActiveSelf)).ToArray();
+        Assert.Equal(passed, marks.Count(m => m.pass));
+        Assert.All(marks.Take(passed), m => Assert.True(m.pass));
+        Assert.Equal(current, Array.FindIndex(marks, m => m.now) + 1);
+        Assert.Single(marks, m => m.now);
+    }
+
+    [Theory]
     [InlineData(true, 0.3f)]
     [InlineData(false, 0f)]
     public void TheMenuPlaysTheFirstTrackAtTheVolumeOfTheSoundSwitch(bool soundOn, float volume)
