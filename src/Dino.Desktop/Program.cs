@@ -37,6 +37,7 @@ internal static class Program
             Dino.Game.Shell.GameSwitches.DevKeys = true;
             Log.ConsoleLevel = LogLevel.Debug;
         }
+        using var logFile = Log.OpenFile(); // logs/dino.log in the data folder, flushed and closed when the run ends
         return GameRun.Run(options, stdout, stderr);
     }
 

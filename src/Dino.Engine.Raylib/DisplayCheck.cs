@@ -15,7 +15,7 @@ public static partial class DisplayCheck
         if (string.IsNullOrWhiteSpace(name)) return "DISPLAY is not set";
         try
         {
-            var display = XOpenDisplay(null);
+            var display = XOpenDisplay(name);
             if (display == IntPtr.Zero) return $"the display '{name}' cannot be opened";
             _ = XCloseDisplay(display);
             return null;

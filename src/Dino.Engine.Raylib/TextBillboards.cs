@@ -32,15 +32,30 @@ internal sealed class TextBillboards : IDisposable
             if (t.Billboard) { right = camera.Transform.Right; up = camera.Transform.Up; }
             else { right = t.Transform.Right; up = t.Transform.Up; }
             if (t.AlwaysOnTop) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthTest(); }
+            var pad = t.Backing.A > 0 ? new Vector2(h * 0.3f, h * 0.08f) : Vector2.Zero;
+            var half = new Vector2(w / 2, h / 2) + pad;
+            var at = t.Billboard && t.KeepInView ? camera.KeepInView(t.Transform.Position, half) : t.Transform.Position;
+            if (t.Backing.A > 0) DrawPlate(at, right * half.X, up * half.Y, t.Backing);
             Rlgl.SetTexture(e.Texture.Id);
             Rlgl.Begin(7);
             var c = SceneRenderer.Convert(t.Color);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            ParticleDrawer.Quad(t.Transform.Position, right * (w / 2), up * (h / 2));
+            ParticleDrawer.Quad(at, right * (w / 2), up * (h / 2));
             Rlgl.End();
             Rlgl.SetTexture(0);
             if (t.AlwaysOnTop) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableDepthTest(); }
         }
+    }
+
+    // The plate behind the text: a plain quad in the backing colour, a little larger than the text.
+    private static void DrawPlate(Vector3 center, Vector3 right, Vector3 up, Color color)
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(7);
+        var c = SceneRenderer.Convert(color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        ParticleDrawer.Quad(center, right, up);
+        Rlgl.End();
     }
 
     private Entry EntryFor(TextMesh3D t)

@@ -20,12 +20,21 @@ public static class GameStartup
     public static void Install(World world, int? level)
     {
         Log.Info("Dino: boot");
+        // Compiled ahead on background threads, so the first level load and rare branches later in play do not stop
+        // a frame to compile their code.
+        CodeWarmup.Start(typeof(GameStartup).Assembly);
         // The sounds are synthesised in the background while the loading screen plays; a sound asked for before
         // its clip exists stays silent and is looked up again on the next call.
         Task.Run(() =>
         {
             try { SoundLibrary.RegisterAll(); }
             catch (Exception e) { Log.Error("Dino: the sounds could not be made: " + e.Message); }
+        });
+        // The models' meshes likewise, so the first level's objects find them made.
+        Task.Run(() =>
+        {
+            try { ModelLibrary.Prepare(); }
+            catch (Exception e) { Log.Error("Dino: the models could not be prepared: " + e.Message); }
         });
         Register(world);
         GameBoot.Install(world, level);
@@ -40,7 +49,7 @@ public static class GameStartup
         GameTemplates.RegisterAll();
         Skins.RegisterSwapPictures(); // the skins list names them by resource
         Profile.PlaySound = (key, volume) => SoundManager.Instance?.PlaySFX(key, volume);
-        world.Scenes.Register(SceneNames.GetSceneName(SceneID.Gameplay), _ => GameplayScene.Build());
+        world.Scenes.RegisterStaged(SceneNames.GetSceneName(SceneID.Gameplay), _ => GameplayScene.BuildSteps());
         world.Scenes.Register(SceneNames.GetSceneName(SceneID.Home), _ => HomeScreen.Build());
         world.Scenes.Register(SceneNames.GetSceneName(SceneID.LosePopup), _ => LosePopupScreen.Build());
     }

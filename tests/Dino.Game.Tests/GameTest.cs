@@ -26,11 +26,19 @@ public abstract class GameTest : IDisposable
         DataDir = Path.Combine(Path.GetTempPath(), "dino-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         DataFolder.Path = DataDir;
-        Host = new GameHost(Frame);
+        Host = NewHost();
+    }
+
+    // Staged scene builds finish in one frame, so a test's frame count never depends on the machine's speed.
+    private static GameHost NewHost()
+    {
+        var host = new GameHost(Frame);
+        host.World.Scenes.StepBudget = TimeSpan.MaxValue;
+        return host;
     }
 
     /// <summary>As after quitting and starting the game again: services, caches and stored settings are forgotten, files stay.</summary>
-    protected void Restart() => Host = new GameHost(Frame);
+    protected void Restart() => Host = NewHost();
 
     /// <summary>Runs exactly <paramref name="frames"/> frames (a quit does not stop them).</summary>
     protected void Run(int frames)

@@ -10,7 +10,18 @@ public static class Euler
 
     /// <summary>The rotation for Euler angles (x = pitch, y = yaw, z = roll) in degrees.</summary>
     public static Quaternion ToQuaternion(Vector3 eulerDegrees)
-        => Quaternion.CreateFromYawPitchRoll(eulerDegrees.Y * Rad, eulerDegrees.X * Rad, eulerDegrees.Z * Rad);
+    {
+        // The same product as Quaternion.CreateFromYawPitchRoll, with scalar sines: the library's version turns, once
+        // it is hot, to vectorised sine code that is compiled on first use and stalled a frame for 10 to 30 ms.
+        var (sy, cy) = MathF.SinCos(eulerDegrees.Y * Rad * 0.5f);
+        var (sp, cp) = MathF.SinCos(eulerDegrees.X * Rad * 0.5f);
+        var (sr, cr) = MathF.SinCos(eulerDegrees.Z * Rad * 0.5f);
+        return new Quaternion(
+            cy * sp * cr + sy * cp * sr,
+            sy * cp * cr - cy * sp * sr,
+            cy * cp * sr - sy * sp * cr,
+            cy * cp * cr + sy * sp * sr);
+    }
 
     /// <summary>The rotation for Euler angles (pitch, yaw, roll) in degrees.</summary>
     public static Quaternion ToQuaternion(float x, float y, float z) => ToQuaternion(new Vector3(x, y, z));

@@ -16,6 +16,7 @@ public sealed class SceneLoadOperation
     public event Action<SceneLoadOperation>? Completed;
 
     internal readonly bool IsUnload;
+    internal System.Collections.IEnumerator? Steps; // the rest of a staged build
     internal readonly long RequestedFrame;
 
     internal SceneLoadOperation(string name, bool unload, long frame)

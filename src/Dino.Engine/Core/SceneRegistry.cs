@@ -1,20 +1,47 @@
+using System.Collections;
+
 namespace Dino.Engine;
 
 /// <summary>Named scene builders and the world's loaded scenes; loads are additive and finish on a later frame.</summary>
 public sealed class SceneRegistry
 {
+    /// <summary>How long a staged build runs in one frame by default.</summary>
+    public static readonly TimeSpan DefaultStepBudget = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>
+    /// How long a staged build may run in one frame before the rest of the frame (and its drawing) goes on. Tests that
+    /// must not depend on the machine's speed set <see cref="TimeSpan.MaxValue"/>, which builds a scene in one frame.
+    /// </summary>
+    public TimeSpan StepBudget { get; set; } = DefaultStepBudget;
+
     private readonly World _world;
     private readonly Dictionary<string, Action<EngineScene>> _builders = new();
+    private readonly Dictionary<string, Func<EngineScene, IEnumerator>> _staged = new();
     private readonly List<SceneLoadOperation> _pending = new();
+    private readonly List<SceneLoadOperation> _building = new();
     internal readonly List<EngineScene> Loaded = new();
 
     internal SceneRegistry(World world) => _world = world;
 
     /// <summary>Registers (or replaces) the builder that fills a scene of this name.</summary>
-    public void Register(string name, Action<EngineScene> builder) => _builders[name] = builder;
+    public void Register(string name, Action<EngineScene> builder)
+    {
+        _staged.Remove(name);
+        _builders[name] = builder;
+    }
+
+    /// <summary>
+    /// Registers (or replaces) a staged builder whose steps a background load runs over several frames, a few
+    /// milliseconds each, so the screens already shown keep moving; the load completes after the last step.
+    /// </summary>
+    public void RegisterStaged(string name, Func<EngineScene, IEnumerator> builder)
+    {
+        _builders.Remove(name);
+        _staged[name] = builder;
+    }
 
     /// <summary>True when a builder of this name exists.</summary>
-    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+    public bool IsRegistered(string name) => _builders.ContainsKey(name) || _staged.ContainsKey(name);
 
     /// <summary>The loaded scenes, including the persistent one.</summary>
     public IReadOnlyList<EngineScene> LoadedScenes => Loaded;
@@ -25,7 +52,7 @@ public sealed class SceneRegistry
     /// <summary>Starts an additive background load; the scene is built and reported on a later frame.</summary>
     public SceneLoadOperation LoadAdditiveAsync(string name)
     {
-        if (!_builders.ContainsKey(name)) throw new ArgumentException($"no scene named '{name}' is registered", nameof(name));
+        if (!IsRegistered(name)) throw new ArgumentException($"no scene named '{name}' is registered", nameof(name));
         var op = new SceneLoadOperation(name, false, _world.Clock.FrameCount);
         _pending.Add(op);
         return op;
@@ -39,9 +66,16 @@ public sealed class SceneRegistry
         return op;
     }
 
-    /// <summary>Loads a scene at once (used for the first scene of a run).</summary>
+    /// <summary>Loads a scene at once, all steps of a staged builder included (used for the first scene of a run).</summary>
     public EngineScene LoadNow(string name)
     {
+        if (_staged.ContainsKey(name))
+        {
+            var op = new SceneLoadOperation(name, false, _world.Clock.FrameCount);
+            BeginStaged(op);
+            while (!Step(op, TimeSpan.MaxValue)) { }
+            return op.Scene!;
+        }
         if (!_builders.TryGetValue(name, out var builder)) throw new ArgumentException($"no scene named '{name}' is registered", nameof(name));
         var scene = new EngineScene(name);
         Loaded.Add(scene);
@@ -51,6 +85,39 @@ public sealed class SceneRegistry
         catch (Exception e) { Log.Exception(e, null); }
         finally { if (previous.IsLoaded) _world.ActiveScene = previous; }
         return scene;
+    }
+
+    private void BeginStaged(SceneLoadOperation op)
+    {
+        var scene = new EngineScene(op.SceneName);
+        Loaded.Add(scene);
+        op.Scene = scene;
+        op.Steps = _staged[op.SceneName](scene);
+    }
+
+    /// <summary>Runs a staged build's steps within the budget, in its scene; true once it is over (finished, failed or unloaded).</summary>
+    private bool Step(SceneLoadOperation op, TimeSpan budget)
+    {
+        var scene = op.Scene!;
+        var steps = op.Steps!;
+        bool more = scene.IsLoaded;
+        var previous = _world.ActiveScene;
+        _world.ActiveScene = scene;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            while (more && (more = steps.MoveNext()) && System.Diagnostics.Stopwatch.GetElapsedTime(start) < budget) { }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, null);
+            more = false;
+        }
+        finally { if (previous.IsLoaded) _world.ActiveScene = previous; }
+        if (more && scene.IsLoaded) return false;
+        (steps as IDisposable)?.Dispose();
+        op.Steps = null;
+        return true;
     }
 
     /// <summary>Unloads a scene at once: its root objects are destroyed.</summary>
@@ -65,6 +132,14 @@ public sealed class SceneRegistry
 
     internal void CompletePending()
     {
+        // One staged build at a time, in the order asked for, keeps the frame within the budget.
+        if (_building.Count > 0 && Step(_building[0], StepBudget))
+        {
+            var built = _building[0];
+            _building.RemoveAt(0);
+            if (_building.Count > 0) BeginStaged(_building[0]);
+            built.Finish();
+        }
         if (_pending.Count == 0) return;
         // No lambda here: its closure would be allocated on every frame, even with nothing pending.
         long frame = _world.Clock.FrameCount;
@@ -73,6 +148,13 @@ public sealed class SceneRegistry
         foreach (var op in ready)
         {
             _pending.Remove(op);
+            if (!op.IsUnload && _staged.ContainsKey(op.SceneName))
+            {
+                // Started here and carried on at the start of each later frame until its last step.
+                _building.Add(op);
+                if (_building.Count == 1) BeginStaged(op);
+                continue;
+            }
             if (op.IsUnload) UnloadNow(op.Scene!);
             else op.Scene = LoadNow(op.SceneName);
             op.Finish();

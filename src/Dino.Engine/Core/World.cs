@@ -60,9 +60,11 @@ public sealed class World
     private long _loadStartedAt, _loadedAt;
     private readonly List<EngineSystem> _systems = new();
     private EngineSystem[] _systemsSnapshot = Array.Empty<EngineSystem>();
-    private readonly List<Behaviour> _all = new();
-    private readonly List<Behaviour> _updates = new(), _fixedUpdates = new(), _lateUpdates = new();
-    private readonly List<Behaviour> _toStart = new();
+    // Sets, not lists: a level of thousands of behaviours is added and removed one by one, and a list's search per
+    // behaviour made that grow with the square of the level.
+    private readonly OrderedSet<Behaviour> _all = new();
+    private readonly OrderedSet<Behaviour> _updates = new(), _fixedUpdates = new(), _lateUpdates = new();
+    private readonly OrderedSet<Behaviour> _toStart = new();
     private Behaviour[] _buffer = new Behaviour[64];
     private readonly List<(EngineObject obj, double dueGameTime)> _destroyQueue = new();
     private List<Action> _endOfFrame = new(), _endOfFrameRunning = new();
@@ -70,9 +72,11 @@ public sealed class World
     private static readonly List<Action> RunResets = new();
 
     /// <summary>Creates a world and makes it current on this thread; the process-wide state that a run owns starts afresh (see <see cref="RegisterRunReset"/>).</summary>
-    public World()
+    public World() : this(freshRun: true) { }
+
+    private World(bool freshRun)
     {
-        ResetRunState();
+        if (freshRun) ResetRunState();
         Scenes = new SceneRegistry(this);
         Toasts = new ToastService(this);
         DebugDraw = new DebugDraw(this);
@@ -92,6 +96,9 @@ public sealed class World
         ArgumentNullException.ThrowIfNull(reset);
         lock (RunResets) RunResets.Add(reset);
     }
+
+    /// <summary>A scratch world, made current on this thread, that is not a new run: the process-wide state of the running game is left alone (building a level only to check it, say).</summary>
+    public static World CreateScratch() => new(freshRun: false);
 
     private static void ResetRunState()
     {
@@ -217,7 +224,7 @@ public sealed class World
         var (u, f, l) = OverridesOf(b.GetType());
         if (live)
         {
-            if (!b.Started && !_toStart.Contains(b)) _toStart.Add(b);
+            if (!b.Started) _toStart.Add(b);
             if (u) _updates.Add(b);
             if (f) _fixedUpdates.Add(b);
             if (l) _lateUpdates.Add(b);
@@ -243,13 +250,7 @@ public sealed class World
         }
     }
 
-    private int Snapshot(List<Behaviour> list)
-    {
-        int n = list.Count;
-        if (_buffer.Length < n) _buffer = new Behaviour[Math.Max(n, _buffer.Length * 2)];
-        list.CopyTo(_buffer);
-        return n;
-    }
+    private int Snapshot(OrderedSet<Behaviour> set) => set.CopyTo(ref _buffer);
 
     // ---- the frame ----
 
@@ -332,7 +333,7 @@ public sealed class World
         }
     }
 
-    private void Run(List<Behaviour> list, Action<Behaviour> call)
+    private void Run(OrderedSet<Behaviour> list, Action<Behaviour> call)
     {
         int n = Snapshot(list);
         for (int i = 0; i < n; i++)

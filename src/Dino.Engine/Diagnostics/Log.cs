@@ -16,17 +16,86 @@ public enum LogLevel
 /// <summary>One logged line.</summary>
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
-/// <summary>The developer log: three levels, written to the console (standard error) and any added sinks.</summary>
+/// <summary>The developer log: three levels, written to the console (standard error), the log file once opened, and any added sinks.</summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static readonly List<Action<LogEntry>> Sinks = new();
+    private static LogFile? _file;
+    private static bool _exitHooked;
 
     /// <summary>Whether lines also go to the console.</summary>
     public static bool ToConsole { get; set; } = true;
 
     /// <summary>The lowest level written to the console.</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>The open log file's path, or null.</summary>
+    public static string? FilePath { get { lock (Gate) return _file?.Path; } }
+
+    /// <summary>
+    /// Opens the log file in the data folder (logs/dino.log, earlier runs kept); dispose the result to close it.
+    /// A folder that cannot be written gives a warning on the console and the game goes on without the file.
+    /// </summary>
+    public static IDisposable OpenFile()
+    {
+        string path;
+        try { path = LogFile.PathIn(DataFolder.Path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Warning($"Log: no log file, the data folder cannot be used: {e.Message}");
+            return new Closer(null);
+        }
+        return OpenFile(path);
+    }
+
+    /// <summary>Opens a log file at the path in place of any open one (earlier runs kept); dispose the result to close it. Failing to open gives a warning and no file.</summary>
+    public static IDisposable OpenFile(string path)
+    {
+        LogFile file;
+        try { file = LogFile.Open(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Warning($"Log: the log file '{path}' cannot be written ({e.Message}); logging to the console only");
+            return new Closer(null);
+        }
+        LogFile? previous;
+        lock (Gate)
+        {
+            previous = _file;
+            _file = file;
+            if (!_exitHooked)
+            {
+                _exitHooked = true;
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => CloseFile(null);
+                AppDomain.CurrentDomain.UnhandledException += (_, e) => WriteCrash(e.ExceptionObject);
+            }
+        }
+        previous?.Dispose();
+        return new Closer(file);
+    }
+
+    // The runtime prints the crash on standard error itself; the file gets it too, so the log tells how the run ended.
+    private static void WriteCrash(object exception)
+    {
+        LogFile? file;
+        lock (Gate) file = _file;
+        file?.Write(new LogEntry(LogLevel.Error, $"unhandled exception: {exception}"));
+        CloseFile(null);
+    }
+
+    /// <summary>Closes the file when it is still the open one (any open file when null).</summary>
+    private static void CloseFile(LogFile? only)
+    {
+        LogFile? file;
+        lock (Gate)
+        {
+            if (_file == null || (only != null && _file != only)) return;
+            file = _file;
+            _file = null;
+        }
+        file.Dispose();
+    }
 
     /// <summary>Adds a sink that receives every line; dispose the result to remove it.</summary>
     public static IDisposable AddSink(Action<LogEntry> sink)
@@ -54,12 +123,24 @@ public static class Log
         Action<LogEntry>[] sinks;
         lock (Gate) sinks = Sinks.ToArray();
         var entry = new LogEntry(level, message);
+        LogFile? file;
+        lock (Gate) file = _file;
         if (ToConsole && level >= ConsoleLevel)
+            lock (Gate) Console.Error.WriteLine(Prefix(level) + message);
+        if (file != null && !file.Write(entry))
         {
-            var prefix = level switch { LogLevel.Debug => "[debug] ", LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "[info] " };
-            lock (Gate) Console.Error.WriteLine(prefix + message);
+            CloseFile(file);
+            if (ToConsole) lock (Gate) Console.Error.WriteLine($"[warn] Log: the log file '{file.Path}' could not be written; logging to the console only");
         }
         foreach (var s in sinks) s(entry);
+    }
+
+    /// <summary>The mark a line of the level starts with.</summary>
+    public static string Prefix(LogLevel level) => level switch { LogLevel.Debug => "[debug] ", LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "[info] " };
+
+    private sealed class Closer(LogFile? file) : IDisposable
+    {
+        public void Dispose() { if (file != null) CloseFile(file); }
     }
 
     private sealed class Remover(Action<LogEntry> sink) : IDisposable

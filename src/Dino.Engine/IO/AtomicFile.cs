@@ -1,6 +1,9 @@
 namespace Dino.Engine;
 
-/// <summary>Whole-file writes that never leave half a file: write a temporary file, then rename it over the old one.</summary>
+/// <summary>
+/// Whole-file writes that never leave half a file (write a temporary file, then rename it over the old one), and
+/// copies of unreadable files kept aside under names of their own.
+/// </summary>
 public static class AtomicFile
 {
     private static long _counter;
@@ -31,4 +34,29 @@ public static class AtomicFile
 
     /// <summary>Replaces the file's contents with the UTF-8 text.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>
+    /// Copies a file that could not be read to a new name beside it, "NAME.unreadable-yyyyMMdd-HHmmss" (with "-2",
+    /// "-3" … when that name is taken), so an earlier kept copy is never replaced. Returns the copy's path; throws
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when no copy could be made.
+    /// </summary>
+    public static string KeepAside(string path) => KeepAside(path, DateTime.Now);
+
+    /// <summary>As <see cref="KeepAside(string)"/>, named by the given time.</summary>
+    public static string KeepAside(string path, DateTime time)
+    {
+        var stem = path + ".unreadable-" + time.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        for (int n = 1; n <= 1000; n++)
+        {
+            var aside = n == 1 ? stem : $"{stem}-{n}";
+            if (File.Exists(aside) || Directory.Exists(aside)) continue;
+            try
+            {
+                File.Copy(path, aside, overwrite: false);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside)) { } // taken by another writer meanwhile: the next name
+        }
+        throw new IOException($"no free name to keep '{path}' aside");
+    }
 }

@@ -1,14 +1,22 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Dino.Engine;
 
-/// <summary>Stored key-value settings (int, float, string) in one file of the data folder, rewritten whole on change.</summary>
+/// <summary>
+/// Stored key-value settings (int, float, string) in one file of the data folder, rewritten whole on change.
+/// A file that cannot be read, in whole or in part, is kept aside under a name of its own with a warning naming it;
+/// what could be read is used.
+/// </summary>
 public static class StoredSettings
 {
     private static readonly object Gate = new();
     private static Dictionary<string, JsonNode?>? _values;
     private static string? _loadedFrom;
+    private static string? _keptAs;
+    private static bool _keepOldFile;
+    private static readonly HashSet<string> WarnedKeys = new(StringComparer.Ordinal);
 
     /// <summary>The settings file name in the data folder.</summary>
     public const string FileName = "settings.json";
@@ -22,21 +30,34 @@ public static class StoredSettings
             var path = FilePath;
             if (_values != null && _loadedFrom == path) return _values;
             _loadedFrom = path;
-            _values = new Dictionary<string, JsonNode?>();
-            try
-            {
-                if (File.Exists(path) && JsonNode.Parse(File.ReadAllText(path)) is JsonObject obj)
-                    foreach (var kv in obj) _values[kv.Key] = kv.Value?.DeepClone();
-            }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-            {
-                // Keep the unreadable file aside, so the next save does not wipe what may still be recovered.
-                var aside = path + ".unreadable";
-                try { File.Copy(path, aside, overwrite: true); } catch (Exception) { aside = "(could not keep a copy)"; }
-                Log.Warning($"StoredSettings: '{path}' could not be read ({e.Message}); starting empty, old file kept as {aside}");
-            }
+            _keptAs = null;
+            _keepOldFile = false;
+            WarnedKeys.Clear();
+            string? text = null;
+            string? problem = null;
+            try { if (File.Exists(path)) text = File.ReadAllText(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; }
+            _values = text == null ? new Dictionary<string, JsonNode?>(StringComparer.Ordinal) : StoredSettingsReader.Read(text, out problem);
+            if (problem != null) KeepAside(path, problem);
             return _values;
         }
+    }
+
+    // Keeps the file that could not be read beside it (once per load), so the next write does not wipe what may
+    // still be recovered. When no copy can be made, this run's changes are not written over it.
+    private static void KeepAside(string path, string problem)
+    {
+        if (_keptAs == null && !_keepOldFile)
+        {
+            try { _keptAs = AtomicFile.KeepAside(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _keepOldFile = true;
+                Log.Warning($"StoredSettings: '{path}' could not be kept aside ({e.Message}); this run's changes are not written over it");
+            }
+        }
+        var kept = _keptAs != null ? $"; the old file is kept as '{_keptAs}'" : "";
+        Log.Warning($"StoredSettings: '{path}' could not be read ({problem}){kept}");
     }
 
     /// <summary>Forgets the cached copy, so the next read comes from the file (as after a restart).</summary>
@@ -45,22 +66,56 @@ public static class StoredSettings
     /// <summary>True when the key is stored.</summary>
     public static bool HasKey(string key) { lock (Gate) return Values.ContainsKey(key); }
 
-    /// <summary>The stored int, or the default.</summary>
+    /// <summary>The stored int, or the default (a stored number with a fraction is cut to its whole part).</summary>
     public static int GetInt(string key, int defaultValue = 0)
     {
-        lock (Gate) return Values.TryGetValue(key, out var n) && n is JsonValue v && v.TryGetValue(out double d) ? (int)d : defaultValue;
+        lock (Gate)
+        {
+            if (!TryNumber(key, "a whole number", out var d)) return defaultValue;
+            if (d >= int.MinValue && d <= int.MaxValue) return (int)d;
+            WrongKind(key, (JsonValue)Values[key]!, $"{d.ToString(CultureInfo.InvariantCulture)}, not a whole number in range");
+            return defaultValue;
+        }
     }
 
     /// <summary>The stored float, or the default.</summary>
     public static float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (Gate) return Values.TryGetValue(key, out var n) && n is JsonValue v && v.TryGetValue(out double d) ? (float)d : defaultValue;
+        lock (Gate) return TryNumber(key, "a number", out var d) ? (float)d : defaultValue;
     }
 
     /// <summary>The stored string, or the default.</summary>
     public static string GetString(string key, string defaultValue = "")
     {
-        lock (Gate) return Values.TryGetValue(key, out var n) && n is JsonValue v && v.TryGetValue(out string? s) ? s : defaultValue;
+        lock (Gate)
+        {
+            if (!Values.TryGetValue(key, out var node) || node is not JsonValue v) return defaultValue;
+            if (v.GetValueKind() == JsonValueKind.String) return v.GetValue<string>();
+            WrongKind(key, v, $"{StoredSettingsReader.KindName(v.GetValueKind())}, not a string");
+            return defaultValue;
+        }
+    }
+
+    // A number stored under the key, whether it was read from the file or set in this run.
+    private static bool TryNumber(string key, string wanted, out double value)
+    {
+        value = 0;
+        if (!Values.TryGetValue(key, out var node) || node is not JsonValue v) return false;
+        if (v.GetValueKind() == JsonValueKind.Number
+            && double.TryParse(v.ToJsonString(), NumberStyles.Float, CultureInfo.InvariantCulture, out value)) return true;
+        WrongKind(key, v, $"{StoredSettingsReader.KindName(v.GetValueKind())}, not {wanted}");
+        return false;
+    }
+
+    // A value read from the file that is not of the kind asked for: warned once per key, and the file kept aside. A
+    // value set in this run (not backed by the file's text) only warns.
+    private static void WrongKind(string key, JsonValue value, string found)
+    {
+        if (!WarnedKeys.Add(key)) return;
+        var path = _loadedFrom ?? FilePath;
+        var problem = $"'{key}' holds {found}; its default is used";
+        if (value.TryGetValue(out JsonElement _) && File.Exists(path)) KeepAside(path, problem);
+        else Log.Warning($"StoredSettings: {problem}");
     }
 
     /// <summary>Stores an int.</summary>
@@ -96,6 +151,7 @@ public static class StoredSettings
 
     private static void Save()
     {
+        if (_keepOldFile) return;
         var obj = new JsonObject();
         foreach (var kv in Values) obj[kv.Key] = kv.Value?.DeepClone();
         try { AtomicFile.WriteAllText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true })); }

@@ -87,6 +87,27 @@ public sealed class Camera : Behaviour
         return new Vector3(x, yy, depth);
     }
 
+    /// <summary>
+    /// A camera-facing rectangle's centre, moved across the view (along the camera's right and up) just enough that
+    /// the rectangle, of the given half width and half height in world units, lies inside the view with a margin of
+    /// the given share of the view; centred on an axis where it is larger than the view. A centre outside the view
+    /// or behind the camera stays put, so what has left the view does not crowd in at its edge.
+    /// </summary>
+    public Vector3 KeepInView(Vector3 center, Vector2 halfSize, float marginShare = 0.02f)
+    {
+        var t = Transform;
+        var d = center - t.Position;
+        float depth = Vector3.Dot(d, t.Forward);
+        if (!Orthographic && depth <= NearClip) return center;
+        float viewHalfHeight = Orthographic ? OrthographicSize : depth * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var viewHalf = new Vector2(viewHalfHeight * Aspect, viewHalfHeight);
+        var at = new Vector2(Vector3.Dot(d, t.Right), Vector3.Dot(d, t.Up));
+        if (MathF.Abs(at.X) > viewHalf.X || MathF.Abs(at.Y) > viewHalf.Y) return center;
+        var room = viewHalf * (1 - marginShare) - halfSize;
+        var fitted = new Vector2(room.X <= 0 ? 0 : Math.Clamp(at.X, -room.X, room.X), room.Y <= 0 ? 0 : Math.Clamp(at.Y, -room.Y, room.Y));
+        return center + t.Right * (fitted.X - at.X) + t.Up * (fitted.Y - at.Y);
+    }
+
     /// <summary>The ray from the camera through a screen pixel (y down), as origin and unit direction.</summary>
     public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 screen, Vector2 screenSize)
     {

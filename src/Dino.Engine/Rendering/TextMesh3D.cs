@@ -13,6 +13,10 @@ public sealed class TextMesh3D : Behaviour, ITextTarget, IColorTarget, IAlphaTar
     public bool Billboard { get; set; } = true;
     /// <summary>Whether the text is drawn over everything (no depth test).</summary>
     public bool AlwaysOnTop { get; set; }
+    /// <summary>A plate of this colour behind the text, a little larger than it (none while fully clear).</summary>
+    public Color Backing { get; set; } = Color.Clear;
+    /// <summary>Whether camera-facing text is moved across the view as far as needed to show it whole.</summary>
+    public bool KeepInView { get; set; }
     /// <inheritdoc />
     public Color TweenColor { get => Color; set => Color = value; }
     /// <inheritdoc />

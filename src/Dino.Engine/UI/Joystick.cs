@@ -116,8 +116,8 @@ public sealed class Joystick : Behaviour, IPointerHandler
         // The ring goes first when the whole stick is destroyed: nothing is left to show.
         if (!Floating || Background.IsNone()) return;
         if (!ShowAtRest) { Background.GameObject.SetActive(false); return; }
-        var area = GetComponent<Widget>()?.LocalRect ?? default;
-        Background.Place(Vector2.Zero, area.Size * RestPoint, Background.SizeDelta);
+        // Anchored at the rest point itself, so the ring stays there when the window changes size.
+        Background.Place(RestPoint, Vector2.Zero, Background.SizeDelta);
         Background.Pivot = new Vector2(0.5f, 0.5f);
         SetRingAlpha(RestAlpha);
         Background.GameObject.SetActive(true);

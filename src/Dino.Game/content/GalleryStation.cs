@@ -31,6 +31,7 @@ public sealed class GalleryStation : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
+        if (label != null) PlaceLabel(label);
         if (model != null && clips.Count > 0)
             _player = model.GameObject.GetComponent<ClipPlayer>() ?? model.GameObject.AddComponent<ClipPlayer>();
         Next();
@@ -43,6 +44,16 @@ public sealed class GalleryStation : Behaviour
         if (_player == null) return;
         _left -= Time.DeltaTime;
         if (_left <= 0f) Next();
+    }
+
+    // The name stands at the front edge of the pedestal, under the model as the camera sees it, on a dark plate
+    // drawn over every model, and moved in from the window's edges so it is read whole.
+    private static void PlaceLabel(TextMesh3D label)
+    {
+        label.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.1f, -1.75f);
+        label.AlwaysOnTop = true;
+        label.KeepInView = true;
+        label.Backing = new Color(0.08f, 0.1f, 0.12f, 0.6f);
     }
 
     private void Next()

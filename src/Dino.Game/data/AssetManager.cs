@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Dino.Engine;
 using Dino.Game.Data;
@@ -119,6 +120,22 @@ public sealed class AssetManager : Singleton<AssetManager>
         var level = Resources.LoadTemplate(name);
         if (level != null) return level;
         return new Template(name, () => LevelLoader.LoadOrError(name));
+    }
+
+    /// <summary>
+    /// The steps of building the level file of a catalogue name under <paramref name="parent"/>, switched off, one placed
+    /// object per step, so its load can be spread over frames; <paramref name="done"/> gets the level's root (or the
+    /// object that shows a broken file's problems). A level registered as a template builds nothing here: it is
+    /// instantiated whole by <see cref="GetLevel"/>.
+    /// </summary>
+    internal static IEnumerator LoadLevelSteps(string name, Transform parent, Action<GameObject> done)
+    {
+        if (Resources.LoadTemplate(name) != null) yield break;
+        GameObject? root = null;
+        var steps = LevelLoader.LoadOrErrorSteps(name, r => root = r, activate: false);
+        while (steps.MoveNext()) yield return null;
+        root!.Transform.SetParent(parent, false);
+        done(root);
     }
 
     /// <summary>The boss portrait number (from 1) of the current level's chapter.</summary>

@@ -29,6 +29,7 @@ public sealed partial class Profile : Singleton<Profile>
     private bool vip;
     private bool modifed;
     private bool saveScheduled;
+    private bool keepOldSave;
 
     /// <summary>
     /// Plays a sound effect by key at a volume; the game's start-up points it at the sound manager, and without it the
@@ -62,14 +63,22 @@ public sealed partial class Profile : Singleton<Profile>
     }
 
     /// <summary>
-    /// Before a fresh profile overwrites a save that could not be read, its bytes are kept beside it as
-    /// "save.dat.unreadable" (the last such file), so a save that was only unreadable for a moment is not lost.
+    /// Before a fresh profile overwrites a save that could not be read, its bytes are kept beside it under a name of
+    /// their own ("save.dat.unreadable-20261223-193000"), so no damaged save is lost. When no copy can be made, the
+    /// fresh profile is not written over the old file in this run.
     /// </summary>
-    private static void KeepUnreadable()
+    private void KeepUnreadable()
     {
-        try { File.Copy(SavePath, SavePath + ".unreadable", overwrite: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Profile: the unreadable save could not be kept: " + e.GetType().Name); }
-        Log.Warning("Profile: the save file could not be read; a fresh profile replaces it (the old file is kept as save.dat.unreadable)");
+        try
+        {
+            var aside = AtomicFile.KeepAside(SavePath);
+            Log.Warning($"Profile: the save file '{SavePath}' could not be read; a fresh profile replaces it (the old file is kept as '{aside}')");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            keepOldSave = true;
+            Log.Warning($"Profile: the save file '{SavePath}' could not be read nor kept aside ({e.GetType().Name}); this run's progress is not saved, so the old file stays");
+        }
     }
 
     private static UserData? TryRead()
@@ -259,6 +268,7 @@ public sealed partial class Profile : Singleton<Profile>
 
     private void SaveLocal()
     {
+        if (keepOldSave) return;
         try { Write(data!); }
         catch (Exception e) { Log.Warning("Profile: the save file could not be written: " + e.GetType().Name); }
     }

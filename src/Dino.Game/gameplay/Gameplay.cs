@@ -41,6 +41,9 @@ public sealed class Gameplay : Scene
     [SerializeField] internal Label? coinText;
     [SerializeField] internal GameObject? coinParent, enemyKilledParent;
 
+    /// <summary>The level a staged build made under the root before the scene was switched on; none otherwise.</summary>
+    [SerializeField] internal GameObject? preparedLevel;
+
     private readonly StateMachine<State, GameState> machine = new();
 
     static Gameplay() => World.RegisterRunReset(() => Instance = null);
@@ -53,12 +56,14 @@ public sealed class Gameplay : Scene
     {
         Instance = this;
         if (SceneManager.Initialized) SceneManager.Instance?.HideLoading();
-        var template = AssetManager.Instance?.GetLevel();
-        if (template != null)
+        // A scene built in steps has its level ready under the root, switched off; otherwise it is made now.
+        var levelObject = preparedLevel;
+        if (levelObject != null) levelObject.SetActive(true);
+        else levelObject = AssetManager.Instance?.GetLevel()?.Instantiate(Transform);
+        if (levelObject != null)
         {
-            var levelObject = template.Instantiate(Transform);
             CurrentLevel = levelObject.GetComponent<Level>();
-            if (CurrentLevel == null) Log.Error("Gameplay: the level '" + template.Name + "' has no Level on its root");
+            if (CurrentLevel == null) Log.Error("Gameplay: the level '" + levelObject.Name + "' has no Level on its root");
             ApplyLevelLook(levelObject.GetComponent<LevelData>(), GetComponentInChildren<Camera>());
         }
         machine.Register(State.Menu, Menu);

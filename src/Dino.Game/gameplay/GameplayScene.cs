@@ -1,7 +1,10 @@
+using System.Collections;
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Cameras;
+using Dino.Game.Data;
 using Dino.Game.UI;
+using Vesko;
 
 namespace Dino.Game.Gameplay;
 
@@ -15,8 +18,18 @@ public static class GameplayScene
     /// <summary>Seconds the main camera takes to blend from one view to the next.</summary>
     public const float BlendSeconds = 0.9f;
 
-    /// <summary>Builds the scene into the scene being loaded.</summary>
+    /// <summary>Builds the scene into the scene being loaded, all at once.</summary>
     public static void Build()
+    {
+        var steps = BuildSteps();
+        while (steps.MoveNext()) { }
+    }
+
+    /// <summary>
+    /// Builds the scene in steps: the scene's own objects first, then the catalogue's level one placed object per step
+    /// (switched off under the root), and the root is switched on in the last step, which creates the game machine.
+    /// </summary>
+    public static IEnumerator BuildSteps()
     {
         var root = new GameObject("Gameplay");
         root.SetActive(false);
@@ -42,6 +55,14 @@ public static class GameplayScene
         root.AddChild("Slowmotion").AddComponent<SlowmotionController>();
         FxLooks.Dress(root.AddChild("Fx").AddComponent<FxController>());
         GameplayOverlay.Build(root, gameplay);
+
+        var name = AssetManager.Instance?.GetLevelName();
+        if (name != null)
+        {
+            yield return null;
+            var level = AssetManager.LoadLevelSteps(name, root.Transform, built => gameplay.preparedLevel = built);
+            while (level.MoveNext()) yield return null;
+        }
         root.SetActive(true);
     }
 

@@ -40,6 +40,26 @@ public class JoystickTests
         Assert.False(j.IsPressed);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 1024)] // full screen
+    [InlineData(1920, 1080)]
+    [InlineData(400, 1200)]
+    public void The_resting_ring_sits_at_its_rest_point_at_any_window_size(float width, float height)
+    {
+        var h = new UiHarness();
+        var j = Ui.Joystick(h.Root); // over the lower 60 % of the screen
+        h.Frame();
+        h.Click(new Vector2(100, 900)); // a press and release elsewhere in the area first
+        h.World.Input.ScreenSize = new Vector2(width, height);
+        h.Frame();
+
+        var expected = new Vector2(width * j.RestPoint.X, height - height * 0.6f * j.RestPoint.Y);
+        var center = j.Background!.ScreenRect.Center;
+        Assert.Equal(expected.X, center.X, 2);
+        Assert.Equal(expected.Y, center.Y, 2);
+    }
+
     [Fact]
     public void Presses_above_the_area_do_not_start_it_and_count_as_off_the_widgets()
     {

@@ -98,7 +98,43 @@ public class ProfileTests : GameTest
         Run(1);
         Assert.NotEqual(damaged, File.ReadAllText(SavePath));
         Assert.Equal(1, ReadSave(SavePath).level);
-        Assert.Equal(damaged, File.ReadAllText(SavePath + ".unreadable")); // the old bytes are kept, not lost
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(KeptCopies()))); // the old bytes are kept, not lost
+    }
+
+    private string[] KeptCopies() => Directory.GetFiles(DataDir, "save.dat.unreadable-*").Order(StringComparer.Ordinal).ToArray();
+
+    [Fact]
+    public void EveryUnreadableSaveIsKeptUnderANameOfItsOwn()
+    {
+        var damages = new[] { "#!first damaged save", "#!second damaged save", "#!third damaged save" };
+        using var log = new LogCapture();
+        foreach (var damage in damages)
+        {
+            File.WriteAllText(SavePath, damage);
+            Restart();
+            Assert.Equal(0, Profile.Instance!.CoinAmount);
+            Run(1);
+        }
+
+        var kept = KeptCopies();
+        Assert.Equal(damages.Order(StringComparer.Ordinal), kept.Select(File.ReadAllText).Order(StringComparer.Ordinal));
+        Assert.All(kept, k => Assert.Matches(@"save\.dat\.unreadable-\d{8}-\d{6}(-\d+)?$", k));
+        Assert.True(log.Contains($"'{SavePath}' could not be read"));
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeKeptAsideIsNotOverwritten()
+    {
+        File.Delete(SavePath);
+        File.CreateSymbolicLink(SavePath, Path.Combine(DataDir, "gone", "save.dat")); // exists, yet neither readable nor copyable
+        using var log = new LogCapture();
+
+        Restart();
+        Profile.Instance!.CoinAmount = 5;
+        Run(2);
+
+        Assert.NotNull(new FileInfo(SavePath).LinkTarget);
+        Assert.True(log.Contains("nor kept aside"));
     }
 
     private static string ReadRaw(string good) => Security.Decrypt(good, BuildSettings.Current.SavePassPhrase);

@@ -86,7 +86,7 @@ public class CommandLineTests
         {
             var stdout = new StringWriter();
             var stderr = new StringWriter();
-            Assert.Equal(1, Program.Run(new[] { "--level", "1", "--data-dir", data }, stdout, stderr));
+            Assert.Equal(1, Program.Run(new[] { "--level", "1", "--frames", "1", "--data-dir", data }, stdout, stderr));
             Assert.Equal("", stdout.ToString());
             var line = Assert.Single(Lines(stderr));
             Assert.StartsWith("dino: no display found (", line);

@@ -1,5 +1,6 @@
 using Dino.Engine;
 using Dino.Game.Data;
+using Dino.Game.Data.Levels;
 using Dino.Game.Platform;
 using Vesko;
 
@@ -39,5 +40,16 @@ public class FreshRunTests : GameTest
         File.WriteAllText(Path.Combine(DataDir, StoredSettings.FileName), "{ \"OPTION_SFX\": 1 }"); // changed between runs
         Restart();
         Assert.True(Preference.Instance!.SfxOn);
+    }
+
+    [Fact]
+    public void CheckingALevelInAScratchWorldLeavesTheRunAlone()
+    {
+        GameManager.AnalyticsOK = true;
+        var service = ServiceA.Instance;
+        _ = LevelLoader.Validate("{ \"name\": \"Scratch\", \"objects\": [] }", "Scratch.json");
+        Assert.Same(World, Dino.Engine.World.Current);
+        Assert.True(GameManager.AnalyticsOK);
+        Assert.Same(service, ServiceA.Instance);
     }
 }

@@ -7,7 +7,8 @@ namespace Dino.Game.Content.Models;
 /// <summary>
 /// Builds a low-poly model: a tree of named parts under a root, and one mesh whose vertices carry their part's
 /// index and sit in that part's local space, so the whole model draws in one call while clips move the parts.
-/// Faces are flat-shaded and wound so that cross(b − a, c − a) points outwards.
+/// Faces are flat-shaded and wound so that cross(b − a, c − a) points outwards. Shapes are computed when the mesh is
+/// made, so a model whose mesh is already shared skips the work.
 /// </summary>
 public sealed partial class ModelBuilder
 {
@@ -17,6 +18,8 @@ public sealed partial class ModelBuilder
     private readonly List<Vector3> _vertices = new(), _normals = new();
     private readonly List<Color> _colors = new();
     private readonly List<byte> _partOf = new();
+    private readonly List<(Matrix4x4 partToModel, Action emit)> _pending = new();
+    private Matrix4x4? _emitting;
 
     /// <summary>The model's root object (at the origin while building).</summary>
     public GameObject Root { get; }
@@ -47,7 +50,7 @@ public sealed partial class ModelBuilder
         : throw new ArgumentException($"the model '{Root.Name}' has no part '{part}'", nameof(part));
 
     /// <summary>The number of vertices gathered for the next mesh.</summary>
-    public int PendingVertexCount => _vertices.Count;
+    public int PendingVertexCount { get { EmitPending(); return _vertices.Count; } }
 
     /// <summary>
     /// Turns the gathered geometry into a mesh drawn by a new renderer on <paramref name="host"/> (the root when null),
@@ -68,6 +71,7 @@ public sealed partial class ModelBuilder
     /// <summary>A mesh of the gathered geometry, not cached (for tests and tools).</summary>
     public Mesh MakeMesh(string name)
     {
+        EmitPending();
         if (_vertices.Count > 65535) throw new InvalidOperationException($"'{name}' has {_vertices.Count} vertices; a mesh holds at most 65535");
         var tris = new int[_vertices.Count];
         for (int i = 0; i < tris.Length; i++) tris[i] = i;
@@ -87,18 +91,54 @@ public sealed partial class ModelBuilder
     public void ClearGeometry()
     {
         _vertices.Clear(); _normals.Clear(); _colors.Clear(); _partOf.Clear();
+        _pending.Clear();
     }
+
+    /// <summary>
+    /// Records a shape on a part (checked now) to be computed when the mesh is made; a shape inside another is computed
+    /// at once. The part's placement is taken now, so colour patterns see the part where it stood when the shape was added.
+    /// </summary>
+    private ModelBuilder Defer(string part, Action emit)
+    {
+        int p = PartIndex(part);
+        if (_emitting != null) emit();
+        else _pending.Add((_parts[p].LocalToWorld, emit));
+        return this;
+    }
+
+    private void EmitPending()
+    {
+        if (_pending.Count == 0 || _emitting != null) return;
+        try
+        {
+            foreach (var (partToModel, emit) in _pending)
+            {
+                _emitting = partToModel;
+                emit();
+            }
+        }
+        finally
+        {
+            _emitting = null;
+            _pending.Clear();
+        }
+    }
+
+    private int PartIndex(string part) => _index.TryGetValue(part, out var i)
+        ? i
+        : throw new ArgumentException($"the model '{Root.Name}' has no part '{part}'", nameof(part));
 
     /// <summary>Adds one flat triangle in a part's local space, turned to face away from <paramref name="inside"/>.</summary>
     public ModelBuilder Triangle(string part, Vector3 a, Vector3 b, Vector3 c, Paint paint, Vector3 inside)
     {
-        int p = _index.TryGetValue(part, out var i) ? i : throw new ArgumentException($"the model '{Root.Name}' has no part '{part}'", nameof(part));
+        if (_emitting == null) return Defer(part, () => Triangle(part, a, b, c, paint, inside));
+        int p = PartIndex(part);
         var n = Vector3.Cross(b - a, c - a);
         if (n.LengthSquared() < 1e-14f) return this;
         var centre = (a + b + c) / 3f;
         if (Vector3.Dot(n, centre - inside) < 0) { (b, c) = (c, b); n = -n; }
         n = Vector3.Normalize(n);
-        var colour = paint.At(Vector3.Transform(centre, _parts[p].LocalToWorld));
+        var colour = paint.At(Vector3.Transform(centre, _emitting.Value));
         foreach (var v in new[] { a, b, c })
         {
             _vertices.Add(v); _normals.Add(n); _colors.Add(colour); _partOf.Add((byte)p);

@@ -22,6 +22,9 @@ internal sealed class LevelBuilder
     private GameObject? _holder;
     private Placed? _current;
 
+    /// <summary>The file the level came from, as problems name it.</summary>
+    public string FileName => _file;
+
     /// <summary>Every problem found so far.</summary>
     public List<LevelProblem> Problems { get; } = new();
 
@@ -34,8 +37,19 @@ internal sealed class LevelBuilder
         _reader = new LevelValueReader(templates, FindObject, (field, message) => Report(_current, field, message));
     }
 
+    /// <summary>The pattern once <see cref="BuildSteps"/> finished; null when the text is not a level at all.</summary>
+    public GameObject? Pattern { get; private set; }
+
     /// <summary>Builds the pattern in the current world; null when the text is not a level at all. Check <see cref="Problems"/>.</summary>
     public GameObject? Build(string text)
+    {
+        var steps = BuildSteps(text);
+        while (steps.MoveNext()) { }
+        return Pattern;
+    }
+
+    /// <summary>Builds the pattern one placed object per step (see <see cref="Pattern"/>); a level's load spreads them over frames.</summary>
+    public IEnumerator<object?> BuildSteps(string text)
     {
         JsonDocument document;
         try
@@ -48,14 +62,18 @@ internal sealed class LevelBuilder
             int cut = reason.IndexOf(" LineNumber:", StringComparison.Ordinal);
             if (cut > 0) reason = reason[..cut];
             Report(null, null, $"malformed JSON at line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}: {reason}");
-            return null;
+            yield break;
         }
-        using (document) return BuildLevel(document.RootElement);
+        using (document)
+        {
+            var steps = BuildLevel(document.RootElement);
+            while (steps.MoveNext()) yield return null;
+        }
     }
 
-    private GameObject? BuildLevel(JsonElement level)
+    private IEnumerator<object?> BuildLevel(JsonElement level)
     {
-        if (level.ValueKind != JsonValueKind.Object) { Report(null, null, "expected a JSON object with name, kind and objects"); return null; }
+        if (level.ValueKind != JsonValueKind.Object) { Report(null, null, "expected a JSON object with name, kind and objects"); yield break; }
         CheckKeys(level, LevelKeys, null, null);
         var name = RequiredString(level, "name") ?? "Level";
         var kindText = RequiredString(level, "kind");
@@ -64,6 +82,7 @@ internal sealed class LevelBuilder
         else if (kindText != null && kindText != "normal") Report(null, "kind", $"expected \"normal\" or \"boss\", got \"{kindText}\"");
 
         _holder = MakeRoot(name);
+        Pattern = _holder;
         var data = _holder.GetComponent<LevelData>() ?? _holder.AddComponent<LevelData>();
         data.LevelName = name;
         data.Kind = kind;
@@ -76,12 +95,15 @@ internal sealed class LevelBuilder
 
         if (!level.TryGetProperty("objects", out var objects)) Report(null, "objects", "missing: a level needs a list of objects");
         else if (objects.ValueKind != JsonValueKind.Array) Report(null, "objects", "expected a list of objects");
-        else PlaceAll(objects, _holder.Transform, "");
+        else
+        {
+            var steps = PlaceAll(objects, _holder.Transform, "");
+            while (steps.MoveNext()) yield return null;
+        }
 
         foreach (var placed in _placed) ApplyFields(placed);
         _current = null;
         CheckRules(kind);
-        return _holder;
     }
 
     private GameObject MakeRoot(string name)
@@ -104,22 +126,24 @@ internal sealed class LevelBuilder
     /// <summary>An object placed from the file: its JSON, its pattern object, its index path ("3.1") and label ("Soldier \"guard\"").</summary>
     private sealed record Placed(JsonElement Json, GameObject GameObject, string Path, string Label, string Template, bool StandIn);
 
-    private void PlaceAll(JsonElement list, Transform parent, string prefix)
+    private IEnumerator<object?> PlaceAll(JsonElement list, Transform parent, string prefix)
     {
         int index = 0;
         foreach (var item in list.EnumerateArray())
         {
-            Place(item, parent, prefix + index);
+            var steps = Place(item, parent, prefix + index);
+            while (steps.MoveNext()) yield return null;
             index++;
         }
     }
 
-    private void Place(JsonElement json, Transform parent, string path)
+    /// <summary>Places one object (a step), then its children (a step each).</summary>
+    private IEnumerator<object?> Place(JsonElement json, Transform parent, string path)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
             Report(path, null, null, "expected an object with a template");
-            return;
+            yield break;
         }
         var templateName = json.TryGetProperty("template", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()! : null;
         var name = json.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null;
@@ -138,10 +162,15 @@ internal sealed class LevelBuilder
             same.Add(placed);
         }
         PlaceTransform(placed);
+        yield return null;
         if (json.TryGetProperty("children", out var children))
         {
-            if (children.ValueKind == JsonValueKind.Array) PlaceAll(children, go.Transform, path + ".");
-            else Report(placed, "children", "expected a list of objects");
+            if (children.ValueKind != JsonValueKind.Array) Report(placed, "children", "expected a list of objects");
+            else
+            {
+                var steps = PlaceAll(children, go.Transform, path + ".");
+                while (steps.MoveNext()) yield return null;
+            }
         }
     }
 

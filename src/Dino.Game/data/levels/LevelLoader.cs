@@ -1,3 +1,4 @@
+using System.Collections;
 using Dino.Engine;
 
 namespace Dino.Game.Data.Levels;
@@ -15,13 +16,52 @@ public static class LevelLoader
     /// <summary>Builds a level from the text of a level file; <paramref name="fileName"/> names it in problems.</summary>
     public static LevelLoadResult LoadText(string text, string fileName, LevelTemplates? templates = null, LevelRules? rules = null)
     {
+        LevelLoadResult? result = null;
+        var steps = LoadTextSteps(text, fileName, r => result = r, templates, rules);
+        while (steps.MoveNext()) { }
+        return result!;
+    }
+
+    /// <summary>
+    /// Builds a level from the text of a level file in steps of one placed object each, then clones it and, unless
+    /// <paramref name="activate"/> is false, switches it on in the last step; <paramref name="done"/> gets the result. A load
+    /// spread over frames runs one step after another.
+    /// </summary>
+    public static IEnumerator LoadTextSteps(string text, string fileName, Action<LevelLoadResult> done, LevelTemplates? templates = null, LevelRules? rules = null,
+        bool activate = true)
+    {
         var builder = new LevelBuilder(fileName, templates ?? LevelTemplates.Shared, rules ?? LevelRules.Default);
         var scene = World.Current.ActiveScene;
         var before = new HashSet<GameObject>(scene.RootObjects);
-        GameObject? pattern = null;
+        var steps = builder.BuildSteps(text);
         try
         {
-            pattern = builder.Build(text);
+            while (true)
+            {
+                bool more;
+                try { more = steps.MoveNext(); }
+                catch (Exception e)
+                {
+                    builder.Problems.Add(new LevelProblem(fileName, null, null, null, $"the level could not be built: {e.Message}"));
+                    break;
+                }
+                if (!more) break;
+                yield return null;
+            }
+            done(Finish(builder, scene, before, activate));
+        }
+        finally
+        {
+            // Also when the load is abandoned half-way: the pattern never outlives its load.
+            if (builder.Pattern != null) EngineObject.DestroyImmediate(builder.Pattern);
+        }
+    }
+
+    private static LevelLoadResult Finish(LevelBuilder builder, EngineScene scene, HashSet<GameObject> before, bool activate)
+    {
+        var pattern = builder.Pattern;
+        try
+        {
             if (pattern == null || builder.Problems.Count > 0)
             {
                 // A template that failed half-way may have left objects behind; a level that is not built leaves nothing.
@@ -30,17 +70,13 @@ public static class LevelLoader
             }
             // Cloning the finished pattern creates every component with the file's values already set.
             var root = EngineObject.Instantiate(pattern);
-            root.SetActive(true);
+            if (activate) root.SetActive(true);
             return new LevelLoadResult(root, builder.Problems);
         }
         catch (Exception e)
         {
-            builder.Problems.Add(new LevelProblem(fileName, null, null, null, $"the level could not be built: {e.Message}"));
+            builder.Problems.Add(new LevelProblem(builder.FileName, null, null, null, $"the level could not be built: {e.Message}"));
             return new LevelLoadResult(null, builder.Problems);
-        }
-        finally
-        {
-            if (pattern != null) EngineObject.DestroyImmediate(pattern);
         }
     }
 
@@ -48,7 +84,7 @@ public static class LevelLoader
     public static IReadOnlyList<LevelProblem> Validate(string text, string fileName, LevelTemplates? templates = null, LevelRules? rules = null)
     {
         var previous = World.HasCurrent ? World.Current : null;
-        var scratch = new World();
+        var scratch = World.CreateScratch();
         var builder = new LevelBuilder(fileName, templates ?? LevelTemplates.Shared, rules ?? LevelRules.Default);
         try { builder.Build(text); }
         catch (Exception e) { builder.Problems.Add(new LevelProblem(fileName, null, null, null, $"the level could not be built: {e.Message}")); }
@@ -75,8 +111,33 @@ public static class LevelLoader
     /// </summary>
     public static GameObject LoadOrError(string resourceName, LevelTemplates? templates = null, LevelRules? rules = null)
     {
-        var result = Load(resourceName, templates, rules);
-        if (result.Ok) return result.Root!;
+        GameObject? root = null;
+        var steps = LoadOrErrorSteps(resourceName, r => root = r, templates, rules);
+        while (steps.MoveNext()) { }
+        return root!;
+    }
+
+    /// <summary>
+    /// The steps of <see cref="LoadOrError"/>: <paramref name="done"/> gets the level's root or the error object, switched
+    /// off when <paramref name="activate"/> is false.
+    /// </summary>
+    public static IEnumerator LoadOrErrorSteps(string resourceName, Action<GameObject> done, LevelTemplates? templates = null, LevelRules? rules = null,
+        bool activate = true)
+    {
+        var (text, file, problem) = Read(resourceName);
+        LevelLoadResult? result = text == null ? new LevelLoadResult(null, new[] { problem! }) : null;
+        if (text != null)
+        {
+            var steps = LoadTextSteps(text, file, r => result = r, templates, rules, activate);
+            while (steps.MoveNext()) yield return null;
+        }
+        var root = result!.Ok ? result.Root! : ErrorObject(resourceName, result);
+        if (!activate) root.SetActive(false);
+        done(root);
+    }
+
+    private static GameObject ErrorObject(string resourceName, LevelLoadResult result)
+    {
         var lines = ErrorDisplay.Show(result.Problems);
         var error = new GameObject("Level error");
         var shown = error.AddComponent<LevelError>();

@@ -125,6 +125,24 @@ public class ModelTests
         Assert.Throws<ArgumentException>(() => builder.Box("B", Vector3.Zero, Vector3.One, Color.White));
     }
 
+    [Fact]
+    public void AShapeTakesItsPatternColourWhereItsPartStoodWhenItWasAdded()
+    {
+        new World();
+        var high = new Color(1f, 0f, 0f);
+        var low = new Color(0f, 0f, 1f);
+        var byHeight = new Paint(low, p => p.Y > 1f ? high : low);
+        var builder = new ModelBuilder("m").Part("A", null, new Vector3(0, 2, 0));
+        builder.Box("A", Vector3.Zero, new Vector3(0.2f), byHeight);
+        // Moving the part afterwards must not repaint the shape already on it.
+        builder["A"].LocalPosition = Vector3.Zero;
+        builder.Box("A", Vector3.Zero, new Vector3(0.2f), byHeight);
+        var mesh = builder.MakeMesh("m");
+        Assert.Equal(72, mesh.Colors.Length);
+        Assert.All(mesh.Colors.Take(36), c => Assert.Equal(high, c));
+        Assert.All(mesh.Colors.Skip(36), c => Assert.Equal(low, c));
+    }
+
     [Theory]
     [InlineData("dinosaur", 1.3f, 2.0f)]
     [InlineData("melee", 1.7f, 1.95f)]
