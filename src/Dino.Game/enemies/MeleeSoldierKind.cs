@@ -39,7 +39,8 @@ public sealed class MeleeSoldierKind : IKind
         character.StartState = Character.State.Patrol;
         character.MoveSpeed = 2.5f;
         character.ChaseSpeed = 6;
-        SoldierTemplate.Fighter<Enemy>(root);
-        return SoldierTemplate.Finish(root, character, 1f);
+        root.AddComponent<Enemy>();
+        SoldierTemplate.Fighter(root);
+        return SoldierTemplate.Finish(root, character, 1f, SoldierClips.Hit);
     }
 }

@@ -13,8 +13,9 @@ namespace Dino.Game.Enemies;
 /// <summary>
 /// What every human enemy's template shares: a root with its <see cref="Character"/>, the model as the first child
 /// (lakes lower the first child into the water) with its resting clip, the "Path" child it patrols, a kinematic
-/// body with a capsule and a navigation agent on the enemy layer, and a ragdoll that waits for its death. Fighting
-/// soldiers add their brain, health, states and vision cone (<see cref="Fighter{TBrain}"/>).
+/// body with a capsule and a navigation agent on the enemy layer, health, flinches and death, its vision cone, and a
+/// ragdoll that waits for its death. Soldiers on their feet add the patrol and the pursuit (<see cref="Fighter"/>,
+/// <see cref="Patroller"/>, <see cref="Charger"/>).
 /// </summary>
 internal static class SoldierTemplate
 {
@@ -28,22 +29,23 @@ internal static class SoldierTemplate
         return (root, character);
     }
 
-    /// <summary>
-    /// Makes a soldier fight: its brain, health, the patrol (walking, and looking about when it stands), the chase, the
-    /// melee attack, the flinch and the death with the soldiers' clips, and its vision cone.
-    /// </summary>
-    public static void Fighter<TBrain>(GameObject root) where TBrain : CharacterBrain, new()
+    /// <summary>The patrol: walking its beat, and looking about when it stands, with the soldiers' clips.</summary>
+    public static Patrol Patroller(GameObject root)
     {
-        root.AddComponent<TBrain>();
         var patrol = root.AddComponent<Patrol>();
         patrol.animationClip = SoldierClips.Walk;
         patrol.standAndRotateClip = SoldierClips.StandLook;
+        return patrol;
+    }
+
+    /// <summary>A soldier that runs after what it sees and strikes up close: the patrol, the chase and the melee attack.</summary>
+    public static void Fighter(GameObject root)
+    {
+        Patroller(root);
         root.AddComponent<Chase>().animationClip = SoldierClips.Run;
         var attack = root.AddComponent<Attack>();
         attack.animationClip = SoldierClips.Attack;
         attack.BackAttackClip = SoldierClips.BackAttack;
-        CharacterKit.Vitals(root, SoldierClips.Hit);
-        ArcView.AddTo(root);
     }
 
     /// <summary>
@@ -72,12 +74,17 @@ internal static class SoldierTemplate
         charge.AttackFx = fx;
     }
 
-    /// <summary>Finishes a soldier <paramref name="k"/> times a soldier's size: body, capsule, layer and ragdoll.</summary>
-    public static GameObject Finish(GameObject root, Character character, float k)
+    /// <summary>
+    /// Finishes a soldier <paramref name="k"/> times a soldier's size: body, capsule, health with its flinches
+    /// (<paramref name="hitClips"/>) and death, vision cone, layer and ragdoll.
+    /// </summary>
+    public static GameObject Finish(GameObject root, Character character, float k, DirectionalSet? hitClips)
     {
         var model = root.Transform.GetChild(0).GameObject;
         Walker(root, character.MoveSpeed, agentRadius: 0.35f * k);
         root.GetComponent<Rigidbody>()!.Mass = 20;
+        CharacterKit.Vitals(root, hitClips);
+        ArcView.AddTo(root);
         Capsule(root, new Vector3(0, 0.9f * k, 0), 0.3f * k, 1.8f * k);
         SetLayer(root, Layers.Enemy);
         Ragdoll(model, k);

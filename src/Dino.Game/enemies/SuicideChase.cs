@@ -26,7 +26,6 @@ public class SuicideChase : CharacterState
     [DontClone] private NavMeshPath navMesh = new();
     [DontClone] private Vector3 targetPosition;
     [DontClone] private bool isPreAttack;
-    [DontClone] private ChaseView? chaseView;
     [DontClone] private Routine? preAttack;
 
     /// <summary>The spot of the charge: where the target stood on entry; zero outside the state.</summary>
@@ -40,8 +39,6 @@ public class SuicideChase : CharacterState
     {
         base.Awake();
         navMesh = new NavMeshPath();
-        var owner = Character.IsNone() ? GameObject : Character.GameObject;
-        chaseView = owner.GetComponentInChildren<ChaseView>(includeInactive: true);
     }
 
     /// <summary>Aiming: the aim clip, the cone hidden, the spot taken and faced, the strip and the effect shown.</summary>
@@ -76,6 +73,7 @@ public class SuicideChase : CharacterState
     /// <summary>Lays the strip from the attacker to the dinosaur and shows it.</summary>
     public void InitChaseView()
     {
+        var chaseView = Character.ChaseView;
         if (chaseView.IsNone()) return;
         chaseView.Init(Character);
         chaseView.GameObject.SetActive(true);
@@ -103,7 +101,7 @@ public class SuicideChase : CharacterState
         }
         targetPosition = Vector3.Zero;
         Character.Brain?.BlockAttack();
-        if (!chaseView.IsNone()) chaseView.GameObject.SetActive(false);
+        if (!Character.ChaseView.IsNone()) Character.ChaseView.GameObject.SetActive(false);
         if (!AttackFx.IsNone()) AttackFx.SetActive(false);
     }
 

@@ -36,8 +36,9 @@ public sealed class SuicideSoldierKind : IKind
         character.StartState = Character.State.Patrol;
         character.MoveSpeed = 2.5f;
         character.ChaseSpeed = 6;
-        SoldierTemplate.Fighter<SuicideEnemy>(root);
+        root.AddComponent<SuicideEnemy>();
+        SoldierTemplate.Fighter(root);
         SoldierTemplate.Charger(root);
-        return SoldierTemplate.Finish(root, character, 1f);
+        return SoldierTemplate.Finish(root, character, 1f, SoldierClips.Hit);
     }
 }
