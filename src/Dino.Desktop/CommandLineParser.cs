@@ -17,8 +17,8 @@ public static class CommandLineParser
           --data-dir DIR      keep the save, settings, logs and screenshots in DIR
           --uncapped          let the window draw as fast as it can (no frame cap)
           --debug-physics     draw physics and navigation outlines
-          --dev               development keys (Q: debugger, K: fell the dinosaur, arrows in the menu:
-                              level) and debug log lines
+          --dev               development keys (Q: debugger, K: fell the dinosaur, F1: win the level,
+                              F2: 10 coins, arrows in the menu: level) and debug log lines
           --ads=MODE          how the simulated ad network answers: ready (ads load and show; the default),
                               none (no fill: no ads), fail (loads fail twice before one fills; shows fail);
                               with --dev, F3 asks for an interstitial and P for a rewarded video

@@ -65,7 +65,12 @@ public sealed class CharacterJoint : Component
         var axis = Transform.TransformDirection(Axis.LengthSquared() > 1e-12f ? Vector3.Normalize(Axis) : Vector3.UnitY);
         _cone = w.CreateConstraint<ConeLimit>(_a.Body, b2);
         _cone.Initialize(axis.ToJ(), AngularLimit.FromDegree(0f, Math.Clamp(SwingLimit, 0f, 180f)));
-        if (other != null) system.Filter.SetBodiesIgnored(_a, other, true);
+        if (other != null)
+        {
+            system.Filter.SetBodiesIgnored(_a, other, true);
+            _a.Joined.Add(other);
+            other.Joined.Add(_a);
+        }
     }
 
     internal void Release(PhysicsSystem system)
@@ -73,7 +78,12 @@ public sealed class CharacterJoint : Component
         var w = system.JWorld;
         if (_socket != null && _socket.IsValid) w.Remove(_socket);
         if (_cone != null && _cone.IsValid) w.Remove(_cone);
-        if (_a != null && _b != null) system.Filter.SetBodiesIgnored(_a, _b, false);
+        if (_a != null && _b != null)
+        {
+            system.Filter.SetBodiesIgnored(_a, _b, false);
+            _a.Joined.Remove(_b);
+            _b.Joined.Remove(_a);
+        }
         _socket = null;
         _cone = null;
         _a = _b = null;

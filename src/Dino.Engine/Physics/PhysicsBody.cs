@@ -24,6 +24,15 @@ internal sealed class PhysicsBody
     public Quaternion TargetRotation = Quaternion.Identity;
     public bool Removed;
 
+    /// <summary>
+    /// A kinematic body without colliders that drives no dynamic body through a joint touches nothing: it sleeps and
+    /// is not posed each step, until it gets a collider, turns dynamic or a dynamic body is joined to it.
+    /// </summary>
+    public bool Parked;
+
+    /// <summary>The bodies joined to this one by a joint.</summary>
+    public readonly List<PhysicsBody> Joined = new(0);
+
     public PhysicsBody(RigidBody body, Rigidbody? owner, Transform transform, BodyMotion motion)
     {
         Body = body;

@@ -169,6 +169,7 @@ public sealed class PhysicsSystem : EngineSystem
             offset = Vector3.Transform(c.Transform.Position - pb.Transform.Position, inv);
             rotation = Quaternion.Normalize(inv * c.Transform.Rotation);
         }
+        Unpark(pb);
         _shapeScratch.Clear();
         try { c.BuildShapes(scale, offset, rotation, _shapeScratch); }
         catch (Exception e) { Log.Exception(e, c); _shapeScratch.Clear(); }
@@ -250,6 +251,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void ApplyMotion(PhysicsBody pb, Rigidbody rb)
     {
+        Unpark(pb);
         var body = pb.Body;
         var motion = rb.IsKinematic ? BodyMotion.Kinematic : BodyMotion.Dynamic;
         if (pb.Motion != motion || body.MotionType != (motion == BodyMotion.Kinematic ? MotionType.Kinematic : MotionType.Dynamic))
@@ -336,6 +338,14 @@ public sealed class PhysicsSystem : EngineSystem
         var t = pb.Transform;
         if (t.IsDestroyed) return;
         var body = pb.Body;
+        // The bones of a living character's ragdoll follow its animation without a collider: posing thousands of them
+        // every step, and keeping them awake, would cost more than everything else the characters do.
+        if (pb.Motion == BodyMotion.Kinematic && pb.Colliders.Count == 0 && !DrivesDynamic(pb))
+        {
+            Park(pb);
+            return;
+        }
+        if (pb.Parked) Unpark(pb);
         int version = t.Version;
         if (version != pb.SyncedVersion)
         {
@@ -397,6 +407,39 @@ public sealed class PhysicsSystem : EngineSystem
             body.Velocity = default;
             body.AngularVelocity = default;
         }
+    }
+
+    private static bool DrivesDynamic(PhysicsBody pb)
+    {
+        var joined = pb.Joined;
+        for (int i = 0; i < joined.Count; i++)
+            if (joined[i].Motion == BodyMotion.Dynamic) return true;
+        return false;
+    }
+
+    private static void Park(PhysicsBody pb)
+    {
+        if (pb.Parked) return;
+        pb.Parked = true;
+        var body = pb.Body;
+        body.Velocity = default;
+        body.AngularVelocity = default;
+        pb.MoveVelocity = pb.MoveAngularVelocity = Vector3.Zero;
+        pb.HasTarget = pb.SnapAfterStep = false;
+        body.SetActivationState(false);
+    }
+
+    /// <summary>Poses a parked body where its transform stands and wakes it.</summary>
+    private static void Unpark(PhysicsBody pb)
+    {
+        if (!pb.Parked) return;
+        pb.Parked = false;
+        var t = pb.Transform;
+        var body = pb.Body;
+        body.Position = t.Position.ToJ();
+        body.Orientation = t.Rotation.ToJ();
+        pb.SyncedVersion = t.Version;
+        body.SetActivationState(true);
     }
 
     private void PostStep(PhysicsBody pb)

@@ -227,4 +227,53 @@ public class MotionTests
         world.Run(60);
         Assert.InRange(Vector3.Distance(limb.Position, anchorBody.Position), 0.3f, 0.7f);
     }
+    [Fact]
+    public void ABoneWithoutCollidersSleepsUntilItWakesWhereItsObjectStands()
+    {
+        var world = PhysicsScene.NewWorld();
+        PhysicsScene.Ground();
+        var character = new GameObject("character");
+        var bone = PhysicsScene.Box(new Vector3(0, 1, 0), new Vector3(0.4f), name: "bone");
+        bone.Transform.SetParent(character.Transform);
+        bone.Enabled = false;
+        var rb = PhysicsScene.Body(bone, kinematic: true);
+        for (int i = 0; i < 120; i++)
+        {
+            character.Transform.Position += new Vector3(0, 0, 5f * PhysicsScene.Step); // walks 10 units, its bone along
+            world.Tick(PhysicsScene.Step);
+        }
+        Assert.True(rb.IsSleeping, "a bone that touches nothing sleeps");
+
+        bone.Enabled = true;
+        rb.IsKinematic = false;
+        Assert.Equal(bone.Transform.Position, rb.Body!.Body.Position.ToV());
+        Assert.True(PhysicsWorld.Raycast(new Vector3(0, 5, 10), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(bone, hit.Collider);
+        world.Run(90);
+        Assert.InRange(bone.Transform.Position.Z, 9.5f, 10.5f);
+        Assert.InRange(bone.Transform.Position.Y, 0.15f, 0.25f);
+    }
+
+    [Fact]
+    public void AKinematicBodyWithoutCollidersStillLeadsADynamicBodyJoinedToIt()
+    {
+        var world = PhysicsScene.NewWorld();
+        var anchorObject = new GameObject("anchor");
+        anchorObject.Transform.Position = new Vector3(0, 5, 0);
+        var anchor = anchorObject.AddComponent<Rigidbody>();
+        anchor.IsKinematic = true;
+        var limb = PhysicsScene.Body(PhysicsScene.Box(new Vector3(0.5f, 5, 0), new Vector3(0.5f, 0.2f, 0.2f), name: "limb"));
+        var joint = limb.GameObject.AddComponent<CharacterJoint>();
+        joint.Anchor = new Vector3(-0.5f, 0, 0);
+        joint.SwingLimit = 90f;
+        joint.ConnectedBody = anchor;
+        world.Run(30);
+        for (int i = 0; i < 60; i++)
+        {
+            anchorObject.Transform.Position += new Vector3(0, 0, 2f * PhysicsScene.Step);
+            world.Tick(PhysicsScene.Step);
+        }
+        world.Run(60);
+        Assert.InRange(Vector3.Distance(limb.Position, anchorObject.Transform.Position), 0.3f, 0.7f);
+    }
 }
