@@ -18,15 +18,30 @@ internal static class InputFeeder
     /// <summary>Gamepad stick deflection below this counts as none.</summary>
     public const float StickDeadZone = 0.2f;
 
-    public static void Feed(InputState input)
+    private static readonly HashSet<int> Pressed = new();
+
+    /// <summary>True when the key went down since the last frame, even if it is up again already.</summary>
+    public static bool WasPressed(KeyboardKey key) => Pressed.Contains((int)key) || RL.IsKeyPressed(key);
+
+    /// <summary>Feeds one frame; <paramref name="clicks"/>, when watched, supplies the presses the window read no state of before <paramref name="lastPoll"/>.</summary>
+    public static void Feed(InputState input, QuickClicks? clicks, long lastPoll)
     {
         var size = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
         input.ScreenSize = size;
         var mouse = RL.GetMousePosition();
         bool down = RL.IsMouseButtonDown(MouseButton.Left);
+        int presses = clicks?.TakePressesBefore(lastPoll) ?? 0;
+        bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < size.X && mouse.Y < size.Y;
+        if (presses > 0 && !down && !RL.IsMouseButtonReleased(MouseButton.Left) && inside && RL.IsWindowFocused())
+        {
+            // Pressed and released between two frames: a tap at the pointer.
+            input.SetPointer(mouse, true);
+            input.SetPointer(mouse, false);
+        }
         input.SetPointer(mouse, down);
 
         for (int i = 0; i < Keys.Length; i++) input.SetKey(Keys[i].key, RL.IsKeyDown(Keys[i].rl));
+        FeedQuickTaps(input);
 
         float x = Axis(KeyboardKey.D, KeyboardKey.Right) - Axis(KeyboardKey.A, KeyboardKey.Left);
         float y = Axis(KeyboardKey.W, KeyboardKey.Up) - Axis(KeyboardKey.S, KeyboardKey.Down);
@@ -44,6 +59,23 @@ internal static class InputFeeder
             }
         }
         input.Stick = UI.Joystick.ClampStick(stick);
+    }
+
+    // A key pressed and released between two frames is up again when the frame reads the keyboard; the window's
+    // queue of pressed keys still has it, so it reaches the game as a press and a release in this frame.
+    private static void FeedQuickTaps(InputState input)
+    {
+        Pressed.Clear();
+        for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        {
+            Pressed.Add(code);
+            for (int i = 0; i < Keys.Length; i++)
+            {
+                if ((int)Keys[i].rl != code || RL.IsKeyDown(Keys[i].rl)) continue;
+                input.SetKey(Keys[i].key, true);
+                input.SetKey(Keys[i].key, false);
+            }
+        }
     }
 
     private static float Axis(KeyboardKey a, KeyboardKey b) => RL.IsKeyDown(a) || RL.IsKeyDown(b) ? 1 : 0;

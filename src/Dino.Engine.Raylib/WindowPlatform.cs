@@ -18,6 +18,8 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     private readonly SceneCollector _collector = new();
     private readonly List<Camera> _targets = new();
     private readonly RaylibAudio? _audio;
+    private readonly QuickClicks? _quickClicks;
+    private long _lastPoll;
     private readonly IAudioBackend _previousAudio;
     private int _frameCap = -1;
     private bool _focused = true;
@@ -52,6 +54,8 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
         _previousAudio = AudioOutput.Backend;
         _audio = RaylibAudio.TryStart();
         if (_audio != null) AudioOutput.Backend = _audio;
+        _quickClicks = QuickClicks.TryStart();
+        _lastPoll = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     /// <inheritdoc />
@@ -64,14 +68,14 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     public void PollInput(World world)
     {
         HoldFrameRate(world);
-        InputFeeder.Feed(world.Input);
+        InputFeeder.Feed(world.Input, _quickClicks, _lastPoll);
         bool focused = RL.IsWindowFocused();
         if (focused != _focused)
         {
             _focused = focused;
             world.SetPaused(!focused);
         }
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (InputFeeder.WasPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
     }
 
     /// <inheritdoc />
@@ -79,7 +83,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     {
         _audio?.Update();
         DrawFrame(world);
-        if (RL.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(F12Path());
+        if (InputFeeder.WasPressed(KeyboardKey.F12)) SaveScreenshot(F12Path());
         if (lastFrame && _settings.Screenshot != null && !_captured)
         {
             SaveScreenshot(_settings.Screenshot);
@@ -90,7 +94,8 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     /// <inheritdoc />
     public void Present(World world)
     {
-        RL.EndDrawing();
+        RL.EndDrawing(); // reads the window's input events for the next frame
+        _lastPoll = System.Diagnostics.Stopwatch.GetTimestamp();
         _meshes.Sweep();
         _scene.Sweep();
     }
@@ -171,6 +176,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     /// <summary>Closes the sound device and the window.</summary>
     public void Dispose()
     {
+        _quickClicks?.Dispose();
         if (_closed) return;
         _closed = true;
         AudioOutput.Backend = _previousAudio;

@@ -112,6 +112,9 @@ public class Character : Behaviour
     /// <summary>The vision cone; the first active one in the descendants when not set.</summary>
     public ArcView? ArcView;
 
+    /// <summary>The chase strip of a suicide attacker; found in the descendants, switched-off ones too, by <see cref="Refresh"/>.</summary>
+    public ChaseView? ChaseView;
+
     /// <summary>The ragdoll used on death; the first in the descendants.</summary>
     public Ragdoll? Ragdoll;
 
@@ -259,11 +262,12 @@ public class Character : Behaviour
         stateLabel?.Show();
     }
 
-    /// <summary>Health back to <see cref="StartHealth"/> and the vision cone re-sized.</summary>
+    /// <summary>Health back to <see cref="StartHealth"/>, the two views found and the vision cone re-sized.</summary>
     public void Refresh()
     {
         GetComponent<HealthComponent>()?.Refresh();
         if (ArcView.IsNone()) ArcView = GetComponentInChildren<ArcView>(includeInactive: true);
+        if (ChaseView.IsNone()) ChaseView = GetComponentInChildren<ChaseView>(includeInactive: true);
         ArcView?.SetRadius(IsPlayer ? AttackRange : ViewRange, ViewAngle, Transform.LocalScale.X);
     }
 

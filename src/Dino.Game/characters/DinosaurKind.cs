@@ -26,6 +26,9 @@ public sealed class DinosaurKind : IKind
     /// <summary>The dinosaur's clips.</summary>
     public static ClipLibrary Clips => DinoClips.Library;
 
+    /// <summary>How far the dinosaur reaches at health 1, from its feet in the ground plane.</summary>
+    public const float StartReach = 1.6f;
+
     /// <summary>The clip the dinosaur rests in until its states play others.</summary>
     public static AnimationClip RestingClip => DinoClips.Idle;
 
@@ -68,6 +71,8 @@ public sealed class DinosaurKind : IKind
     // and from behind, eats and jumps.
     private static void Behaviour(GameObject root, Character character, GameObject model)
     {
+        // Its reach starts at its snout and a little beyond: a target it touches with its jaws is within reach.
+        character.AttackRange = StartReach;
         model.AddComponent<SkinController>().skinedMeshes = Skins.Ids.Select(id => model.Transform.Find(id)!.GameObject).ToArray();
         var locomotion = root.AddComponent<Locomotion>();
         locomotion.Blend = DinoClips.Locomotion;

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
+using Dino.Game.UI;
 
 namespace Dino.Game.Characters;
 
 /// <summary>
-/// The stick the dinosaur obeys: the gameplay overlay's joystick (the one on screen), with the keys (WASD, arrows) and
-/// a gamepad added to it, as one direction of length at most 1 (y pointing up the screen, which is the level's +z).
+/// The stick the dinosaur obeys: the gameplay overlay's joystick, with the keys (WASD, arrows) and a gamepad added to
+/// it, as one direction of length at most 1 (y pointing up the screen, which is the level's +z).
 /// </summary>
 internal static class JoystickInput
 {
@@ -15,7 +16,8 @@ internal static class JoystickInput
     {
         get
         {
-            var joy = Joystick.Instance;
+            var ui = GameplayUI.Instance;
+            var joy = ui.IsNone() ? null : ui.joy;
             return joy.IsNone() || !joy.IsActiveAndEnabled ? null : joy;
         }
     }

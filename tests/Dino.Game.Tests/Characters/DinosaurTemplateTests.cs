@@ -26,7 +26,7 @@ public class DinosaurTemplateTests : PlayField
     [Theory]
     [InlineData("default")]
     [InlineData("lava")]
-    public void TheDinosaurWearsTheProfilesSkinAndEatsTheSheepWithinItsReachOfOne(string skin)
+    public void TheDinosaurWearsTheProfilesSkinAndEatsTheSheepWithinReach(string skin)
     {
         Profile.Instance!.UnlockNewSkin(skin);
         Profile.Instance!.CurrentSkinData = skin;
