@@ -6,6 +6,7 @@ using Dino.Game.Content;
 using Dino.Game.Content.Clips;
 using Dino.Game.Content.Models;
 using Dino.Game.Content.Templates;
+using Dino.Game.Hazards;
 using Dino.Game.Enemies;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
@@ -83,6 +84,12 @@ public sealed class DinosaurKind : IKind
         attack.BackAttackClip = DinoClips.BackAttack;
         root.AddComponent<Eat>().animationClip = DinoClips.Eat;
         root.AddComponent<Jump>().animationClip = DinoClips.Jump;
+        var wading = root.AddComponent<Inlake>();
+        wading.Blend = DinoClips.Locomotion;
+        wading.NearBlend = DinoClips.NearLocomotion;
+        wading.animationClip = DinoClips.IceSlide;
+        character.InLake = wading;
+        LakeEffects.AddTo(root, character);
     }
 
     private static void Ragdoll(GameObject model)

@@ -53,6 +53,8 @@ public class TemplateTests
         { "WaterLake", Layers.Water, nameof(Body.None), false, false },
         { "IceLake", Layers.Water, nameof(Body.None), false, false },
         { "MagmaLake", Layers.Water, nameof(Body.None), false, false },
+        { "SplashWater", Layers.Default, nameof(Body.None), false, false },
+        { "WaterCollision", Layers.WaterCollision, nameof(Body.None), false, false },
         { "Goal", Layers.Default, nameof(Body.None), false, true },
         { "GlassWall", Layers.Obstacle, nameof(Body.None), false, false },
         { "BreakCrate", Layers.Obstacle, nameof(Body.Dynamic), false, false },
