@@ -115,7 +115,7 @@ public class BossTests : GameplayTest
         Assert.False(Manager.IsSceneVisible(SceneID.Reward));
         Until("the reward screen opens", () => Manager.IsSceneVisible(SceneID.Reward), 2);
         Assert.InRange(Host.RealTime - died, 2.0, 2.6);
-        Assert.Equal(1, ((RewardStandIn)Manager.GetLoaded(SceneID.Reward)!).Multiplier);
+        Assert.Equal(1, ((RewardPopup)Manager.GetLoaded(SceneID.Reward)!).multiple);
     }
 
     [Fact]
