@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dino.Game.Platform;
 
 namespace Dino.Desktop;
 
@@ -16,8 +17,11 @@ public static class CommandLineParser
           --data-dir DIR      keep the save, settings, logs and screenshots in DIR
           --uncapped          let the window draw as fast as it can (no frame cap)
           --debug-physics     draw physics and navigation outlines
-          --dev               development keys (Q: debugger, K: fell the dinosaur, arrows in the menu:
-                              level) and debug log lines
+          --dev               development keys (Q: debugger, K: fell the dinosaur, F1: win the level,
+                              F2: 10 coins, arrows in the menu: level) and debug log lines
+          --ads=MODE          how the simulated ad network answers: ready (ads load and show; the default),
+                              none (no fill: no ads), fail (loads fail twice before one fills; shows fail);
+                              with --dev, F3 asks for an interstitial and P for a rewarded video
           --gallery           show the model gallery
           --help              print this help and exit
         """;
@@ -38,6 +42,20 @@ public static class CommandLineParser
                 case "--dev": o = o with { Dev = true }; break;
                 case "--gallery": o = o with { Gallery = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--ads":
+                {
+                    if (!TryValue(args, ref i, out var text, out var error)) return Fail(error);
+                    if (AdMode(text) is not AdFill fill) return Fail($"--ads needs ready, none or fail, not '{text}'");
+                    o = o with { Ads = fill };
+                    break;
+                }
+                case var _ when arg.StartsWith("--ads=", StringComparison.Ordinal):
+                {
+                    var text = arg["--ads=".Length..];
+                    if (AdMode(text) is not AdFill fill) return Fail($"--ads needs ready, none or fail, not '{text}'");
+                    o = o with { Ads = fill };
+                    break;
+                }
                 case "--level" or "--frames":
                 {
                     if (!TryValue(args, ref i, out var text, out var error)) return Fail(error);
@@ -59,6 +77,14 @@ public static class CommandLineParser
         }
         return new CommandLineResult(o, null);
     }
+
+    private static AdFill? AdMode(string text) => text switch
+    {
+        "ready" => AdFill.Ready,
+        "none" => AdFill.None,
+        "fail" => AdFill.Fail,
+        _ => null,
+    };
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value, out string error)
     {

@@ -1,3 +1,5 @@
+using Dino.Game.Platform;
+
 namespace Dino.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -19,6 +21,8 @@ public sealed record GameOptions
     public bool DebugPhysics { get; init; }
     /// <summary>Development keys and debug log lines.</summary>
     public bool Dev { get; init; }
+    /// <summary>How the simulated ad network answers.</summary>
+    public AdFill Ads { get; init; } = AdFill.Ready;
     /// <summary>Show the model gallery.</summary>
     public bool Gallery { get; init; }
     /// <summary>Print the usage and exit.</summary>

@@ -1,6 +1,7 @@
 using Dino.Engine;
 using Dino.Engine.Raylib;
 using Dino.Game;
+using Dino.Game.Platform;
 
 namespace Dino.Desktop;
 
@@ -30,7 +31,12 @@ public static class GameRun
         using var host = window == null ? new GameHost() : new GameHost(window);
         host.World.DebugDraw.Enabled = options.DebugPhysics;
         // The gallery runs headless too: its engine work per frame, without drawing.
-        Action<World> install = options.Gallery ? GameStartup.InstallGallery : world => GameStartup.Install(world, options.Level);
+        Action<World> install = options.Gallery ? GameStartup.InstallGallery : world =>
+        {
+            // The run's settings start afresh with its world; the ad network's answers are chosen here.
+            BuildSettings.Current = BuildSettings.Current with { InterstitialFill = options.Ads, RewardedFill = options.Ads };
+            GameStartup.Install(world, options.Level);
+        };
         return host.Run(install, options.Frames, stdout);
     }
 }

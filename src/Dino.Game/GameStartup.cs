@@ -52,7 +52,8 @@ public static class GameStartup
         world.Scenes.RegisterStaged(SceneNames.GetSceneName(SceneID.Gameplay), _ => GameplayScene.BuildSteps());
         world.Scenes.Register(SceneNames.GetSceneName(SceneID.Home), _ => HomeScreen.Build());
         world.Scenes.Register(SceneNames.GetSceneName(SceneID.LosePopup), _ => LosePopupScreen.Build());
-        world.Scenes.Register(SceneNames.GetSceneName(SceneID.Reward), _ => RewardStandInScreen.Build());
+        world.Scenes.Register(SceneNames.GetSceneName(SceneID.Reward), _ => RewardScreen.Build());
+        world.Scenes.Register(SceneNames.GetSceneName(SceneID.SkinReward), _ => SkinRewardScreen.Build());
     }
 
     /// <summary>Builds the model gallery of every kind into the world.</summary>

@@ -115,8 +115,8 @@ public sealed class Gameplay : Scene
         if (!coinText.IsNone()) coinText!.Text = (Profile.Instance?.CoinAmount ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
-    // With --dev: Q breaks into an attached debugger; K deals the dinosaur a lethal blow during play; in the menu the
-    // arrow keys step the level (in play they steer).
+    // With --dev: Q breaks into an attached debugger; during play K deals the dinosaur a lethal blow, F1 wins the level
+    // and F2 earns 10 coins; in the menu the arrow keys step the level (in play they steer).
     private void DevelopmentKeys()
     {
         var input = GameObject.World.Input;
@@ -128,6 +128,8 @@ public sealed class Gameplay : Scene
         var player = CurrentLevel?.Player;
         if (input.GetKeyDown(Key.K) && CurrentState == State.Playing && !player.IsNone())
             player!.Character.TakeDamage(player.GameObject, 1000);
+        if (input.GetKeyDown(Key.F2) && CurrentState == State.Playing) EarnCoin(10);
+        if (input.GetKeyDown(Key.F1) && CurrentState == State.Playing) DevelopmentWin();
         if (CurrentState != State.Menu) return;
         int step = input.GetKeyDown(Key.Up) ? 1 : input.GetKeyDown(Key.Down) ? -1 : 0;
         var profile = Profile.Instance;
@@ -136,6 +138,18 @@ public sealed class Gameplay : Scene
         var manager = SceneManager.Instance;
         manager?.CloseScene(SceneID.Home); // shown again by the new menu, with the new level's number
         manager?.ReloadScene(SceneID.Gameplay, null);
+    }
+
+    // Wins at once and opens the reward screen with the multiplier the runway would give: the wall of the dinosaur's
+    // health, or 1 after a boss.
+    private void DevelopmentWin()
+    {
+        ChangeState(State.Win);
+        if (CurrentState != State.Win) return;
+        int health = CurrentLevel?.Player?.Character?.GetHealth() ?? 1;
+        int multiplier = CurrentLevel?.IsBoss ?? false ? 1 : Math.Clamp(health, 1, 10);
+        Log.Info("Gameplay: F1 wins the level, multiplier " + multiplier);
+        SceneManager.Instance?.OpenScene(SceneID.Reward, multiplier, SceneOpenType.Additive);
     }
 
     private static void ApplyLevelLook(LevelData? data, Camera? camera)

@@ -3,7 +3,9 @@ using Dino.Engine;
 namespace Dino.Game.Platform;
 
 /// <summary>
-/// Values fixed when the game is built. Secrets here (the save pass phrase) are never written to the log.
+/// Values fixed when the game is built, and the desktop's choices for the local stand-ins of outside services.
+/// Secrets here (the save pass phrase, the ad app key, the attribution tokens and app secret) are never written to
+/// the log: the text form of the record names none of them.
 /// The save pass phrase must never change between versions: a save written with one value cannot be read with another.
 /// </summary>
 public sealed record BuildSettings
@@ -25,6 +27,43 @@ public sealed record BuildSettings
     /// <summary>Real seconds after which the boot stops waiting for an analytics back end that never answers.</summary>
     public float AnalyticsWaitLimitSeconds { get; init; } = 10f;
 
+    /// <summary>The ad SDK's app key used until remote configuration gives another: nine letters and digits.</summary>
+    public string AdAppKey { get; init; } = "dn7a4k2q9";
+
+    /// <summary>The app's attribution token: twelve letters and digits.</summary>
+    public string AttributionAppToken { get; init; } = "dn5x8q2k7m4t";
+
+    /// <summary>Attribution token of a level start (six characters).</summary>
+    public string LevelStartToken { get; init; } = "k3m9q2";
+
+    /// <summary>Attribution token of a click on a rewarded video.</summary>
+    public string RewardedClickedToken { get; init; } = "p7x2c4";
+
+    /// <summary>Attribution token of a rewarded video opened.</summary>
+    public string RewardedShownToken { get; init; } = "w4n8s1";
+
+    /// <summary>Attribution token of a rewarded video watched to the end.</summary>
+    public string RewardedWatchedToken { get; init; } = "t6v3r8";
+
+    /// <summary>Attribution token of an interstitial shown.</summary>
+    public string InterstitialShownToken { get; init; } = "f2h5j9";
+
+    /// <summary>The attribution SDK's request-signing app secret.</summary>
+    public AttributionSecret AttributionSecret { get; init; } = new(3, 1385219472, 744051839, 1962530187, 508736214);
+
+    /// <summary>How the local ad network answers interstitial loads and shows.</summary>
+    public AdFill InterstitialFill { get; init; } = AdFill.Ready;
+
+    /// <summary>How the local ad network answers for rewarded videos.</summary>
+    public AdFill RewardedFill { get; init; } = AdFill.Ready;
+
+    /// <summary>Real seconds the local ad network takes to load an ad.</summary>
+    public float AdLoadSeconds { get; init; } = 1f;
+
+    /// <summary>Real seconds a simulated rewarded video runs before its reward is earned.</summary>
+    public float RewardedVideoSeconds { get; init; } = 5f;
+
     /// <inheritdoc />
-    public override string ToString() => $"BuildSettings {{ AnalyticsAvailable = {AnalyticsAvailable} }}";
+    public override string ToString() =>
+        $"BuildSettings {{ AnalyticsAvailable = {AnalyticsAvailable}, InterstitialFill = {InterstitialFill}, RewardedFill = {RewardedFill} }}";
 }

@@ -81,8 +81,12 @@ public sealed class GameManager : Singleton<GameManager>
     }
 
     /// <summary>
-    /// Starts the services that follow analytics: remote configuration, then attribution.
-    /// They are called here (Config.Init(), AttributionTracker.Init()) once those services are in the game.
+    /// Starts the services that follow analytics: remote configuration (whose first load starts the ads), then
+    /// attribution.
     /// </summary>
-    private static void StartServices() { }
+    private static void StartServices()
+    {
+        Config.Instance?.Init();
+        AttributionTracker.Instance?.Init();
+    }
 }

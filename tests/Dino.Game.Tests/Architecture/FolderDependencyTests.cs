@@ -48,12 +48,15 @@ public class FolderDependencyTests
         ["Vesko.GameManager"] = "the boot waits for the analytics back end and starts the social one",
         ["Vesko.Utils"] = "the device utilities reach the vibration plugin and ask which apps are installed",
         ["Vesko.Profile"] = "the save cipher takes its pass phrase from the build settings",
+        ["Vesko.Config"] = "remote configuration registers its defaults with, and reads its values from, the remote-configuration service",
     };
 
     /// <summary>Single uses the table does not allow, each with its reason.</summary>
     private static readonly Dictionary<(string user, string used), string> Exceptions = new()
     {
         [("Dino.Game.Content.Gallery", "Dino.Game.GameStartup")] = "the desktop's --gallery still enters through Gallery.Build(World)",
+        [("Vesko.GameManager", "Vesko.AttributionTracker")] = "the boot starts attribution once the analytics back end is ready",
+        [("Vesko.Config", "Vesko.Ads")] = "the first load of the remote values starts the ads, which read their pacing from them",
     };
 
     private static readonly Lazy<TypeGraph> Graph = new(() => new TypeGraph(typeof(GameStartup).Assembly, typeof(GameStartup)));

@@ -1,4 +1,5 @@
 using Dino.Desktop;
+using Dino.Game.Platform;
 
 namespace Dino.Game.Tests.Desktop;
 
@@ -15,6 +16,9 @@ public class CommandLineTests
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--headless extra", "unknown option 'extra'")]
     [InlineData("--headless --bot", "--bot is not available in this version")]
+    [InlineData("--ads=sometimes", "--ads needs ready, none or fail, not 'sometimes'")]
+    [InlineData("--ads=", "--ads needs ready, none or fail, not ''")]
+    [InlineData("--ads", "--ads needs a value")]
     public void MalformedCommandLinesGiveOneMessageAndExitCode2(string line, string message)
     {
         var result = CommandLineParser.Parse(line.Split(' '));
@@ -39,6 +43,14 @@ public class CommandLineTests
             DebugPhysics = true, Uncapped = true, Gallery = true, Dev = true,
         }, result.Options);
     }
+
+    [Theory]
+    [InlineData("--ads=ready", AdFill.Ready)]
+    [InlineData("--ads=none", AdFill.None)]
+    [InlineData("--ads=fail", AdFill.Fail)]
+    [InlineData("--ads fail", AdFill.Fail)]
+    public void TheAdsOptionChoosesHowTheSimulatedNetworkAnswers(string line, AdFill fill)
+        => Assert.Equal(new GameOptions { Ads = fill }, CommandLineParser.Parse(line.Split(' ')).Options);
 
     [Fact]
     public void NoArgumentsMeanThePlainWindowedGame()

@@ -65,8 +65,7 @@ public class FinaleTests : GameplayTest
         Assert.Same(goal.lastCamera, brain.ActiveVirtualCamera);
         Until("the reward screen opens", () => Manager.IsSceneVisible(SceneID.Reward), 5);
         Assert.InRange(World.Clock.GameTime - reached, 3.0, 3.2);
-        var reward = (RewardStandIn)Manager.GetLoaded(SceneID.Reward)!;
-        Assert.Equal(health, reward.Multiplier);
-        Assert.Equal("x " + health, reward.multiplierText!.Text);
+        var reward = (RewardPopup)Manager.GetLoaded(SceneID.Reward)!;
+        Assert.Equal(health, reward.multiple);
     }
 }

@@ -1,0 +1,116 @@
+using System.Text.Json;
+using Dino.Engine;
+
+namespace Dino.Game.Platform;
+
+/// <summary>
+/// The desktop stand-in for the remote-configuration service. Defaults are registered in the background; fetching
+/// reads the studio's published values from the optional "remote-config.json" in the data folder (one JSON object of
+/// key to value) in the background and makes them active. Without the file the defaults stand. A file that is not a
+/// JSON object fails the fetch with a warning naming the file; a value whose type does not match its key's default
+/// is left out with a warning naming the file and the key, and that default stands.
+/// </summary>
+public static class RemoteConfigBackend
+{
+    /// <summary>The file the published values are read from.</summary>
+    public const string FileName = "remote-config.json";
+
+    private static readonly object Gate = new();
+    private static Dictionary<string, object> _defaults = new();
+    private static Dictionary<string, object> _active = new();
+    private static string? _folder;
+
+    static RemoteConfigBackend() => World.RegisterRunReset(() =>
+    {
+        lock (Gate) { _defaults = new(); _active = new(); _folder = null; }
+    });
+
+    /// <summary>Registers the default of every key (a string, float, bool or int each); completes in the background.</summary>
+    public static Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
+    {
+        var copy = new Dictionary<string, object>(defaults, StringComparer.Ordinal);
+        var folder = DataFolder.Path;
+        return Task.Run(() =>
+        {
+            lock (Gate) { _defaults = copy; _folder = folder; }
+        });
+    }
+
+    /// <summary>Reads the published values and makes them active; completes in the background, and fails when the file cannot be used.</summary>
+    public static Task FetchAndActivateAsync() => Task.Run(FetchAndActivate);
+
+    /// <summary>The active value of a key: the published one, else its default, else none.</summary>
+    public static RemoteConfigValue GetValue(string key)
+    {
+        lock (Gate)
+        {
+            if (_active.TryGetValue(key, out var value) || _defaults.TryGetValue(key, out value)) return new RemoteConfigValue(value);
+            return new RemoteConfigValue(null);
+        }
+    }
+
+    private static void FetchAndActivate()
+    {
+        string? folder;
+        Dictionary<string, object> defaults;
+        lock (Gate) { folder = _folder; defaults = _defaults; }
+        if (folder == null) throw new InvalidOperationException("remote configuration fetched before its defaults were registered");
+        var path = Path.Combine(folder, FileName);
+        if (!File.Exists(path)) return;
+
+        JsonDocument document;
+        try { document = JsonDocument.Parse(File.ReadAllText(path)); }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Remote config: '{path}' cannot be read ({e.Message}); the defaults stand");
+            throw new InvalidDataException(path + " cannot be read", e);
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"Remote config: '{path}' must hold one JSON object of keys and values, not {document.RootElement.ValueKind}; the defaults stand");
+                throw new InvalidDataException(path + " is not a JSON object");
+            }
+            var published = new Dictionary<string, object>(StringComparer.Ordinal);
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                defaults.TryGetValue(property.Name, out var fallback);
+                if (Read(property.Value, fallback) is object value) published[property.Name] = value;
+                else Log.Warning($"Remote config: '{path}', key \"{property.Name}\": {Expected(fallback)}, not {Shown(property.Value)}; its default stands");
+            }
+            lock (Gate) _active = published;
+        }
+    }
+
+    // A published value in the type of its key's default; a key without a default takes any plain value.
+    private static object? Read(JsonElement value, object? fallback) => fallback switch
+    {
+        string => value.ValueKind == JsonValueKind.String ? value.GetString() : null,
+        bool => value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : null,
+        int or long => value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var l) ? l : null,
+        float or double => value.ValueKind == JsonValueKind.Number ? value.GetDouble() : null,
+        _ => value.ValueKind switch
+        {
+            JsonValueKind.String => value.GetString(),
+            JsonValueKind.True or JsonValueKind.False => value.GetBoolean(),
+            JsonValueKind.Number => value.TryGetInt64(out var l) ? l : value.GetDouble(),
+            _ => null,
+        },
+    };
+
+    private static string Expected(object? fallback) => fallback switch
+    {
+        string => "needs a string",
+        bool => "needs true or false",
+        int or long => "needs a whole number",
+        float or double => "needs a number",
+        _ => "needs a string, a number or true/false",
+    };
+
+    private static string Shown(JsonElement value)
+    {
+        var text = value.GetRawText();
+        return text.Length <= 40 ? text : text[..40] + "…";
+    }
+}
