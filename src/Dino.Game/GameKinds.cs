@@ -38,6 +38,7 @@ public static class GameKinds
         new WaterLakeKind(),
         new IceLakeKind(),
         new MagmaLakeKind(),
+        new SplashWaterKind(),
         new NumberedWallKind(),
         new LevelRootKind(),
         new GroundKind(),

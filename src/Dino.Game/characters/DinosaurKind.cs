@@ -6,6 +6,7 @@ using Dino.Game.Content;
 using Dino.Game.Content.Clips;
 using Dino.Game.Content.Models;
 using Dino.Game.Content.Templates;
+using Dino.Game.Hazards;
 using Dino.Game.Enemies;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
@@ -48,6 +49,7 @@ public sealed class DinosaurKind : IKind
         root.AddComponent<HealthComponent>();
         CharacterKit.Vitals(root, DinoClips.Hit);
         root.AddComponent<PlayerWinState>();
+        root.AddComponent<Breaker>(); // glass walls and break crates give way to it
         var model = Adopt(root, ModelLibrary.Dinosaur(Skins.Default));
         Animate(model, RestingClip);
         Walker(root, character.MoveSpeed, agentRadius: 0.5f);
@@ -59,6 +61,7 @@ public sealed class DinosaurKind : IKind
         activeWall.Tag = "ActiveWall";
         Box(activeWall, Vector3.Zero, new Vector3(1.4f, 1.8f, 0.6f), trigger: true);
         activeWall.SetActive(false);
+        root.GetComponent<Player>()!.ActiveWallObj = activeWall;
         ArcView.AddTo(root);
         CharacterKit.HealthDisplay(root, 2.6f);
         SetLayer(root, Layers.Player);
@@ -83,6 +86,12 @@ public sealed class DinosaurKind : IKind
         attack.BackAttackClip = DinoClips.BackAttack;
         root.AddComponent<Eat>().animationClip = DinoClips.Eat;
         root.AddComponent<Jump>().animationClip = DinoClips.Jump;
+        var wading = root.AddComponent<Inlake>();
+        wading.Blend = DinoClips.Locomotion;
+        wading.NearBlend = DinoClips.NearLocomotion;
+        wading.animationClip = DinoClips.IceSlide;
+        character.InLake = wading;
+        LakeEffects.AddTo(root, character);
     }
 
     private static void Ragdoll(GameObject model)

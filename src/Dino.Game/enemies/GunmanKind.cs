@@ -40,6 +40,7 @@ public sealed class GunmanKind : IKind
         character.ChaseSpeed = 6;
         Child(root, "Muzzle", new Vector3(-0.3f, 1.0f, 1.0f));
         root.AddComponent<Enemy>();
+        SoldierTemplate.Patroller(root);
         return SoldierTemplate.Finish(root, character, 1f, SoldierClips.Hit);
     }
 }

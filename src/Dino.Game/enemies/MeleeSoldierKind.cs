@@ -40,6 +40,7 @@ public sealed class MeleeSoldierKind : IKind
         character.MoveSpeed = 2.5f;
         character.ChaseSpeed = 6;
         root.AddComponent<Enemy>();
+        SoldierTemplate.Fighter(root);
         return SoldierTemplate.Finish(root, character, 1f, SoldierClips.Hit);
     }
 }

@@ -3,6 +3,7 @@ using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Engine.Physics;
 using Dino.Game.Characters;
+using Dino.Game.Content.Clips;
 using Dino.Game.Content.Templates;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
@@ -13,7 +14,8 @@ namespace Dino.Game.Enemies;
 /// What every human enemy's template shares: a root with its <see cref="Character"/>, the model as the first child
 /// (lakes lower the first child into the water) with its resting clip, the "Path" child it patrols, a kinematic
 /// body with a capsule and a navigation agent on the enemy layer, health, flinches and death, its vision cone, and a
-/// ragdoll that waits for its death.
+/// ragdoll that waits for its death. Soldiers on their feet add the patrol and the pursuit (<see cref="Fighter"/>,
+/// <see cref="Patroller"/>, <see cref="Charger"/>).
 /// </summary>
 internal static class SoldierTemplate
 {
@@ -25,6 +27,51 @@ internal static class SoldierTemplate
         Animate(Adopt(root, model), restingClip);
         Child(root, "Path", Vector3.Zero).AddComponent<GamePath>();
         return (root, character);
+    }
+
+    /// <summary>The patrol: walking its beat, and looking about when it stands, with the soldiers' clips.</summary>
+    public static Patrol Patroller(GameObject root)
+    {
+        var patrol = root.AddComponent<Patrol>();
+        patrol.animationClip = SoldierClips.Walk;
+        patrol.standAndRotateClip = SoldierClips.StandLook;
+        return patrol;
+    }
+
+    /// <summary>A soldier that runs after what it sees and strikes up close: the patrol, the chase and the melee attack.</summary>
+    public static void Fighter(GameObject root)
+    {
+        Patroller(root);
+        root.AddComponent<Chase>().animationClip = SoldierClips.Run;
+        var attack = root.AddComponent<Attack>();
+        attack.animationClip = SoldierClips.Attack;
+        attack.BackAttackClip = SoldierClips.BackAttack;
+    }
+
+    /// <summary>
+    /// Gives a fighting soldier the aimed charge: the charge and aim clips, the red strip it lays towards the dinosaur,
+    /// and red sparks at its detonator while it aims and runs.
+    /// </summary>
+    public static void Charger(GameObject root)
+    {
+        var charge = root.AddComponent<SuicideChase>();
+        charge.animationClip = SoldierClips.Charge;
+        charge.preAttackClip = SoldierClips.Aim;
+        ChaseView.AddTo(root);
+        var hand = root.Transform.GetChild(0).Find("Body/ArmR/Weapon");
+        var fx = (hand?.GameObject ?? root).AddChild("AttackFx");
+        var sparks = fx.AddComponent<ParticleBurst>();
+        sparks.RatePerSecond = 24;
+        sparks.Lifetime = 0.35f;
+        sparks.Speed = 1.6f;
+        sparks.Gravity = 2f;
+        sparks.StartSize = 0.09f;
+        sparks.EndSize = 0.02f;
+        sparks.StartColor = new Color(1f, 0.25f, 0.1f, 1f);
+        sparks.EndColor = new Color(1f, 0.8f, 0.2f, 0f);
+        sparks.Additive = true;
+        fx.SetActive(false);
+        charge.AttackFx = fx;
     }
 
     /// <summary>

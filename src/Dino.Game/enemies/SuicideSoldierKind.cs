@@ -37,6 +37,8 @@ public sealed class SuicideSoldierKind : IKind
         character.MoveSpeed = 2.5f;
         character.ChaseSpeed = 6;
         root.AddComponent<SuicideEnemy>();
+        SoldierTemplate.Fighter(root);
+        SoldierTemplate.Charger(root);
         return SoldierTemplate.Finish(root, character, 1f, SoldierClips.Hit);
     }
 }

@@ -35,4 +35,29 @@ public sealed class CoinKind : IKind
         SetLayer(root, Layers.Default);
         return Done(root);
     }
+
+    /// <summary>A coin bursting from a kill: the same spinning coin without a collider, flown by the coin controller.</summary>
+    public static GameObject BuildFlying()
+    {
+        var root = Begin(ModelLibrary.Coin());
+        root.Name = "FlyingCoin";
+        Animate(root, RestingClip);
+        return Done(root);
+    }
+
+    /// <summary>Puts the coin controller under the gameplay scene's root, with its pool of flying coins and its gold sparkle.</summary>
+    public static CoinController AddController(GameObject sceneRoot)
+    {
+        var go = sceneRoot.AddChild("Coins");
+        go.SetActive(false);
+        var controller = go.AddComponent<CoinController>();
+        controller.coinPrefab = new Template("FlyingCoin", BuildFlying);
+        var sparkle = go.AddChild("CoinFx").AddComponent<ParticleBurst>();
+        sparkle.Lifetime = 0.45f; sparkle.Speed = 2.5f; sparkle.SpreadAngle = 180f; sparkle.Gravity = 1f;
+        sparkle.StartSize = 0.22f; sparkle.EndSize = 0.03f; sparkle.Additive = true;
+        sparkle.StartColor = new Color(1f, 0.9f, 0.35f); sparkle.EndColor = new Color(1f, 0.7f, 0.1f, 0f);
+        controller.coinFx = sparkle;
+        go.SetActive(true);
+        return controller;
+    }
 }

@@ -10,7 +10,7 @@ namespace Dino.Game.Gameplay;
 
 /// <summary>
 /// The objects of the gameplay scene: the game machine's states on the root, the main camera with its rig of
-/// virtual cameras, the sun, the effects and the in-level overlay. Everything hangs under the root, so a reload
+/// virtual cameras, the sun, the effects, the coins that fly from kills and the in-level overlay. Everything hangs under the root, so a reload
 /// destroys it and builds a fresh copy; the level itself is created by <see cref="Gameplay"/>.
 /// </summary>
 public static class GameplayScene
@@ -53,6 +53,7 @@ public static class GameplayScene
 
         gameplay.CameraController = BuildRig(root);
         FxLooks.Dress(root.AddChild("Fx").AddComponent<FxController>());
+        CoinKind.AddController(root);
         GameplayOverlay.Build(root, gameplay);
 
         var name = AssetManager.Instance?.GetLevelName();

@@ -6,14 +6,16 @@ using Dino.Game.Content;
 using Dino.Game.Content.Clips;
 using Dino.Game.Content.Models;
 using Dino.Game.Content.Templates;
+using Dino.Game.Hazards;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
 
 namespace Dino.Game.Gameplay;
 
 /// <summary>
-/// The goal ("Goal"): the finish arch with its trigger and its mark, the finale's two cameras, and the runway beyond it
-/// with ten numbered walls (wall n at 4 + 4 × (n − 1) from the runway's start), wall 1 nearest.
+/// The goal ("Goal"): the finish arch with its trigger and its mark, the finale's two cameras, and the runway beyond it,
+/// which makes its ten numbered walls when it is created (wall n at 4 + 4 × (n − 1) from the runway's start, wall 1
+/// nearest).
 /// </summary>
 public sealed class GoalKind : IKind
 {
@@ -38,39 +40,40 @@ public sealed class GoalKind : IKind
         var root = Begin(ModelLibrary.Goal());
         var goal = root.AddComponent<Goal>();
         goal.goalPosition = root.Transform.Find("Mark");
-        Box(Child(root, "Trigger", Vector3.Zero), new Vector3(0, 1.5f, 0), new Vector3(4, 3, 1), trigger: true);
+        goal.win = DinoClips.Win;
+        var trigger = Child(root, "Trigger", Vector3.Zero);
+        Box(trigger, new Vector3(0, 1.5f, 0), new Vector3(4, 3, 1), trigger: true);
+        trigger.AddComponent<TriggerComponent>().OnTrigger!.AddListener(goal, nameof(Goal.Trigger));
         var fx = Child(root, "Fx", new Vector3(0, 3, 0));
         fx.SetActive(false);
         goal.fx = fx;
-        goal.winCamera = Camera(root, "WinCamera", new Vector3(0, 7, -7), 35);
-        goal.lastCamera = Camera(root, "LastCamera", new Vector3(0, 4, 48), 20);
-        goal.lastCamera.Transform.LocalRotation = Euler.ToQuaternion(20, 180, 0);
+        // The charge is watched from behind and above; at the last wall the dinosaur turns round to face the runway's start.
+        goal.winCamera = Camera(root, "WinCamera", new Vector3(0, 7, -7), 35, new Vector3(0, 6.5f, -8));
+        // Close in front of the turned dinosaur, its wall behind it.
+        goal.lastCamera = Camera(root, "LastCamera", new Vector3(0, 4, 36), 22, new Vector3(0, 3.6f, -6.5f));
 
         var finish = Child(root, "Finish", RunwayStart).AddComponent<BrickFinish>();
+        // The runway is drawn only (the level's ground carries the dinosaur) and stretches out during the finale.
         var runway = Adopt(finish.GameObject, ModelLibrary.Runway(1, 3.5f));
-        runway.Transform.LocalScale = new Vector3(1, 1, finish.offset + finish.distance * (finish.number - 1));
-        Box(runway, new Vector3(0, -0.25f, 0.5f), new Vector3(3.5f, 0.5f, 1));
-        SetLayer(runway, Layers.Ground);
+        runway.Transform.LocalScale = new Vector3(1, 1, StartLength);
         finish.ground = runway.Transform;
-        var holder = Child(finish.GameObject, "Walls", Vector3.Zero);
-        finish.wallHolder = holder.Transform;
-        finish.colors = new Color[finish.number];
-        for (int i = 0; i < finish.number; i++)
-        {
-            var wall = Adopt(holder, NumberedWallKind.Build(i + 1));
-            wall.Transform.LocalPosition = new Vector3(0, 0, finish.offset + i * finish.distance);
-            finish.walls.Add(wall);
-            finish.colors[i] = NumberedWallKind.LabelColor(i + 1);
-        }
+        finish.wallHolder = Child(finish.GameObject, "Walls", Vector3.Zero).Transform;
+        finish.wallPrefab = NumberedWallKind.Wall;
+        finish.colors = Enumerable.Range(1, finish.number).Select(NumberedWallKind.LabelColor).ToArray();
         Animate(root, RestingClip);
         return Done(root);
     }
 
-    private static VirtualCamera Camera(GameObject root, string name, Vector3 position, float pitch)
+    /// <summary>Length of the runway before the finale stretches it.</summary>
+    public const float StartLength = 0.01f;
+
+    private static VirtualCamera Camera(GameObject root, string name, Vector3 position, float pitch, Vector3 followOffset)
     {
         var go = Child(root, name, position);
         go.Transform.LocalRotation = Euler.ToQuaternion(pitch, 0, 0);
         var camera = go.AddComponent<VirtualCamera>();
+        camera.FollowOffset = followOffset;
+        camera.FieldOfView = 50;
         // Off the air until the finale raises it.
         camera.Priority = 0;
         return camera;

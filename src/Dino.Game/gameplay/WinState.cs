@@ -8,14 +8,11 @@ using Vesko;
 namespace Dino.Game.Gameplay;
 
 /// <summary>
-/// The level is won: the level events are logged, the profile moves on to the next level and the joystick goes;
-/// a moment later the reward screen opens over the level. Final: only a reload leaves it.
+/// The level is won: the level events are logged, the profile moves on to the next level and the joystick goes. The
+/// goal's finale or the boss's death opens the reward screen. Final: only a reload leaves it.
 /// </summary>
 public sealed class WinState : GameState
 {
-    /// <summary>Real seconds between the win and the reward screen.</summary>
-    public float rewardDelay = 1f;
-
     /// <inheritdoc />
     public override bool CanExitState(IState? next) => false;
 
@@ -34,7 +31,6 @@ public sealed class WinState : GameState
         analytics?.LogEvent("level_" + won + "_killall_" + (level == null || level.CheckKillAllEnemy() ? "True" : "False"));
         if (profile != null) profile.Level = won + 1;
         GameplayUI.Instance?.HideJoyStick();
-        Timers.After(rewardDelay, () => SceneManager.Instance?.OpenScene(SceneID.Reward, null, SceneOpenType.Additive), this);
     }
 
     // The roar is the dinosaur's own clip; it plays at once over whatever the body was doing.

@@ -10,8 +10,8 @@ using static Dino.Game.Content.Templates.TemplateKit;
 namespace Dino.Game.Hazards;
 
 /// <summary>
-/// A crate that breaks when bumped ("BreakCrate"): a loose body whose "Breaks" planks are bodies of their own on the
-/// fragments layer, hidden.
+/// A crate that breaks when the dinosaur bumps it ("BreakCrate"): a loose body whose "Breaks" planks are bodies of their
+/// own on the fragments layer, hidden until they burst apart; the broken crate is gone 6 s later.
 /// </summary>
 public sealed class BreakCrateKind : IKind
 {
@@ -29,14 +29,20 @@ public sealed class BreakCrateKind : IKind
     {
         var root = Begin(ModelLibrary.BreakCrate());
         Dynamic(root, 5);
-        Box(root, new Vector3(0, 0.5f, 0), Vector3.One);
+        var breaker = root.AddComponent<TriggerBreak>();
+        // The box sits on the whole version, so it goes with it when the crate breaks.
+        breaker.show = root.Transform.Find("Show")!.GameObject;
+        Box(breaker.show, new Vector3(0, 0.5f, 0), Vector3.One);
         SetLayer(root, Layers.Obstacle);
-        foreach (var plank in root.Transform.Find("Breaks")!.Children)
+        var breaks = root.Transform.Find("Breaks")!;
+        foreach (var plank in breaks.Children)
         {
             Dynamic(plank.GameObject, 0.3f);
             Box(plank.GameObject, Vector3.Zero, new Vector3(0.95f, 0.08f, 0.95f));
             SetLayer(plank.GameObject, Layers.Fragments);
         }
+        breaker.breaks = breaks.GameObject;
+        breaks.GameObject.AddComponent<Shatter>();
         return Done(root);
     }
 }

@@ -10,8 +10,8 @@ using static Dino.Game.Content.Templates.TemplateKit;
 namespace Dino.Game.Hazards;
 
 /// <summary>
-/// A glass pane that shatters ("GlassWall"): its box collider blocks until then; the shards are loose bodies on the
-/// fragments layer, hidden.
+/// A glass pane that shatters when the dinosaur runs into it ("GlassWall"): its box collider blocks until then; the
+/// shards are loose bodies on the fragments layer, hidden until they burst out, and gone 6 s later.
 /// </summary>
 public sealed class GlassWallKind : IKind
 {
@@ -28,14 +28,21 @@ public sealed class GlassWallKind : IKind
     public static GameObject Build()
     {
         var root = Begin(ModelLibrary.GlassWall());
-        Box(root, new Vector3(0, 1.3f, 0), new Vector3(3.2f, 2.6f, 0.2f));
+        var wall = root.AddComponent<GlassWall02>();
+        wall.boxCollider = Box(root, new Vector3(0, 1.3f, 0), new Vector3(3.2f, 2.6f, 0.2f));
+        // A little thicker than the pane: the dinosaur, kept off the pane by the navigation mesh, still reaches it.
+        Box(root, new Vector3(0, 1.3f, 0), new Vector3(3.2f, 2.6f, 0.8f), trigger: true);
+        wall.glass = root.Transform.Find("Glass")!.GameObject;
+        wall.brokenGlass = root.Transform.Find("BrokenGlass")!.GameObject;
         SetLayer(root, Layers.Obstacle);
-        foreach (var shard in root.Transform.Find("Shatter")!.Children)
+        var shatter = root.Transform.Find("Shatter")!;
+        foreach (var shard in shatter.Children)
         {
             Dynamic(shard.GameObject, 0.1f);
             Box(shard.GameObject, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.05f));
             SetLayer(shard.GameObject, Layers.Fragments);
         }
+        wall.shatter = shatter.GameObject.AddComponent<Shatter>();
         return Done(root);
     }
 }

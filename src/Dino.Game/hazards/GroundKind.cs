@@ -26,6 +26,7 @@ public sealed class GroundKind : IKind
         var root = Begin(ModelLibrary.GroundTile(1, 1));
         Box(root, new Vector3(0, -0.25f, 0), new Vector3(1, 0.5f, 1));
         SetLayer(root, Layers.Ground);
+        root.AddComponent<Ground>();
         return Done(root);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dino.Engine;
+using Dino.Game.Characters;
 using Dino.Game.Enemies;
 using Dino.Game.Grass;
 
@@ -71,13 +72,17 @@ public class Lake : BaseCarve
             lineRender.Points.Clear();
             for (int i = 0; i < points.Count + 2; i++) lineRender.Points.Add(points[(i + 1) % points.Count]);
         }
-        var mesh = SurfaceMesh(points, Transform.Position);
+        var mesh = SurfaceMesh(points);
         if (meshFilter != null) meshFilter.Mesh = mesh;
         if (blockFilter != null) blockFilter.Mesh = mesh;
     }
 
-    /// <summary>The outline triangulated into a flat mesh with up normals and uv over a square centred on <paramref name="centre"/>.</summary>
-    public static Mesh SurfaceMesh(IReadOnlyList<Vector3> outline, Vector3 centre)
+    /// <summary>
+    /// The outline triangulated into a flat mesh with up normals. Its uv runs over a <see cref="UvSquare"/> square
+    /// centred on the lake's own origin, taken in the lake's own space, so the surface looks the same wherever the
+    /// lake stands.
+    /// </summary>
+    public static Mesh SurfaceMesh(IReadOnlyList<Vector3> outline)
     {
         var flat = outline.Select(p => new Vector2(p.X, p.Z)).ToList();
         var corners = new List<int>();
@@ -88,7 +93,7 @@ public class Lake : BaseCarve
             // Counter-clockwise in (x, z) faces down; swap two corners so the surface faces up.
             triangles[i] = corners[i]; triangles[i + 1] = corners[i + 2]; triangles[i + 2] = corners[i + 1];
         }
-        float u0 = centre.X - UvSquare / 2f, v0 = centre.Z - UvSquare / 2f;
+        const float u0 = -UvSquare / 2f, v0 = -UvSquare / 2f;
         return new Mesh
         {
             Name = "lake",
@@ -106,6 +111,19 @@ public class Lake : BaseCarve
         var points = path.editor_points;
         return points.Count >= 3 && IsPointInPolygon(points, position - path.Transform.Position);
     }
+
+    /// <summary>Applies the lake to the player wading in: its lake speed, and its model (the first child) sunk to <see cref="hightInLake"/>.</summary>
+    public virtual void InLakeAction(Character player)
+    {
+        if (player.IsNone()) return;
+        player.MoveSpeed = speedInLake;
+        var at = player.Transform.Position;
+        var model = ModelOf(player);
+        if (model != null) model.Position = new Vector3(at.X, hightInLake, at.Z);
+    }
+
+    /// <summary>A character's model: its first child, or none.</summary>
+    public static Transform? ModelOf(Character character) => character.Transform.ChildCount > 0 ? character.Transform.GetChild(0) : null;
 
     /// <summary>Whether an object's position lies inside the lake.</summary>
     public bool InSide(Transform t) => Contains(t.Position);

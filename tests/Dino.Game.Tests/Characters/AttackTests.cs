@@ -34,7 +34,8 @@ public class AttackTests : PlayField
     {
         DinoHealth = 3;
         Character victim = null!;
-        Boot(level => victim = Soldier(level, "victim", new Vector3(0, 0, 1.5f), health: 2));
+        // Facing away, the victim's cone never finds the dinosaur: it stays unaware unless told otherwise.
+        Boot(level => victim = Soldier(level, "victim", new Vector3(0, 0, 1.5f), health: 2, yaw: 0f));
         if (aware) victim.Target = Dino.GameObject;
         Run(1);
 

@@ -92,7 +92,8 @@ public class TargetPickingTests : PlayField
         Boot(level =>
         {
             sheep = Animal(level, "sheep", new Vector3(0, 0, 1.2f), health: 2);
-            soldier = Soldier(level, "soldier", new Vector3(1.5f, 0, 1.8f));
+            // Facing away, it never sees the dinosaur, so it is swallowed whole.
+            soldier = Soldier(level, "soldier", new Vector3(1.5f, 0, 1.8f), yaw: 0f);
         });
         Run(1);
         Assert.Same(soldier.GameObject, Dino.Target);

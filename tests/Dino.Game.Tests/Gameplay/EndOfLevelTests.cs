@@ -46,6 +46,6 @@ public class EndOfLevelTests : GameplayTest
         Assert.Equal(end, Game.CurrentState);
         Assert.Equal(levelAfter, Profile.Instance!.Level);
         Assert.Equal(losePopup, Manager.VisiblePopups.Any(p => p is UILose));
-        Assert.Equal(!losePopup, Manager.IsSceneVisible(SceneID.Reward));
+        Assert.False(Manager.IsSceneVisible(SceneID.Reward)); // the goal's finale or the boss opens it, not the win itself
     }
 }

@@ -7,11 +7,13 @@ namespace Dino.Game.Tests.Hazards;
 
 public class LakeDisplayTests
 {
-    private static NormalLake MakeLake(params Vector3[] corners)
+    private static NormalLake MakeLake(params Vector3[] corners) => MakeLakeAt(new Vector3(10f, 3f, 20f), corners);
+
+    private static NormalLake MakeLakeAt(Vector3 position, params Vector3[] corners)
     {
         var root = new GameObject("Lake");
         root.SetActive(false);
-        root.Transform.Position = new Vector3(10f, 3f, 20f);
+        root.Transform.Position = position;
         var lake = root.AddComponent<NormalLake>();
         var outline = new GameObject("Outline");
         outline.Transform.SetParent(root.Transform, false);
@@ -46,12 +48,24 @@ public class LakeDisplayTests
             var (a, b, c) = (mesh.Vertices[mesh.Triangles[i]], mesh.Vertices[mesh.Triangles[i + 1]], mesh.Vertices[mesh.Triangles[i + 2]]);
             Assert.True(Vector3.Cross(b - a, c - a).Y > 0f, "the surface must face up");
         }
-        // uv over a 15 × 15 square centred on the lake: the corner at local (0, 0) sits at ((0 − (10 − 7.5)) / 15, …).
-        Assert.Equal(new Vector2(-2.5f / 15f, -12.5f / 15f), mesh.UV[0]);
+        // uv over a 15 × 15 square centred on the lake's origin: the corner at the origin sits in the middle.
+        Assert.Equal(new Vector2(0.5f, 0.5f), mesh.UV[0]);
+        Assert.Equal(new Vector2(4f / 15f + 0.5f, 0.5f), mesh.UV[1]);
 
         // p1, p2, p3, p0, p1, p2: closes the outline and overlaps its first two segments.
         Assert.Equal(new[] { corners[1], corners[2], corners[3], corners[0], corners[1], corners[2] }, lake.lineRender!.Points);
         Assert.Equal(0.01f, lake.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void TheSurfaceLooksTheSameWhereverTheLakeStands()
+    {
+        _ = new World();
+        var corners = new[] { new Vector3(-3, 0, -2), new Vector3(5, 0, -1), new Vector3(2, 0, 6) };
+        var here = MakeLakeAt(new Vector3(0f, 0f, 0f), corners);
+        var there = MakeLakeAt(new Vector3(-37.3f, 0f, 112.9f), corners);
+
+        Assert.Equal(here.meshFilter!.Mesh!.UV, there.meshFilter!.Mesh!.UV);
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public class PlayedLevelTests : GameplayTest
         Assert.Equal(GameplayScene.State.Playing, Game.CurrentState);
         RunSeconds(2f);
         Game.ChangeState(GameplayScene.State.Win);
+        Manager.OpenScene(SceneID.Reward, 1, SceneOpenType.Additive); // as the goal's finale does at its end
         Assert.True(RunUntil(() => World.FindObjectsOfType<RewardPopup>().Any(p => p.continueButton?.GameObject.ActiveInHierarchy == true), 60 * 15),
             "the continue button never came");
 

@@ -53,6 +53,8 @@ public class TemplateTests
         { "WaterLake", Layers.Water, nameof(Body.None), false, false },
         { "IceLake", Layers.Water, nameof(Body.None), false, false },
         { "MagmaLake", Layers.Water, nameof(Body.None), false, false },
+        { "SplashWater", Layers.Default, nameof(Body.None), false, false },
+        { "WaterCollision", Layers.WaterCollision, nameof(Body.None), false, false },
         { "Goal", Layers.Default, nameof(Body.None), false, true },
         { "GlassWall", Layers.Obstacle, nameof(Body.None), false, false },
         { "BreakCrate", Layers.Obstacle, nameof(Body.Dynamic), false, false },
@@ -184,7 +186,7 @@ public class TemplateTests
     }
 
     [Fact]
-    public void GoalHasItsMarkCamerasAndTenNumberedWallsAlongTheRunway()
+    public void GoalHasItsMarkCamerasAndMakesTenNumberedWallsUnderTheRunway()
     {
         var go = Make("Goal");
 
@@ -192,22 +194,39 @@ public class TemplateTests
         Assert.Same(go.Transform.Find("Mark"), goal.goalPosition);
         Assert.Equal((0, 0), (goal.winCamera!.Priority, goal.lastCamera!.Priority));
         Assert.False(goal.fx!.ActiveSelf);
+        var trigger = go.Transform.Find("Trigger")!.GameObject;
+        Assert.True(trigger.GetComponent<Collider>()!.IsTrigger);
+        var listener = Assert.Single(trigger.GetComponent<TriggerComponent>()!.OnTrigger!.listeners);
+        Assert.Same(goal, listener.target);
         var finish = go.GetComponentInChildren<BrickFinish>()!;
-        Assert.Equal((10, 4f, 4f), (finish.number, finish.offset, finish.distance));
-        Assert.Equal(40f, finish.ground!.LocalScale.Z);
-        Assert.Equal(Layers.Ground, finish.ground.GameObject.Layer);
+        Assert.Equal((10, 4f, 4f, 40f), (finish.number, finish.offset, finish.distance, finish.FullLength));
+        Assert.True(finish.ground!.LocalScale.Z < 0.1f); // stretched by the finale
         Assert.Equal(10, finish.walls.Count);
-        Assert.Equal(10, finish.colors.Length);
         for (int i = 0; i < 10; i++)
         {
             var wall = finish.walls[i];
-            Assert.Equal("Wall" + (i + 1), wall.Name);
+            var explosion = wall.GetComponent<BrickExplosion>()!;
+            Assert.Equal(i, explosion.Index);
+            Assert.Equal("X" + (i + 1), explosion.numberText!.Text);
+            Assert.Equal(NumberedWallKind.LabelColor(i + 1), explosion.groundSprite!.InstanceColor);
             Assert.Same(finish.wallHolder, wall.Transform.Parent);
-            Assert.Equal(finish.Transform.Position + new Vector3(0, 0, 4 + 4 * i), wall.Transform.Position);
+            Assert.Equal(finish.Transform.Position + new Vector3(0, -4, 4 + 4 * i), wall.Transform.Position);
+            Assert.False(wall.ActiveSelf);
             Assert.Equal(Layers.Brick, wall.Layer);
             Assert.True(wall.GetComponent<BoxCollider>()!.IsTrigger);
         }
-        Assert.Contains(go.GetComponentsInChildren<Collider>(), c => c.IsTrigger && c.GameObject.Name == "Trigger");
+    }
+
+    [Fact]
+    public void NumberedWallIsBuiltOfStillBricksThatTheBlastSetsLoose()
+    {
+        _ = new World();
+        var wall = NumberedWallKind.Wall.Instantiate();
+
+        var bricks = wall.GetComponent<BrickExplosion>()!.brickRoot!.GameObject.GetComponentsInChildren<Rigidbody>();
+        Assert.Equal(22, bricks.Count); // rows of 4, 5, 4, 5, 4
+        Assert.All(bricks, b => Assert.True(b.IsKinematic));
+        Assert.All(bricks, b => Assert.Equal(Layers.Fragments, b.GameObject.Layer));
     }
 
     [Theory]

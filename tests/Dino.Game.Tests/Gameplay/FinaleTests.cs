@@ -1,0 +1,71 @@
+using System.Numerics;
+using Dino.Engine;
+using Dino.Engine.Cameras;
+using Dino.Game.Gameplay;
+using Dino.Game.Hazards;
+using Dino.Game.Shell;
+using Dino.Game.UI;
+using Vesko;
+using State = Dino.Game.Gameplay.Gameplay.State;
+
+namespace Dino.Game.Tests.Gameplay;
+
+/// <summary>The goal: the wall a health reaches, and the finale on the catalogue's levels from the touch to the reward screen.</summary>
+public class FinaleTests : GameplayTest
+{
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(-3f, 1)]
+    [InlineData(float.NaN, 1)]
+    [InlineData(0.4f, 1)]
+    [InlineData(1f, 1)]
+    [InlineData(1.01f, 2)]
+    [InlineData(2f, 2)]
+    [InlineData(4.5f, 5)]
+    [InlineData(9f, 9)]
+    [InlineData(9.01f, 10)]
+    [InlineData(10f, 10)]
+    [InlineData(37f, 10)]
+    public void TheWallReachedIsTheHealthRoundedUpWithinOneToTen(float health, int wall)
+    {
+        Assert.Equal(wall, Goal.GetFlyHeight(health));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 10)]
+    [InlineData(2, 4)]
+    [InlineData(3, 7)]
+    public void TouchingTheGoalWinsAndTheDinosaurSmashesThroughToTheWallOfItsHealth(int level, int health)
+    {
+        BootToMenu(level);
+        Tap(OnTheLevel);
+        var player = Game.CurrentLevel!.Player!;
+        var goal = Game.CurrentLevel.GetComponentInChildren<Goal>()!;
+        var walls = goal.Finish!.walls;
+
+        Step("the dinosaur grows and stands at the goal", () =>
+        {
+            player.Character.HealthComponent!.Health = health;
+            Assert.True(player.Agent!.Warp(goal.Transform.Position));
+        });
+        Until("the finale starts", () => goal.Actived, 1);
+        Assert.Equal(State.Win, Game.CurrentState);
+        Assert.Equal(health, goal.Multiple);
+
+        var brain = Game.GetComponentInChildren<CameraBrain>()!;
+        Until("the charge is watched by the goal's camera", () => brain.ActiveVirtualCamera == goal.winCamera, 2);
+        Until("the dinosaur reaches its wall", () => !player.Agent!.Enabled, 12);
+        double reached = World.Clock.GameTime;
+        var target = walls[health - 1];
+        Assert.True(Vector3.Distance(player.Transform.Position, target.Transform.Position) <= Goal.WallReach + 0.05f);
+        Assert.Equal(Enumerable.Range(1, 10).Select(n => n < health), walls.Select(w => w.GetComponent<BrickExplosion>()!.exploded));
+
+        Run(1);
+        Assert.Same(goal.lastCamera, brain.ActiveVirtualCamera);
+        Until("the reward screen opens", () => Manager.IsSceneVisible(SceneID.Reward), 5);
+        Assert.InRange(World.Clock.GameTime - reached, 3.0, 3.2);
+        var reward = (RewardPopup)Manager.GetLoaded(SceneID.Reward)!;
+        Assert.Equal(health, reward.multiple);
+    }
+}
