@@ -40,6 +40,10 @@ public sealed class GameSettingData
     internal static int LoadCount { get; private set; }
 
     public Color EnemyRotateColor = Color.Yellow;
+
+    /// <summary>How the plain camera shakes.</summary>
+    public ShakeCameraData ShakeCameraData = new();
+
     public float StartMassEnemy = 20f;
     public float StartMassPlayer = 30f;
     public float MassPerHealth = 5f;

@@ -1,8 +1,79 @@
+using Dino.Engine;
+using Dino.Game.Characters;
+using Dino.Game.Shell;
+using Vesko;
+using GameplayScene = Dino.Game.Gameplay.Gameplay;
+
 namespace Dino.Game.Enemies;
 
-/// <summary>The brain of a boss: hits never push it.</summary>
+/// <summary>
+/// The brain of a boss. It sees and strikes like any enemy but never chases: it keeps to its post. Hits never push it
+/// and each costs it exactly one health, shown on its bar as a third of the bar; its death wins the level, and the
+/// reward screen opens two seconds later with the multiplier 1.
+/// </summary>
 public class Boss : Enemy
 {
+    /// <summary>Real seconds between the boss's death and the reward screen.</summary>
+    public const float RewardDelay = 2f;
+
+    /// <summary>The health the bar shows as full.</summary>
+    public const float FullHealth = 3f;
+
+    /// <summary>The boss of the running level; set before its first frame, cleared when it is destroyed.</summary>
+    public static Boss? Instance { get; private set; }
+
+    /// <summary>The boss's bar.</summary>
+    public HealthBar? healthBar;
+
+    private HealthComponent? health;
+    private Character? subscribedCharacter;
+
+    static Boss() => World.RegisterRunReset(() => Instance = null);
+
     /// <inheritdoc />
     public override bool AllowForce => false;
+
+    /// <summary>Before the first frame: listens to its health and its states, and becomes the level's boss.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        health = Character.HealthComponent;
+        if (!health.IsNone())
+        {
+            health!.OnHealthChanged += OnHealthChanged;
+            OnHealthChanged(health.Health);
+        }
+        subscribedCharacter = Character;
+        Character.OnStateEnter += OnStateEnter;
+        Instance = this;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (!health.IsNone()) health!.OnHealthChanged -= OnHealthChanged;
+        if (subscribedCharacter != null) subscribedCharacter.OnStateEnter -= OnStateEnter;
+        health = null;
+        subscribedCharacter = null;
+        if (Instance == this) Instance = null;
+        base.OnDestroy();
+    }
+
+    /// <summary>The bar shows the health as a fraction of three.</summary>
+    public void OnHealthChanged(int currentHealth)
+    {
+        if (!healthBar.IsNone()) healthBar!.SetAmount(currentHealth / FullHealth);
+    }
+
+    /// <summary>The boss's death wins the level at once and opens the reward two seconds of real time later.</summary>
+    public void OnStateEnter(Character.State state)
+    {
+        if (state != Character.State.Dead) return;
+        if (!healthBar.IsNone()) healthBar!.DeActive();
+        var gameplay = GameplayScene.Instance;
+        if (gameplay.IsNone()) return;
+        gameplay!.ChangeState(GameplayScene.State.Win);
+        // Tied to the gameplay scene: a scene reloaded meanwhile opens no reward over the next attempt.
+        Timers.After(RewardDelay, () => SceneManager.Instance?.OpenScene(SceneID.Reward, 1, SceneOpenType.Additive), gameplay);
+    }
 }

@@ -7,7 +7,8 @@ namespace Dino.Game.Gameplay;
 /// <summary>
 /// The gameplay camera rig: three virtual cameras whose priorities pick the live view (the menu view, the follow
 /// view for the small dinosaur and the scale view for the grown one), and field-of-view tweens that widen the view
-/// as the dinosaur grows and narrow it when it shrinks or dies.
+/// as the dinosaur grows and narrow it when it shrinks or dies; short effects on top: a zoom pulse when a bomb goes off
+/// and a noise shake of a virtual camera.
 /// </summary>
 public sealed class CameraController : Behaviour
 {
@@ -30,11 +31,25 @@ public sealed class CameraController : Behaviour
     /// <summary>Follows the dinosaur once it has grown; its field of view tracks the dinosaur's size.</summary>
     public VirtualCamera? ScaleCamera;
 
-    /// <summary>Degrees of field of view taken off by the death zoom.</summary>
+    /// <summary>Degrees of field of view of the death zoom and of the bomb pulse.</summary>
     public float zoomSize = 10f;
 
     /// <summary>Seconds of the growth, shrink and death zooms.</summary>
     public float zoomDuration = 10f;
+
+    /// <summary>Noise amplitude of a shake.</summary>
+    public float shakeIntensity = 1f;
+
+    /// <summary>Seconds of real time a shake lasts.</summary>
+    public float shakeDuration = 0.5f;
+
+    /// <summary>Seconds of each half of the bomb pulse (out, then back).</summary>
+    public const float BombPulseHalf = 0.6f;
+
+    private bool booming;
+
+    /// <summary>True while a bomb pulse plays; a new bomb meanwhile adds none.</summary>
+    public bool Booming => booming;
 
     static CameraController() => World.RegisterRunReset(() => Instance = null);
 
@@ -98,8 +113,49 @@ public sealed class CameraController : Behaviour
     /// <summary>Narrows the scale view by <paramref name="range"/> degrees over <see cref="zoomDuration"/>.</summary>
     public void ZoomIn(float range) => TweenFieldOfView(ScaleCamera, -range);
 
-    /// <summary>Narrows the follow view by <see cref="zoomSize"/> degrees over <see cref="zoomDuration"/>: the death zoom.</summary>
-    public void ZoomToPlayer() => TweenFieldOfView(FollowCamera, -zoomSize);
+    /// <summary>
+    /// The death zoom: narrows the follow view by <see cref="zoomSize"/> degrees over <see cref="zoomDuration"/>, and the
+    /// scale view too while it is the live one, so that a grown dinosaur's death is zoomed in on as well.
+    /// </summary>
+    public void ZoomToPlayer()
+    {
+        TweenFieldOfView(FollowCamera, -zoomSize);
+        if (!ScaleCamera.IsNone() && !FollowCamera.IsNone() && ScaleCamera!.Priority > FollowCamera!.Priority)
+            TweenFieldOfView(ScaleCamera, -zoomSize);
+    }
+
+    /// <summary>
+    /// The bomb pulse: the follow view widens by <see cref="zoomSize"/> in <see cref="BombPulseHalf"/> seconds and
+    /// narrows back in as long again. A bomb while a pulse plays adds nothing.
+    /// </summary>
+    public void ZoomBomb()
+    {
+        if (booming || FollowCamera.IsNone()) return;
+        booming = true;
+        var camera = FollowCamera!;
+        float from = camera.FieldOfView;
+        DOVirtual.Float(from, from + zoomSize, BombPulseHalf, v =>
+        {
+            if (!camera.IsNone()) camera.FieldOfView = v;
+        }).SetLoops(2, LoopType.Yoyo).OnComplete(() => booming = false).SetLink(this);
+    }
+
+    /// <summary>Shakes a virtual camera with <see cref="shakeIntensity"/> of noise for <see cref="shakeDuration"/> seconds of real time.</summary>
+    public void Shake(VirtualCamera? camera)
+    {
+        if (camera.IsNone()) return;
+        camera!.NoiseAmplitude = shakeIntensity;
+        Timers.After(shakeDuration, () =>
+        {
+            if (!camera.IsNone()) camera.NoiseAmplitude = 0f;
+        }, this);
+    }
+
+    /// <summary>The follow view's field of view (0 without a follow view).</summary>
+    public float GetFieldOfView() => FollowCamera.IsNone() ? 0f : FollowCamera!.FieldOfView;
+
+    /// <summary>Calls <paramref name="callback"/> at once, if there is one.</summary>
+    public void BonusEffect(Action? callback) => callback?.Invoke();
 
     // A new zoom leaves a running one alone; the one started last is updated last, so its value is the one shown.
     private void TweenFieldOfView(VirtualCamera? camera, float change)

@@ -25,7 +25,7 @@ public class PlayedLevelTests : GameplayTest
         Assert.Equal(GameplayScene.State.Playing, Game.CurrentState);
         RunSeconds(2f);
         Game.ChangeState(GameplayScene.State.Win);
-        Manager.OpenScene(SceneID.Reward, 1, SceneOpenType.Additive); // as the goal's finale does at its end
+        Manager.OpenScene(SceneID.Reward, 1, SceneOpenType.Additive); // as the goal's finale does when it is over
         Assert.True(RunUntil(() => World.FindObjectsOfType<RewardPopup>().Any(p => p.continueButton?.GameObject.ActiveInHierarchy == true), 60 * 15),
             "the continue button never came");
 

@@ -113,7 +113,7 @@ public class RewardPopupTests : RewardTest
         Assert.Equal("100%", popup.skinProcessText.Text); // the bar had filled before the hand-over
         Assert.False(popup.continueButton!.GameObject.ActiveSelf);
         Assert.True(popup.IsDestroyed);
-        Assert.Equal(20, Profile.Instance!.CoinAmount);
+        Assert.Equal(10, Profile.Instance!.CoinAmount); // the fifth level is the boss's: its coins are not multiplied
         Assert.Equal("lava", SkinReward!.skin!.SkinID);
     }
 

@@ -51,8 +51,26 @@ public class ShippedLevelsTests
         Assert.Equal(new[] { "Levels/Level1", "Levels/Level2", "Levels/Level3" }, rows.Take(3));
     }
 
+    [Theory]
+    // level number, the catalogue row it plays, that row's level and its chapter's boss portrait
+    [InlineData(4, 3, "Levels/Level1", 1)]
+    [InlineData(5, 4, "Levels/Level5", 1)]
+    [InlineData(10, 9, "Levels/Level5", 2)]
+    [InlineData(11, 5, "Levels/Level3", 2)]
+    [InlineData(15, 9, "Levels/Level5", 2)]
+    [InlineData(16, 5, "Levels/Level3", 2)]
+    public void TheShippedCatalogueEndsItsChaptersWithTheBossLevelAlsoAfterItWrapsAround(int level, int row, string file, int boss)
+    {
+        var rows = AssetManager.LoadCsv(AssetManager.LEVELS_LIST);
+        var bosses = AssetManager.LoadBossID(AssetManager.LEVELS_LIST);
+        Assert.Equal(0, rows.Count % 5);
+        Assert.Equal(row, AssetManager.CaculateIndex(level, rows.Count));
+        Assert.Equal(file, rows[row].Trim());
+        Assert.Equal(boss.ToString(), bosses[AssetManager.BossRow(row, bosses.Count)]);
+    }
+
     [Theory, MemberData(nameof(CatalogueLevels))]
-    public void CatalogueLevelIsPlayableFromThePlayerToTheGoal(string name)
+    public void CatalogueLevelIsPlayableFromThePlayerToTheGoalOrTheBossAndItsFlight(string name)
     {
         _ = new World();
         GameTemplates.RegisterAll();
@@ -62,14 +80,31 @@ public class ShippedLevelsTests
         var mesh = root.GetComponent<NavMeshSurface>()!.BuildNavMesh();
         Assert.Equal(Layers.GroundMask, root.GetComponent<NavMeshSurface>()!.Settings.WalkableLayerMask);
         var player = root.Transform.Find("Player")!.Position;
-        var goal = root.GetComponentInChildren<Goal>()!.Transform.Position;
-        var path = new NavMeshPath();
-
         Assert.True(mesh.IsOnNavMesh(player), "the player does not start on the navigation mesh");
-        Assert.False(mesh.IsOnNavMesh(new Vector3(5, 0, goal.Z)), "the gate beside the goal is walkable: walls are not obstacles");
-        Assert.True(NavMesh.CalculatePath(player, goal, path));
-        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
-        Assert.True(Vector3.Distance(path.Corners[^1], goal) < 0.5f, $"the path ends at {path.Corners[^1]}, not at the goal {goal}");
+
+        var boss = root.GetComponentInChildren<Dino.Game.Enemies.Boss>();
+        var targets = new List<(string what, Vector3 from, Vector3 to)>();
+        if (boss == null)
+        {
+            var goal = root.GetComponentInChildren<Goal>()!.Transform.Position;
+            Assert.False(mesh.IsOnNavMesh(new Vector3(5, 0, goal.Z)), "the gate beside the goal is walkable: walls are not obstacles");
+            targets.Add(("the goal", player, goal));
+        }
+        else
+        {
+            // The boss is reached from the start, and each flight from where it stood to its next path point.
+            var points = boss.Character.GamePath!.GetPathPoints(boss.Transform);
+            targets.Add(("the boss", player, boss.Transform.Position));
+            targets.Add(("path point 1", boss.Transform.Position, points[1]));
+            targets.Add(("path point 2", points[1], points[2]));
+        }
+        var path = new NavMeshPath();
+        foreach (var (what, from, to) in targets)
+        {
+            Assert.True(NavMesh.CalculatePath(from, to, path), "no path to " + what);
+            Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+            Assert.True(Vector3.Distance(path.Corners[^1], to) < 0.5f, $"the path ends at {path.Corners[^1]}, not at {what} {to}");
+        }
     }
 
     [Fact]
