@@ -159,6 +159,19 @@ public class RewardPopupTests : RewardTest
     }
 
     [Fact]
+    public void ADoubleContinueAsksForOneInterstitial()
+    {
+        var popup = Win(level: 2, coins: 5, multiplier: 2, menuSeconds: 45f);
+        UntilContinueShows(popup);
+
+        popup.OnContinueButtonClicked();
+        popup.OnContinueButtonClicked();
+        Run(10);
+
+        Assert.Single(AnalyticsEvents(), n => n == "ad_fs_requested");
+    }
+
+    [Fact]
     public void EachWinMakesAFreshScreen()
     {
         var first = Win(level: 1, coins: 5, multiplier: 2);

@@ -1,5 +1,7 @@
+using System.Text.Json;
 using Dino.Engine;
 using Dino.Game.Data.Levels;
+using Dino.Game.Platform;
 using Dino.Game.Shell;
 using Dino.Game.Tests.Gameplay;
 using Vesko;
@@ -45,10 +47,14 @@ public abstract class RewardTest : GameplayTest
         }));
     }
 
-    /// <summary>Boots at the level, starts play, earns the coins, wins and opens the reward screen with the multiplier.</summary>
-    protected RewardPopup Win(int level, int coins, object multiplier)
+    /// <summary>
+    /// Boots at the level, waits in the menu for <paramref name="menuSeconds"/> (pacing holds interstitials back for the
+    /// run's first 45 s), starts play, earns the coins, wins and opens the reward screen with the multiplier.
+    /// </summary>
+    protected RewardPopup Win(int level, int coins, object multiplier, float menuSeconds = 0f)
     {
         BootToMenu(level);
+        if (menuSeconds > 0f) RunSeconds(menuSeconds);
         PressKey(Key.Space);
         Assert.Equal(State.Playing, Game.CurrentState);
         if (coins > 0) Game.EarnCoin(coins);
@@ -66,6 +72,16 @@ public abstract class RewardTest : GameplayTest
     protected void UntilReloaded(Dino.Game.Gameplay.Gameplay before)
         => Until("the gameplay scene reloads", () => !ReferenceEquals(Game, before) && Game.CurrentLevel != null
             && Manager.CurrentAction == null && Manager.PendingCount == 0, 6f);
+
+    /// <summary>The names of the primary analytics events so far, in order.</summary>
+    protected string[] AnalyticsEvents()
+    {
+        var path = Path.Combine(DataDir, EventFiles.Analytics);
+        if (!File.Exists(path)) return Array.Empty<string>();
+        return File.ReadAllLines(path)
+            .Select(line => { using var doc = JsonDocument.Parse(line); return doc.RootElement.GetProperty("name").GetString()!; })
+            .ToArray();
+    }
 
     public override void Dispose()
     {

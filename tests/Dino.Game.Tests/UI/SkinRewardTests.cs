@@ -8,9 +8,9 @@ namespace Dino.Game.Tests.UI;
 public class SkinRewardTests : RewardTest
 {
     /// <summary>Wins the fifth level and runs until the skin reward has taken over.</summary>
-    private UISkinReward HandOver()
+    private UISkinReward HandOver(float menuSeconds = 0f)
     {
-        Win(level: 5, coins: 0, multiplier: 1);
+        Win(level: 5, coins: 0, multiplier: 1, menuSeconds);
         Until("the skin reward opens", () => SkinReward != null, 6f);
         return SkinReward!;
     }
@@ -68,6 +68,20 @@ public class SkinRewardTests : RewardTest
         Assert.NotSame(screen, SkinReward);
         Assert.Equal("ice", SkinReward!.skin!.SkinID);
         Assert.False(SkinReward.contined);
+    }
+
+    [Fact]
+    public void ADoubleDeclineAsksForOneInterstitial()
+    {
+        var screen = HandOver(menuSeconds: 45f);
+        Until("the decline button shows", () => screen.noThanksButton!.GameObject.ActiveSelf, 3f);
+
+        screen.NoThanksButtonClicked();
+        screen.NoThanksButtonClicked();
+        Run(10);
+
+        Assert.Single(AnalyticsEvents(), n => n == "ad_fs_requested");
+        Assert.NotNull(LocalAdNetwork.Showing);
     }
 
     [Fact]
