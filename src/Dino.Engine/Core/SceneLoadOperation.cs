@@ -18,6 +18,8 @@ public sealed class SceneLoadOperation
     internal readonly bool IsUnload;
     internal System.Collections.IEnumerator? Steps; // the rest of a staged build
     internal readonly long RequestedFrame;
+    internal TimeSpan BuildTime, LargestBuildFrame; // main-thread work of a staged build, in all and in its largest frame
+    internal int BuildFrames;
 
     internal SceneLoadOperation(string name, bool unload, long frame)
     {

@@ -114,9 +114,14 @@ public sealed class SceneRegistry
             more = false;
         }
         finally { if (previous.IsLoaded) _world.ActiveScene = previous; }
+        var spent = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        op.BuildTime += spent;
+        op.BuildFrames++;
+        if (spent > op.LargestBuildFrame) op.LargestBuildFrame = spent;
         if (more && scene.IsLoaded) return false;
         (steps as IDisposable)?.Dispose();
         op.Steps = null;
+        Log.Info($"World: scene '{op.SceneName}' built in {op.BuildTime.TotalMilliseconds:0} ms of main-thread work over {op.BuildFrames} frames, the largest {op.LargestBuildFrame.TotalMilliseconds:0} ms");
         return true;
     }
 

@@ -23,10 +23,14 @@ internal static class AnimalTemplate
         return (root, root.AddComponent<Character>());
     }
 
-    /// <summary>Finishes an animal: its brain and flight, its cone, its model, path, body, capsule and layer.</summary>
+    /// <summary>Finishes an animal: its brain, patrol and flight, its cone, its model, path, body, capsule and layer.</summary>
     public static GameObject Finish(GameObject root, Character character, GameObject model, AnimationClip restingClip)
     {
         root.AddComponent<Animal>();
+        // Animals stand or wander in the patrol state, and calm down back into it after a panic.
+        var patrol = root.AddComponent<Patrol>();
+        patrol.animationClip = AnimalClips.Walk;
+        patrol.standAndRotateClip = AnimalClips.StandLook;
         root.AddComponent<Panic>().animationClip = AnimalClips.Flee;
         // Eating hands the animal's health to the eater, so every animal has health to give.
         if (root.GetComponent<HealthComponent>() == null) root.AddComponent<HealthComponent>();

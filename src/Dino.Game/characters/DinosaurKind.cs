@@ -71,7 +71,7 @@ public sealed class DinosaurKind : IKind
     }
 
     // What the dinosaur does: it wears its skin, walks with the plain and the near-enemy blend, bites from the front
-    // and from behind, eats and jumps.
+    // and from behind, eats, jumps and roars when an ordinary level opens.
     private static void Behaviour(GameObject root, Character character, GameObject model)
     {
         // Its reach starts at its snout and a little beyond: a target it touches with its jaws is within reach.
@@ -86,6 +86,7 @@ public sealed class DinosaurKind : IKind
         attack.BackAttackClip = DinoClips.BackAttack;
         root.AddComponent<Eat>().animationClip = DinoClips.Eat;
         root.AddComponent<Jump>().animationClip = DinoClips.Jump;
+        root.AddComponent<Roar>().animationClip = DinoClips.Roar;
         var wading = root.AddComponent<Inlake>();
         wading.Blend = DinoClips.Locomotion;
         wading.NearBlend = DinoClips.NearLocomotion;

@@ -50,15 +50,15 @@ public sealed class BossKind : IKind
         character.AttackRange = 3f; // the hammer's reach: it strikes as the dinosaur's jaws come near
         character.RewardCoin = 50;
         var boss = root.AddComponent<Boss>();
-        root.AddComponent<HealthComponent>();
         States(root, character);
-        ArcView.AddTo(root);
         boss.healthBar = Bar(root);
-        return SoldierTemplate.Finish(root, character, ModelLibrary.BossScale);
+        // Health, death and the cone come with the soldier's finish; its plain flinch stays out of the machine, whose
+        // hit slot is the boss's own.
+        return SoldierTemplate.Finish(root, character, ModelLibrary.BossScale, hitClips: null);
     }
 
     // The boss's slots: a plain idle, the patrol at its post, the chase that holds its ground, the hammer, the hit that
-    // sends it running, death and the opening roar.
+    // sends it running and the opening roar.
     private static void States(GameObject root, Character character)
     {
         character.Idle = root.AddComponent<BossIdle>();
@@ -72,7 +72,6 @@ public sealed class BossKind : IKind
         hit.animationClip = BossClips.Hit;
         hit.runAnimation = BossClips.Run;
         character.Hit = hit;
-        root.AddComponent<Dead>();
         var roar = root.AddComponent<Roar>();
         roar.animationClip = BossClips.Roar;
         roar.delayShake = BossClips.RoarPeakTime;

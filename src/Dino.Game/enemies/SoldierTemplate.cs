@@ -80,20 +80,11 @@ internal static class SoldierTemplate
     /// </summary>
     public static GameObject Finish(GameObject root, Character character, float k, DirectionalSet? hitClips)
     {
-        CharacterKit.Vitals(root, hitClips);
-        ArcView.AddTo(root);
-        return Finish(root, character, k);
-    }
-
-    /// <summary>
-    /// Finishes a soldier <paramref name="k"/> times a soldier's size that brings its own health, states and vision
-    /// cone (the boss): body, capsule, layer and ragdoll.
-    /// </summary>
-    public static GameObject Finish(GameObject root, Character character, float k)
-    {
         var model = root.Transform.GetChild(0).GameObject;
         Walker(root, character.MoveSpeed, agentRadius: 0.35f * k);
         root.GetComponent<Rigidbody>()!.Mass = 20;
+        CharacterKit.Vitals(root, hitClips);
+        ArcView.AddTo(root);
         Capsule(root, new Vector3(0, 0.9f * k, 0), 0.3f * k, 1.8f * k);
         SetLayer(root, Layers.Enemy);
         Ragdoll(model, k);

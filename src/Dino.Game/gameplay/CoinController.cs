@@ -92,6 +92,12 @@ public sealed class CoinController : Behaviour
     // Every death but the dinosaur's pays its reward out of the body.
     private void OnCharacterDead(Character character)
     {
+        // A controller left behind by a world that is no longer running hears nothing more.
+        if (IsDestroyed || !World.HasCurrent || GameObject.World != World.Current)
+        {
+            Dead.OnDead -= OnCharacterDead;
+            return;
+        }
         if (character.IsNone() || character.IsPlayer) return;
         Collect(character.Transform.Position, character.RewardCoin);
     }

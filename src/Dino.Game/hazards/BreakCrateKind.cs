@@ -37,7 +37,7 @@ public sealed class BreakCrateKind : IKind
         var breaks = root.Transform.Find("Breaks")!;
         foreach (var plank in breaks.Children)
         {
-            Dynamic(plank.GameObject, 0.3f);
+            Dynamic(plank.GameObject, 1);
             Box(plank.GameObject, Vector3.Zero, new Vector3(0.95f, 0.08f, 0.95f));
             SetLayer(plank.GameObject, Layers.Fragments);
         }

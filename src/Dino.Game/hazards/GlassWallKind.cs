@@ -10,8 +10,9 @@ using static Dino.Game.Content.Templates.TemplateKit;
 namespace Dino.Game.Hazards;
 
 /// <summary>
-/// A glass pane that shatters when the dinosaur runs into it ("GlassWall"): its box collider blocks until then; the
-/// shards are loose bodies on the fragments layer, hidden until they burst out, and gone 6 s later.
+/// A glass pane that shatters when the dinosaur runs into it ("GlassWall"): its box collider blocks loose bodies until
+/// then, and a trigger a little thicker than the pane sees the dinosaur come; the shards are loose bodies on the
+/// fragments layer, hidden until they burst out, and gone 6 s later.
 /// </summary>
 public sealed class GlassWallKind : IKind
 {
@@ -30,15 +31,16 @@ public sealed class GlassWallKind : IKind
         var root = Begin(ModelLibrary.GlassWall());
         var wall = root.AddComponent<GlassWall02>();
         wall.boxCollider = Box(root, new Vector3(0, 1.3f, 0), new Vector3(3.2f, 2.6f, 0.2f));
-        // A little thicker than the pane: the dinosaur, kept off the pane by the navigation mesh, still reaches it.
         Box(root, new Vector3(0, 1.3f, 0), new Vector3(3.2f, 2.6f, 0.8f), trigger: true);
         wall.glass = root.Transform.Find("Glass")!.GameObject;
         wall.brokenGlass = root.Transform.Find("BrokenGlass")!.GameObject;
-        SetLayer(root, Layers.Obstacle);
+        // On the brick layer the pane stays out of the navigation mesh, which is made once: the way through is open
+        // for when it breaks, and the dinosaur walks into the trigger.
+        SetLayer(root, Layers.Brick);
         var shatter = root.Transform.Find("Shatter")!;
         foreach (var shard in shatter.Children)
         {
-            Dynamic(shard.GameObject, 0.1f);
+            Dynamic(shard.GameObject, 1);
             Box(shard.GameObject, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.05f));
             SetLayer(shard.GameObject, Layers.Fragments);
         }

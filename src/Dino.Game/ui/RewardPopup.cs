@@ -69,6 +69,7 @@ public sealed class RewardPopup : Scene
     public float ProgressValue;
 
     private bool coinsCounted, progressShown, chapterChecked, leaving;
+    private int countShown;
 
     /// <summary>True once the continue button has been pressed: the screen is on its way out.</summary>
     public bool Leaving => leaving;
@@ -155,9 +156,9 @@ public sealed class RewardPopup : Scene
     private void StartCoinSequence()
     {
         SetText(txtCoinTotal, Profile.Instance?.CoinAmount ?? 0);
-        SetText(txtCoinCollect, 0);
+        ShowCount(0);
         int collected = Gameplay.Instance?.CoinCollect ?? 0;
-        DOVirtual.Int(0, collected, 1f, v => SetText(txtCoinCollect, v)).SetLink(this).OnComplete(OnCoinsCounted);
+        DOVirtual.Int(0, collected, 1f, ShowCount).SetLink(this).OnComplete(OnCoinsCounted);
     }
 
     private void OnCoinsCounted()
@@ -170,7 +171,7 @@ public sealed class RewardPopup : Scene
     {
         if (!txtCoinCollect.IsNone()) txtCoinCollect!.Transform.DOPunchScale(new Vector3(0.1f), 1f, 20, 1f);
         int coins = Gameplay.Instance?.CoinCollect ?? 0;
-        DOVirtual.Int(coins, coins * multiple, 1f, v => SetText(txtCoinCollect, v)).SetLink(this).OnComplete(() =>
+        DOVirtual.Int(coins, coins * multiple, 1f, ShowCount).SetLink(this).OnComplete(() =>
         {
             // The collected coins themselves went into the profile while they were picked up.
             var profile = Profile.Instance;
@@ -200,7 +201,10 @@ public sealed class RewardPopup : Scene
             txtCoinCollect!.GameObject.SetActive(true);
             string end = txtCoinCollect.Text;
             txtCoinCollect.Text = "";
-            yield return txtCoinCollect.DOText(end, typingCharacterTime * end.Length, true).WaitForCompletion();
+            // The count runs on while the label types in; the typing's last step writes the text it started from,
+            // so the count's value goes straight back in and the label never jumps back to it.
+            yield return txtCoinCollect.DOText(end, typingCharacterTime * end.Length, true)
+                .OnComplete(() => SetText(txtCoinCollect, countShown)).WaitForCompletion();
         }
         yield return new WaitForSeconds(typingSpacingTime);
         if (UnlockAllSkins) yield return null;
@@ -246,6 +250,12 @@ public sealed class RewardPopup : Scene
         continueButton!.GameObject.SetActive(true);
         continueButton.Transform.LocalScale = Vector3.Zero;
         continueButton.Transform.DOScale(1f, 0.5f).SetEase(Ease.InQuart);
+    }
+
+    private void ShowCount(int value)
+    {
+        countShown = value;
+        SetText(txtCoinCollect, value);
     }
 
     private static void SetText(Label? label, int value)

@@ -57,4 +57,18 @@ public class DinosaurTemplateTests : PlayField
         Assert.Equal(landing.X, Dino.Transform.Position.X, 2);
         Assert.Equal(landing.Z, Dino.Transform.Position.Z, 2);
     }
+
+    [Fact]
+    public void APlacedSheepFleesFromTheDinosaurAndCalmsBackIntoItsPatrol()
+    {
+        Boot(Meadow.Replace("[0, 0, 0.95]", "[0, 0, 12]"));
+        PressKey(Key.Space);
+        var sheep = Level.Animals.Single().Character;
+        Assert.True(Player.Agent!.Warp(new Vector3(0, 0, 9)));
+        sheep.Target = Dino.GameObject;
+        sheep.TrySetState(State.Panic);
+        Assert_State(State.Panic, sheep);
+        Assert.True(RunUntil(() => sheep.CurrentState == State.Patrol, 600), $"the sheep never calmed down: {sheep.CurrentState} at {sheep.Transform.Position}");
+        Assert.True(Vector3.Distance(sheep.Transform.Position, Dino.Transform.Position) > sheep.StopPanicRage);
+    }
 }

@@ -28,6 +28,22 @@ public class ChaseTests : GameTest
     private Color ConeTint => chaser.ArcView!.GetComponent<MeshRenderer>()!.Material!.Color;
 
     [Theory]
+    [InlineData(0.8f, Character.State.Attack)] // within reach (1): it strikes
+    [InlineData(3f, Character.State.Chase)]    // in sight: it runs after the dinosaur
+    [InlineData(5.5f, Character.State.Patrol)] // beyond its view range (5): it never notices
+    public void ASoldierStrikesWithinReachAndChasesFartherOffWithinItsViewRange(float ahead, Character.State after)
+    {
+        field = new EnemyField(Post + new Vector3(0, 0, ahead));
+        chaser = field.Place(() => MeleeSoldierKind.Build(MeleeSoldierKind.Name), Post, tune: (c, _) => c.PartrolStay = true).GetComponent<Character>()!;
+        field.Open();
+        Run(1);
+        // The guard's sweep starts 45° to the right of the dinosaur: give it the time to look its way.
+        Assert.Equal(after == Character.State.Patrol, !RunUntil(() => chaser.MachineState != Character.State.Patrol, 60 * 6));
+        Assert.Equal(after, chaser.MachineState);
+        if (after != Character.State.Patrol) Assert.Same(field.Dino.GameObject, chaser.Target);
+    }
+
+    [Theory]
     [InlineData(8.0f, Character.State.Chase)]
     [InlineData(8.05f, Character.State.Patrol)]
     public void AChaserKeepsOnUpToItsChaseRangeAndGivesUpBeyondIt(float distance, Character.State after)

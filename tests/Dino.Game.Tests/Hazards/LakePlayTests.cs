@@ -120,6 +120,30 @@ public class LakePlayTests : PlayField
     }
 
     [Fact]
+    public void WadingFromMagmaStraightIntoWaterThatTouchesItEndsTheBurns()
+    {
+        // Magma from z 4 to 8, water on from its far shore to z 12.
+        Start(Pond("MagmaLake", health: 5, outline: "[[-4, -4], [4, -4], [4, 0], [-4, 0]]",
+            more: """{ "template": "WaterLake", "name": "Water", "position": [0, 0, 8], "fields": { "GamePath": { "editor_points": [[-4, 0], [4, 0], [4, 4], [-4, 4]] } } },"""));
+        var magma = (MagmaLake)Level.Lakes[0];
+        var water = Level.Lakes[1];
+        Stick(new Vector2(0, 1));
+        Until("the dinosaur wades into the magma", () => Dino.CurrentState == State.InLake, 1f);
+        Assert.Equal(4, Dino.GetHealth());
+        Until("the dinosaur wades on into the water", () => Dino.Transform.Position.Z > 9f, 2f);
+        Stick(Vector2.Zero);
+
+        Assert.Equal(State.InLake, Dino.CurrentState);
+        Assert.Same(water, Dino.CurrentLake);
+        Assert.False(magma.isPlayerInLake);
+        Assert.True(water.isPlayerInLake);
+        Assert.False(Dino.magmaVfx!.ActiveSelf);
+        Assert.True(Dino.waterVfx!.ActiveSelf);
+        RunSeconds(11f);
+        Assert.Equal(4, Dino.GetHealth());
+    }
+
+    [Fact]
     public void ABurnThatKillsEndsTheDinosaurAsADeathByMagma()
     {
         Start(Pond("MagmaLake", health: 1));

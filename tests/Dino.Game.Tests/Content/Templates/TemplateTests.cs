@@ -56,7 +56,7 @@ public class TemplateTests
         { "SplashWater", Layers.Default, nameof(Body.None), false, false },
         { "WaterCollision", Layers.WaterCollision, nameof(Body.None), false, false },
         { "Goal", Layers.Default, nameof(Body.None), false, true },
-        { "GlassWall", Layers.Obstacle, nameof(Body.None), false, false },
+        { "GlassWall", Layers.Brick, nameof(Body.None), false, false },
         { "BreakCrate", Layers.Obstacle, nameof(Body.Dynamic), false, false },
         { "GasBomb", Layers.Obstacle, nameof(Body.Dynamic), false, false },
         { "Spikes", Layers.Default, nameof(Body.None), false, false },

@@ -51,6 +51,24 @@ public class ShippedLevelsTests
         Assert.Equal(new[] { "Levels/Level1", "Levels/Level2", "Levels/Level3" }, rows.Take(3));
     }
 
+    [Theory]
+    // level number, the catalogue row it plays, that row's level and its chapter's boss portrait
+    [InlineData(4, 3, "Levels/Level1", 1)]
+    [InlineData(5, 4, "Levels/Level5", 1)]
+    [InlineData(10, 9, "Levels/Level5", 2)]
+    [InlineData(11, 5, "Levels/Level3", 2)]
+    [InlineData(15, 9, "Levels/Level5", 2)]
+    [InlineData(16, 5, "Levels/Level3", 2)]
+    public void TheShippedCatalogueEndsItsChaptersWithTheBossLevelAlsoAfterItWrapsAround(int level, int row, string file, int boss)
+    {
+        var rows = AssetManager.LoadCsv(AssetManager.LEVELS_LIST);
+        var bosses = AssetManager.LoadBossID(AssetManager.LEVELS_LIST);
+        Assert.Equal(0, rows.Count % 5);
+        Assert.Equal(row, AssetManager.CaculateIndex(level, rows.Count));
+        Assert.Equal(file, rows[row].Trim());
+        Assert.Equal(boss.ToString(), bosses[AssetManager.BossRow(row, bosses.Count)]);
+    }
+
     [Theory, MemberData(nameof(CatalogueLevels))]
     public void CatalogueLevelIsPlayableFromThePlayerToTheGoalOrTheBossAndItsFlight(string name)
     {

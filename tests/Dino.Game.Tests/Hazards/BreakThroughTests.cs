@@ -1,0 +1,47 @@
+using System.Numerics;
+using Dino.Engine;
+using Dino.Game.Hazards;
+using Dino.Game.Tests.Characters;
+using GameplayScene = Dino.Game.Gameplay.Gameplay;
+
+namespace Dino.Game.Tests.Hazards;
+
+/// <summary>The game's own dinosaur walking into breakables on a level with its navigation mesh: it breaks them and walks on.</summary>
+public class BreakThroughTests : PlayField
+{
+    private void PlayWith(string template, float z)
+    {
+        Boot($$"""
+        { "name": "Breakables", "kind": "normal", "objects": [
+          { "template": "Dino", "name": "Player", "position": [0, 0, 0] },
+          { "template": "Ground", "position": [0, 0, 10], "scale": [12, 1, 50] },
+          { "template": "{{template}}", "name": "InTheWay", "position": [0, 0, {{z}}] },
+          { "template": "Goal", "position": [0, 0, 22] }
+        ] }
+        """);
+        PressKey(Key.Space);
+        Assert.Equal(GameplayScene.State.Playing, Game.CurrentState);
+        Stick(new Vector2(0, 1));
+        Until("the dinosaur is well past it", () => Dino.Transform.Position.Z > z + 3, 4);
+    }
+
+    [Fact]
+    public void TheDinosaurWalksThroughAGlassWallAcrossItsWay()
+    {
+        PlayWith("GlassWall", 5);
+
+        var pane = Level.GetComponentInChildren<GlassWall02>()!;
+        Assert.False(pane.glass!.ActiveSelf);
+        Assert.True(pane.brokenGlass!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheDinosaurBreaksACrateItBumpsAndWalksOn()
+    {
+        PlayWith("BreakCrate", 4);
+
+        var crate = Level.GetComponentInChildren<TriggerBreak>()!;
+        Assert.False(crate.show!.ActiveSelf);
+        Assert.True(crate.breaks!.ActiveSelf);
+    }
+}
