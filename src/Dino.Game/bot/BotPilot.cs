@@ -35,6 +35,9 @@ internal sealed class BotPilot
     /// <summary>Seconds without headway after which the target counts as out of reach for a while.</summary>
     public const float StuckSeconds = 2f;
 
+    /// <summary>Seconds the bot goes after one target at most.</summary>
+    public const float ChaseSeconds = 12f;
+
     /// <summary>Seconds a target out of reach is left alone.</summary>
     public const float BlockedSeconds = 6f;
 
@@ -51,7 +54,7 @@ internal sealed class BotPilot
     private BotTarget? _target;
     private double _thoughtAt = double.NegativeInfinity, _plannedAt = double.NegativeInfinity;
     private Vector3 _lastPlace;
-    private double _lastHeadway;
+    private double _lastHeadway, _chosenAt;
     private Vector3 _lastStick;
 
     /// <summary>What the bot heads for now, if anything.</summary>
@@ -92,11 +95,13 @@ internal sealed class BotPilot
         }
         bool free = dino.CurrentState is Character.State.Idle or Character.State.InLake;
         if (!free) _lastHeadway = now; // attacks, bites and flinches are not a lack of headway
-        if (_target is { } stuck && now - _lastHeadway > StuckSeconds && stuck.Kind is not ("goal" or "boss"))
+        // A target it makes no headway toward, or chases for too long (an animal that keeps running), is left alone
+        // for a while; the level's end never is.
+        if (_target is { } stuck && stuck.Kind is not ("goal" or "boss")
+            && (now - _lastHeadway > StuckSeconds || now - _chosenAt > ChaseSeconds))
         {
             _blocked[stuck.Thing] = now + BlockedSeconds;
             _target = null;
-            _lastHeadway = now;
         }
 
         if (_target is not { Present: true } || now - _thoughtAt >= RethinkSeconds)
@@ -105,7 +110,11 @@ internal sealed class BotPilot
             _target = Choose(level, player, now);
             _thoughtAt = now;
             if (_target is { } chosen && (before is not { } was || was.Thing != chosen.Thing))
+            {
+                _chosenAt = _lastHeadway = now;
+                _plannedAt = double.NegativeInfinity;
                 Log.Debug($"bot: heads for {chosen.Kind} {chosen.Thing.Name} at ({chosen.Position.X:0.0}, {chosen.Position.Z:0.0}) from ({here.X:0.0}, {here.Z:0.0}), health {dino.GetHealth()}");
+            }
         }
         if (_target is not { } target) return Stick(Vector3.Zero, player);
 
