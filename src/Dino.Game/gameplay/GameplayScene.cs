@@ -11,8 +11,7 @@ namespace Dino.Game.Gameplay;
 /// <summary>
 /// The objects of the gameplay scene: the game machine's states on the root, the main camera with its rig of
 /// virtual cameras, the slow motion, the sun, the effects, the coins that fly from kills and the in-level overlay.
-/// Everything hangs under the root, so a reload destroys it and builds a fresh copy; the level itself is created by
-/// <see cref="Gameplay"/>.
+/// Everything hangs under the root, so a reload destroys it and builds a fresh copy; the level itself is created by <see cref="Gameplay"/>.
 /// </summary>
 public static class GameplayScene
 {
