@@ -41,7 +41,7 @@ public static class GameRun
             GameStartup.Install(world, options.Level);
             // Headless frames run as fast as they can, so the boot's few seconds go by before the background work is
             // done; nothing is shown yet, so the run waits for it here and the level builds on warm code.
-            if (options.Headless && !GameStartup.Warmup.Wait(TimeSpan.FromSeconds(WarmupWaitLimitSeconds)))
+            if (options.Headless && !Vesko.GameManager.Warmup.Wait(TimeSpan.FromSeconds(WarmupWaitLimitSeconds)))
                 Log.Warning($"headless: the code warm-up and the models were not ready after {WarmupWaitLimitSeconds:0} s; running on without them");
         };
         return host.Run(install, options.Frames, stdout);

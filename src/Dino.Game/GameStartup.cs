@@ -16,9 +16,6 @@ namespace Dino.Game;
 /// </summary>
 public static class GameStartup
 {
-    /// <summary>The background compilation and model preparation; done before the first boot, and after it once both finished.</summary>
-    public static Task Warmup { get; private set; } = Task.CompletedTask;
-
     /// <summary>Sets the game up in the world; with a level, the profile starts at that level.</summary>
     public static void Install(World world, int? level)
     {
@@ -26,7 +23,7 @@ public static class GameStartup
         // Compiled ahead on background threads, so the first level load and rare branches later in play do not stop
         // a frame to compile their code; the models' meshes likewise, so the first level's objects find them made.
         // Both are made once per process: a later boot finds them done.
-        Warmup = Task.WhenAll(CodeWarmup.Start(typeof(GameStartup).Assembly), ModelLibrary.PrepareInBackground());
+        GameManager.Warmup = Task.WhenAll(CodeWarmup.Start(typeof(GameStartup).Assembly), ModelLibrary.PrepareInBackground());
         // The sounds are synthesised in the background while the loading screen plays; a sound asked for before
         // its clip exists stays silent and is looked up again on the next call.
         Task.Run(() =>

@@ -32,7 +32,9 @@ public sealed class SceneRegistry
 
     /// <summary>
     /// Registers (or replaces) a staged builder whose steps a background load runs over several frames, a few
-    /// milliseconds each, so the screens already shown keep moving; the load completes after the last step.
+    /// milliseconds each, so the screens already shown keep moving; the load completes after the last step. A step that
+    /// yields a <see cref="Task"/> still running ends that frame's turn without spending it, and the build asks again on the next
+    /// frame (yield it until it is done).
     /// </summary>
     public void RegisterStaged(string name, Func<EngineScene, IEnumerator> builder)
     {
@@ -106,7 +108,7 @@ public sealed class SceneRegistry
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
-            while (more && (more = steps.MoveNext()) && System.Diagnostics.Stopwatch.GetElapsedTime(start) < budget) { }
+            while (more && (more = steps.MoveNext()) && !WaitsOn(steps.Current, budget) && System.Diagnostics.Stopwatch.GetElapsedTime(start) < budget) { }
         }
         catch (Exception e)
         {
@@ -123,6 +125,18 @@ public sealed class SceneRegistry
         op.Steps = null;
         Log.Info($"World: scene '{op.SceneName}' built in {op.BuildTime.TotalMilliseconds:0} ms of main-thread work over {op.BuildFrames} frames, the largest {op.LargestBuildFrame.TotalMilliseconds:0} ms");
         return true;
+    }
+
+    /// <summary>
+    /// True when a step yielded background work that is not done: the build gives up the rest of this frame and asks again
+    /// on the next. With no budget (a build in one frame) the work is waited for here.
+    /// </summary>
+    private static bool WaitsOn(object? yielded, TimeSpan budget)
+    {
+        if (yielded is not Task { IsCompleted: false } task) return false;
+        if (budget != TimeSpan.MaxValue) return true;
+        ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+        return false;
     }
 
     /// <summary>Unloads a scene at once: its root objects are destroyed.</summary>

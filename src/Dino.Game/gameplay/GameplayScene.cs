@@ -66,7 +66,7 @@ public static class GameplayScene
             // The navigation mesh is the largest piece of switching the level on: it is built on a background thread
             // from the level as it stands, switched off, and the level takes it when it wakes.
             var bake = gameplay.preparedLevel?.GetComponent<NavMeshSurface>()?.BakeInBackground();
-            while (bake is { IsCompleted: false }) yield return null;
+            while (bake is { IsCompleted: false }) yield return bake;
         }
         root.SetActive(true);
     }

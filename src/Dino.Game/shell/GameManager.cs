@@ -30,6 +30,12 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>The loading screen still covers the game (characters created meanwhile skip their opening roar).</summary>
     public static bool IsLoading { get; set; }
 
+    /// <summary>
+    /// The code compiled and the models made in the background since the first boot (process-wide, set by the start-up):
+    /// the gameplay scene waits for it, within <see cref="BuildSettings.WarmupWaitLimitSeconds"/>.
+    /// </summary>
+    public static Task Warmup { get; set; } = Task.CompletedTask;
+
     /// <summary>Game seconds between the analytics answer and opening the gameplay scene.</summary>
     public const float GameplayDelaySeconds = 2f;
 
@@ -67,7 +73,8 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (_gameplayCountdown >= 0f)
         {
-            _gameplayCountdown -= Time.DeltaTime;
+            // Held at zero while the boot waits for the warm-up, so the countdown is not started again.
+            _gameplayCountdown = MathF.Max(0f, _gameplayCountdown - Time.DeltaTime);
             if (_gameplayCountdown > 0f || !WarmupSettled()) return;
             SceneManager.Instance?.OpenScene(SceneID.Gameplay, null, SceneOpenType.Additive);
             Enabled = false;
@@ -88,7 +95,7 @@ public sealed class GameManager : Singleton<GameManager>
     private bool WarmupSettled()
     {
         var limit = BuildSettings.Current.WarmupWaitLimitSeconds;
-        if (limit <= 0f || Dino.Game.GameStartup.Warmup.IsCompleted) return true;
+        if (limit <= 0f || Warmup.IsCompleted) return true;
         if (_warmupWaitStartedAt < 0) _warmupWaitStartedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         if (System.Diagnostics.Stopwatch.GetElapsedTime(_warmupWaitStartedAt).TotalSeconds < limit) return false;
         Log.Warning($"GameManager: the code warm-up and the models were not ready after {limit:0.#} s; opening the gameplay scene without them");
