@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Dino.Engine;
+using Dino.Game.Content.Clips;
 
 namespace Dino.Game.Content.Models;
 
@@ -8,7 +10,7 @@ public static partial class ModelLibrary
     private static Task? _preparing;
 
     /// <summary>
-    /// Starts <see cref="Prepare"/> on a background task the first time; later calls answer the same task (the meshes
+    /// Starts <see cref="Prepare"/>, and the making of the clips, on a background task the first time; later calls answer the same task (the meshes
     /// are shared by the whole process). A failure is logged and the task still completes.
     /// </summary>
     public static Task PrepareInBackground()
@@ -21,7 +23,10 @@ public static partial class ModelLibrary
                 try
                 {
                     Prepare();
-                    Log.Info($"Dino: models prepared in {clock.ElapsedMilliseconds} ms");
+                    // The clips are made on their classes' first use; made here, the first level finds them made too.
+                    foreach (var clips in new[] { typeof(DinoClips), typeof(SoldierClips), typeof(BossClips), typeof(AnimalClips), typeof(PropClips), typeof(ClipSets) })
+                        RuntimeHelpers.RunClassConstructor(clips.TypeHandle);
+                    Log.Info($"Dino: models and clips prepared in {clock.ElapsedMilliseconds} ms");
                 }
                 catch (Exception e) { Log.Error("Dino: the models could not be prepared: " + e.Message); }
             });
