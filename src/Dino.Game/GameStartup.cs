@@ -22,20 +22,15 @@ public static class GameStartup
     {
         Log.Info("Dino: boot");
         // Compiled ahead on background threads, so the first level load and rare branches later in play do not stop
-        // a frame to compile their code.
-        CodeWarmup.Start(typeof(GameStartup).Assembly);
+        // a frame to compile their code; the models' meshes likewise, so the first level's objects find them made.
+        // Both are made once per process: a later boot finds them done.
+        GameManager.Warmup = Task.WhenAll(CodeWarmup.Start(typeof(GameStartup).Assembly), ModelLibrary.PrepareInBackground());
         // The sounds are synthesised in the background while the loading screen plays; a sound asked for before
         // its clip exists stays silent and is looked up again on the next call.
         Task.Run(() =>
         {
             try { SoundLibrary.RegisterAll(); }
             catch (Exception e) { Log.Error("Dino: the sounds could not be made: " + e.Message); }
-        });
-        // The models' meshes likewise, so the first level's objects find them made.
-        Task.Run(() =>
-        {
-            try { ModelLibrary.Prepare(); }
-            catch (Exception e) { Log.Error("Dino: the models could not be prepared: " + e.Message); }
         });
         Register(world);
         GameBoot.Install(world, level);

@@ -40,14 +40,19 @@ public static class CodeWarmup
         try
         {
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            var methods = new List<RuntimeMethodHandle>();
+            var methods = new List<(RuntimeMethodHandle method, RuntimeTypeHandle[]? instantiation)>();
             foreach (var assembly in assemblies) Collect(assembly, methods);
             int next = -1;
             void Work()
             {
                 for (int i = Interlocked.Increment(ref next); i < methods.Count; i = Interlocked.Increment(ref next))
                 {
-                    try { RuntimeHelpers.PrepareMethod(methods[i]); }
+                    var (method, instantiation) = methods[i];
+                    try
+                    {
+                        if (instantiation == null) RuntimeHelpers.PrepareMethod(method);
+                        else RuntimeHelpers.PrepareMethod(method, instantiation);
+                    }
                     catch (Exception) { /* a method the runtime will not compile ahead is compiled when first run */ }
                 }
             }
@@ -71,19 +76,54 @@ public static class CodeWarmup
         }
     }
 
-    private static void Collect(Assembly assembly, List<RuntimeMethodHandle> into)
+    // Generic code is compiled in its shared form, the one every instantiation over classes runs (GetComponent<Player>
+    // and GetComponent<Coin> alike): each type parameter stands for its class constraint, or for object.
+    private static void Collect(Assembly assembly, List<(RuntimeMethodHandle, RuntimeTypeHandle[]?)> into)
     {
         Type?[] types;
         try { types = assembly.GetTypes(); }
         catch (ReflectionTypeLoadException e) { types = e.Types; }
-        foreach (var type in types)
+        foreach (var declared in types)
         {
-            if (type == null || type.ContainsGenericParameters || type.IsInterface) continue;
+            if (declared == null || declared.IsInterface) continue;
+            var type = declared;
+            if (type.ContainsGenericParameters)
+            {
+                var shared = Shared(type.GetGenericArguments());
+                if (shared == null) continue;
+                try { type = type.MakeGenericType(shared); }
+                catch (ArgumentException) { continue; } // a constraint the stand-ins do not meet
+            }
+            var typeArgs = type.IsGenericType ? type.GetGenericArguments().Select(t => t.TypeHandle).ToArray() : null;
             foreach (var m in type.GetMethods(Declared))
-                if (!m.IsAbstract && !m.ContainsGenericParameters && HasBody(m)) into.Add(m.MethodHandle);
+            {
+                if (m.IsAbstract || !HasBody(m)) continue;
+                if (!m.IsGenericMethodDefinition) { into.Add((m.MethodHandle, typeArgs)); continue; }
+                var shared = Shared(m.GetGenericArguments());
+                if (shared == null) continue;
+                try
+                {
+                    var closed = m.MakeGenericMethod(shared);
+                    into.Add((closed.MethodHandle, (typeArgs ?? []).Concat(shared.Select(t => t.TypeHandle)).ToArray()));
+                }
+                catch (ArgumentException) { }
+            }
             foreach (var c in type.GetConstructors(Declared))
-                if (HasBody(c)) into.Add(c.MethodHandle);
+                if (HasBody(c)) into.Add((c.MethodHandle, typeArgs));
         }
+    }
+
+    private static Type[]? Shared(Type[] parameters)
+    {
+        var shared = new Type[parameters.Length];
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            var p = parameters[i];
+            if ((p.GenericParameterAttributes & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0) return null;
+            var baseConstraint = p.GetGenericParameterConstraints().FirstOrDefault(c => c.IsClass && !c.ContainsGenericParameters);
+            shared[i] = baseConstraint ?? typeof(object);
+        }
+        return shared;
     }
 
     private static bool HasBody(MethodBase m) =>

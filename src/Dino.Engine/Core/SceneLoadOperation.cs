@@ -20,6 +20,7 @@ public sealed class SceneLoadOperation
     internal readonly long RequestedFrame;
     internal TimeSpan BuildTime, LargestBuildFrame; // main-thread work of a staged build, in all and in its largest frame
     internal int BuildFrames;
+    internal TimeSpan WaitTime; // main-thread time a staged build spent waiting on background work
 
     internal SceneLoadOperation(string name, bool unload, long frame)
     {

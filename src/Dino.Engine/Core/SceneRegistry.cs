@@ -32,7 +32,9 @@ public sealed class SceneRegistry
 
     /// <summary>
     /// Registers (or replaces) a staged builder whose steps a background load runs over several frames, a few
-    /// milliseconds each, so the screens already shown keep moving; the load completes after the last step.
+    /// milliseconds each, so the screens already shown keep moving; the load completes after the last step. A step that
+    /// yields a <see cref="Task"/> still running waits for it through the rest of the frame's budget, then gives up the frame
+    /// and is asked again on the next (yield it until it is done); the waiting is not counted as the build's work.
     /// </summary>
     public void RegisterStaged(string name, Func<EngineScene, IEnumerator> builder)
     {
@@ -104,9 +106,10 @@ public sealed class SceneRegistry
         var previous = _world.ActiveScene;
         _world.ActiveScene = scene;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var waited = TimeSpan.Zero;
         try
         {
-            while (more && (more = steps.MoveNext()) && System.Diagnostics.Stopwatch.GetElapsedTime(start) < budget) { }
+            while (more && (more = steps.MoveNext()) && !WaitsOn(steps.Current, start, budget, ref waited) && System.Diagnostics.Stopwatch.GetElapsedTime(start) < budget) { }
         }
         catch (Exception e)
         {
@@ -114,15 +117,38 @@ public sealed class SceneRegistry
             more = false;
         }
         finally { if (previous.IsLoaded) _world.ActiveScene = previous; }
-        var spent = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        var spent = System.Diagnostics.Stopwatch.GetElapsedTime(start) - waited;
         op.BuildTime += spent;
+        op.WaitTime += waited;
         op.BuildFrames++;
         if (spent > op.LargestBuildFrame) op.LargestBuildFrame = spent;
         if (more && scene.IsLoaded) return false;
         (steps as IDisposable)?.Dispose();
         op.Steps = null;
-        Log.Info($"World: scene '{op.SceneName}' built in {op.BuildTime.TotalMilliseconds:0} ms of main-thread work over {op.BuildFrames} frames, the largest {op.LargestBuildFrame.TotalMilliseconds:0} ms");
+        Log.Info($"World: scene '{op.SceneName}' built in {op.BuildTime.TotalMilliseconds:0} ms of main-thread work over {op.BuildFrames} frames, the largest {op.LargestBuildFrame.TotalMilliseconds:0} ms"
+            + (op.WaitTime > TimeSpan.Zero ? $" (and {op.WaitTime.TotalMilliseconds:0} ms waiting on background work)" : ""));
         return true;
+    }
+
+    /// <summary>
+    /// True when a step yielded background work that is not done: the build waits for it through what is left of this
+    /// frame's budget (idle time, kept apart from the build's work in <paramref name="waited"/>), and if it is still not done
+    /// gives up the frame and asks again on the next. With no budget (a build in one frame) the work is waited for here.
+    /// </summary>
+    private static bool WaitsOn(object? yielded, long start, TimeSpan budget, ref TimeSpan waited)
+    {
+        if (yielded is not Task { IsCompleted: false } task) return false;
+        var handle = ((IAsyncResult)task).AsyncWaitHandle;
+        long from = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool done;
+        if (budget == TimeSpan.MaxValue) done = handle.WaitOne();
+        else
+        {
+            var left = budget - System.Diagnostics.Stopwatch.GetElapsedTime(start);
+            done = left > TimeSpan.Zero && handle.WaitOne(left);
+        }
+        waited += System.Diagnostics.Stopwatch.GetElapsedTime(from);
+        return !done;
     }
 
     /// <summary>Unloads a scene at once: its root objects are destroyed.</summary>

@@ -17,22 +17,54 @@ internal static class NavMeshBaker
 {
     private const int MaxCells = 4_000_000;
 
-    public static NavMeshData Build(GameObject root, NavMeshBuildSettings settings)
+    public static NavMeshData Build(GameObject root, NavMeshBuildSettings settings) => Gather(root, settings).Build();
+
+    /// <summary>
+    /// Reads what the build needs from the colliders under the root (on the main thread); the returned input builds the
+    /// mesh on any thread, as long as those colliders stay as they are meanwhile. A root that is switched off is read as
+    /// it will be once switched on: its colliders count unless they or an object between are switched off themselves.
+    /// </summary>
+    public static Input Gather(GameObject root, NavMeshBuildSettings settings)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(settings);
         settings.Validate();
-        var colliders = root.GetComponentsInChildren<Collider>();
-        var walkable = new List<Collider>();
-        var obstacles = new List<Collider>();
+        var colliders = new List<Collider>();
+        if (root.ActiveInHierarchy) root.GetComponentsInChildren(colliders);
+        else CollectAsIfActive(root, colliders);
+        var walkable = new List<Placed>();
+        var obstacles = new List<Placed>();
         foreach (var c in colliders)
         {
             if (!c.Enabled || c.IsTrigger || c is CharacterController) continue;
             if (!settings.IncludeRigidbodies && PhysicsSystem.OwnerOf(c) != null) continue;
             int bit = 1 << ((uint)c.GameObject.Layer < 16u ? c.GameObject.Layer : 0);
-            if ((settings.WalkableLayerMask & bit) != 0) walkable.Add(c);
-            else if ((settings.ObstacleLayerMask & bit) != 0) obstacles.Add(c);
+            var placed = new Placed(c, c.Transform.LossyScale, c.Transform.Position, c.Transform.Rotation, c.Bounds);
+            if ((settings.WalkableLayerMask & bit) != 0) walkable.Add(placed);
+            else if ((settings.ObstacleLayerMask & bit) != 0) obstacles.Add(placed);
         }
+        return new Input(settings, walkable, obstacles);
+    }
+
+    private static void CollectAsIfActive(GameObject go, List<Collider> into)
+    {
+        go.GetComponents(into);
+        foreach (var child in go.Transform.Children)
+            if (child.GameObject.ActiveSelf) CollectAsIfActive(child.GameObject, into);
+    }
+
+    /// <summary>A collider with its pose and bounds as they were read.</summary>
+    internal readonly record struct Placed(Collider Collider, Vector3 Scale, Vector3 Position, Quaternion Rotation, Bounds Bounds);
+
+    /// <summary>What a build reads from the scene, so that the build itself touches no object's transform.</summary>
+    internal sealed record Input(NavMeshBuildSettings Settings, List<Placed> Walkable, List<Placed> Obstacles)
+    {
+        /// <summary>Builds the mesh.</summary>
+        public NavMeshData Build() => NavMeshBaker.Build(Settings, Walkable, Obstacles);
+    }
+
+    private static NavMeshData Build(NavMeshBuildSettings settings, List<Placed> walkable, List<Placed> obstacles)
+    {
         float cs = settings.CellSize;
         if (walkable.Count == 0) return Empty(cs, settings.StepHeight);
 
@@ -74,17 +106,17 @@ internal static class NavMeshBaker
 
     private static NavMeshData Empty(float cs, float step) => new(0, 0, cs, 1, 1, step, new[] { float.NaN }, new[] { false });
 
-    private static List<RigidBody> AddBodies(JWorldType world, List<Collider> colliders)
+    private static List<RigidBody> AddBodies(JWorldType world, List<Placed> colliders)
     {
         var bodies = new List<RigidBody>(colliders.Count);
         var shapes = new List<RigidBodyShape>();
         foreach (var c in colliders)
         {
             shapes.Clear();
-            c.BuildShapes(c.Transform.LossyScale, Vector3.Zero, Quaternion.Identity, shapes);
+            c.Collider.BuildShapes(c.Scale, Vector3.Zero, Quaternion.Identity, shapes);
             var body = world.CreateRigidBody();
-            body.Position = c.Transform.Position.ToJ();
-            body.Orientation = c.Transform.Rotation.ToJ();
+            body.Position = c.Position.ToJ();
+            body.Orientation = c.Rotation.ToJ();
             if (shapes.Count > 0) body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
             body.MotionType = MotionType.Static;
             bodies.Add(body);
@@ -117,7 +149,7 @@ internal static class NavMeshBaker
     }
 
     /// <summary>Closes cells where the agent, standing on the cell's ground, would touch an obstacle.</summary>
-    private static void Carve(bool[] open, float[] height, List<Collider> obstacles, float ox, float oz, int width, int depth, NavMeshBuildSettings s)
+    private static void Carve(bool[] open, float[] height, List<Placed> obstacles, float ox, float oz, int width, int depth, NavMeshBuildSettings s)
     {
         float cs = s.CellSize;
         float r = MathF.Max(s.AgentRadius, 1e-3f);

@@ -3,6 +3,8 @@ namespace Dino.Engine.Navigation;
 /// <summary>A level's navigation surface: builds the world's mesh from the colliders under its object.</summary>
 public sealed class NavMeshSurface : Component
 {
+    [DontClone] private Task<NavMeshData>? _baking;
+
     /// <summary>The build settings (agent size, ground and obstacle layers, cell size).</summary>
     public NavMeshBuildSettings Settings { get; set; } = new();
 
@@ -10,10 +12,24 @@ public sealed class NavMeshSurface : Component
     [DontClone]
     public NavMeshData? Data { get; private set; }
 
-    /// <summary>Builds the mesh now and makes it the world's mesh.</summary>
+    /// <summary>
+    /// Reads the colliders under the object now and builds their mesh on a background thread; the next
+    /// <see cref="BuildNavMesh"/> takes that mesh instead of building one. The colliders must stay as they are until then
+    /// (a level that is still switched off, waiting for the task, does). Calling it again while a build runs returns that build.
+    /// </summary>
+    public Task BakeInBackground()
+    {
+        if (_baking != null) return _baking;
+        var input = NavMeshBaker.Gather(GameObject, Settings);
+        return _baking = Task.Run(input.Build);
+    }
+
+    /// <summary>Builds the mesh now (or takes the one <see cref="BakeInBackground"/> built) and makes it the world's mesh.</summary>
     public NavMeshData BuildNavMesh()
     {
-        var data = NavMeshBaker.Build(GameObject, Settings);
+        var baking = _baking;
+        _baking = null;
+        var data = baking != null ? baking.GetAwaiter().GetResult() : NavMeshBaker.Build(GameObject, Settings);
         GameObject.World.GetSystem<NavigationSystem>().Mesh = data;
         Data = data;
         return data;

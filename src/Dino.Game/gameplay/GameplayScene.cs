@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Cameras;
+using Dino.Engine.Navigation;
 using Dino.Game.Data;
 using Dino.Game.UI;
 using Vesko;
@@ -27,7 +28,8 @@ public static class GameplayScene
 
     /// <summary>
     /// Builds the scene in steps: the scene's own objects first, then the catalogue's level one placed object per step
-    /// (switched off under the root), and the root is switched on in the last step, which creates the game machine.
+    /// (switched off under the root), its navigation mesh built in the background, and the root is switched on in the last
+    /// step, which creates the game machine.
     /// </summary>
     public static IEnumerator BuildSteps()
     {
@@ -63,6 +65,10 @@ public static class GameplayScene
             yield return null;
             var level = AssetManager.LoadLevelSteps(name, root.Transform, built => gameplay.preparedLevel = built);
             while (level.MoveNext()) yield return null;
+            // The navigation mesh is the largest piece of switching the level on: it is built on a background thread
+            // from the level as it stands, switched off, and the level takes it when it wakes.
+            var bake = gameplay.preparedLevel?.GetComponent<NavMeshSurface>()?.BakeInBackground();
+            while (bake is { IsCompleted: false }) yield return bake;
         }
         root.SetActive(true);
     }

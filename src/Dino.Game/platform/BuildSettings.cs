@@ -27,6 +27,13 @@ public sealed record BuildSettings
     /// <summary>Real seconds after which the boot stops waiting for an analytics back end that never answers.</summary>
     public float AnalyticsWaitLimitSeconds { get; init; } = 10f;
 
+    /// <summary>
+    /// Real seconds the boot may wait, once its delay is over, for the background compilation and the models' meshes
+    /// before it opens the gameplay scene, so the level builds on warm code; 0 opens it without waiting (as tests do, whose
+    /// frame counts must not depend on the machine's speed).
+    /// </summary>
+    public float WarmupWaitLimitSeconds { get; init; }
+
     /// <summary>The ad SDK's app key used until remote configuration gives another: nine letters and digits.</summary>
     public string AdAppKey { get; init; } = "dn7a4k2q9";
 

@@ -6,7 +6,7 @@ namespace Vesko;
 
 /// <summary>
 /// Runs the boot: holds the frame rate at 60, puts up the loading screen, waits for the analytics back end,
-/// starts remote configuration and attribution, and 2 s later opens the gameplay scene behind the loading screen.
+/// starts remote configuration and attribution, and 2 s later (and once the code and models made in the background are ready, within a limit) opens the gameplay scene behind the loading screen.
 /// </summary>
 /// <remarks>
 /// The boot never waits forever on analytics: when the back end reports that it is unavailable, or has not
@@ -30,11 +30,18 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>The loading screen still covers the game (characters created meanwhile skip their opening roar).</summary>
     public static bool IsLoading { get; set; }
 
+    /// <summary>
+    /// The code compiled and the models made in the background since the first boot (process-wide, set by the start-up):
+    /// the gameplay scene waits for it, within <see cref="BuildSettings.WarmupWaitLimitSeconds"/>.
+    /// </summary>
+    public static Task Warmup { get; set; } = Task.CompletedTask;
+
     /// <summary>Game seconds between the analytics answer and opening the gameplay scene.</summary>
     public const float GameplayDelaySeconds = 2f;
 
     private float _gameplayCountdown = -1f;
     private double _checkStartedAt;
+    private long _warmupWaitStartedAt = -1; // a stopwatch stamp: the background threads run on the wall clock, whatever the frame clock says
 
     static GameManager() => World.RegisterRunReset(() =>
     {
@@ -66,8 +73,9 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (_gameplayCountdown >= 0f)
         {
-            _gameplayCountdown -= Time.DeltaTime;
-            if (_gameplayCountdown > 0f) return;
+            // Held at zero while the boot waits for the warm-up, so the countdown is not started again.
+            _gameplayCountdown = MathF.Max(0f, _gameplayCountdown - Time.DeltaTime);
+            if (_gameplayCountdown > 0f || !WarmupSettled()) return;
             SceneManager.Instance?.OpenScene(SceneID.Gameplay, null, SceneOpenType.Additive);
             Enabled = false;
             return;
@@ -78,6 +86,20 @@ public sealed class GameManager : Singleton<GameManager>
         if (!AnalyticsOK) Log.Warning("GameManager: the analytics back end is unavailable; starting without analytics");
         StartServices();
         _gameplayCountdown = GameplayDelaySeconds;
+    }
+
+    /// <summary>
+    /// True once the code and models made in the background are ready, or the boot waited for them as long as
+    /// <see cref="BuildSettings.WarmupWaitLimitSeconds"/> of wall-clock time allows (said once in the log).
+    /// </summary>
+    private bool WarmupSettled()
+    {
+        var limit = BuildSettings.Current.WarmupWaitLimitSeconds;
+        if (limit <= 0f || Warmup.IsCompleted) return true;
+        if (_warmupWaitStartedAt < 0) _warmupWaitStartedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(_warmupWaitStartedAt).TotalSeconds < limit) return false;
+        Log.Warning($"GameManager: the code warm-up and the models were not ready after {limit:0.#} s; opening the gameplay scene without them");
+        return true;
     }
 
     /// <summary>

@@ -47,6 +47,53 @@ public class StagedSceneTests
         Assert.Equal(new[] { "piece0", "piece1", "piece2" }, op.Scene!.RootObjects.Select(r => r.Name));
     }
 
+    private static IEnumerator WaitsFor(Task work, List<string> journal)
+    {
+        journal.Add("before");
+        yield return null;
+        while (!work.IsCompleted)
+        {
+            journal.Add("waiting");
+            yield return work;
+        }
+        journal.Add("after");
+    }
+
+    [Fact]
+    public void AStepWaitingOnBackgroundWorkGivesUpItsFrameUntilTheWorkIsDone()
+    {
+        using var host = new GameHost();
+        var world = host.World;
+        var work = new TaskCompletionSource();
+        var journal = new List<string>();
+        world.Scenes.RegisterStaged("Level", _ => WaitsFor(work.Task, journal));
+        var op = world.Scenes.LoadAdditiveAsync("Level");
+        for (int i = 0; i < 4; i++) host.RunFrame();
+        // One look per frame, not a frame's budget spent asking again and again.
+        Assert.Equal(new[] { "before", "waiting", "waiting", "waiting" }, journal);
+        Assert.False(op.IsDone);
+        work.SetResult();
+        host.RunFrame();
+        Assert.True(op.IsDone);
+        Assert.Equal("after", journal[^1]);
+    }
+
+    [Fact]
+    public void ABuildWithoutABudgetWaitsForBackgroundWorkInItsOneFrame()
+    {
+        using var host = new GameHost();
+        var world = host.World;
+        world.Scenes.StepBudget = TimeSpan.MaxValue;
+        var journal = new List<string>();
+        var work = Task.Run(() => Thread.Sleep(50));
+        world.Scenes.RegisterStaged("Level", _ => WaitsFor(work, journal));
+        var op = world.Scenes.LoadAdditiveAsync("Level");
+        host.RunFrame(); // asked for
+        host.RunFrame(); // built
+        Assert.True(op.IsDone);
+        Assert.Equal(new[] { "before", "waiting", "after" }, journal);
+    }
+
     [Fact]
     public void LoadingAtOnceRunsEveryStep()
     {

@@ -1,9 +1,38 @@
+using System.Runtime.CompilerServices;
 using Dino.Engine;
+using Dino.Game.Content.Clips;
 
 namespace Dino.Game.Content.Models;
 
 public static partial class ModelLibrary
 {
+    private static readonly object PrepareGate = new();
+    private static Task? _preparing;
+
+    /// <summary>
+    /// Starts <see cref="Prepare"/>, and the making of the clips, on a background task the first time; later calls answer the same task (the meshes
+    /// are shared by the whole process). A failure is logged and the task still completes.
+    /// </summary>
+    public static Task PrepareInBackground()
+    {
+        lock (PrepareGate)
+        {
+            return _preparing ??= Task.Run(() =>
+            {
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                try
+                {
+                    Prepare();
+                    // The clips are made on their classes' first use; made here, the first level finds them made too.
+                    foreach (var clips in new[] { typeof(DinoClips), typeof(SoldierClips), typeof(BossClips), typeof(AnimalClips), typeof(PropClips), typeof(ClipSets) })
+                        RuntimeHelpers.RunClassConstructor(clips.TypeHandle);
+                    Log.Info($"Dino: models and clips prepared in {clock.ElapsedMilliseconds} ms");
+                }
+                catch (Exception e) { Log.Error("Dino: the models could not be prepared: " + e.Message); }
+            });
+        }
+    }
+
     /// <summary>
     /// Builds every model once in a world of its own on the calling thread, so their shared meshes exist before the
     /// first level needs them; the game runs it in the background while the first screens play. The models only make

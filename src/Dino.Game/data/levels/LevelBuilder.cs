@@ -66,6 +66,7 @@ internal sealed class LevelBuilder
         }
         using (document)
         {
+            yield return null; // the text is read: the level begins on the next step
             var steps = BuildLevel(document.RootElement);
             while (steps.MoveNext()) yield return null;
         }
@@ -93,6 +94,7 @@ internal sealed class LevelBuilder
             else Report(null, "settings", "expected an object with fields of LevelSettings");
         }
 
+        yield return null;
         if (!level.TryGetProperty("objects", out var objects)) Report(null, "objects", "missing: a level needs a list of objects");
         else if (objects.ValueKind != JsonValueKind.Array) Report(null, "objects", "expected a list of objects");
         else

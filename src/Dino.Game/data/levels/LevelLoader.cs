@@ -48,6 +48,8 @@ public static class LevelLoader
                 if (!more) break;
                 yield return null;
             }
+            // The copy is a step of its own: the largest of the load.
+            yield return null;
             done(Finish(builder, scene, before, activate));
         }
         finally
