@@ -8,14 +8,9 @@ namespace Dino.Desktop;
 /// <summary>Runs what the options ask for (the game or the gallery) in a window or headless, through the one host.</summary>
 public static class GameRun
 {
-            // The level waits (up to a limit) for the code and models made in the background, so it builds on warm code.
-            BuildSettings.Current = BuildSettings.Current with { InterstitialFill = options.Ads, RewardedFill = options.Ads, WarmupWaitLimitSeconds = WarmupWaitLimitSeconds };
-            if (options.Bot) GameStartup.InstallWithBot(world, options.Level, stdout);
-            else GameStartup.Install(world, options.Level);
-            // Headless frames run as fast as they can, so the boot's few seconds go by before the background work is
-            // done; nothing is shown yet, so the run waits for it here and the level builds on warm code.
-            if (options.Headless && !Vesko.GameManager.Warmup.Wait(TimeSpan.FromSeconds(WarmupWaitLimitSeconds)))
-                Log.Warning($"headless: the code warm-up and the models were not ready after {WarmupWaitLimitSeconds:0} s; running on without them");
+    private const float WarmupWaitLimitSeconds = 5f;
+
+    /// <summary>Opens the window unless headless, installs the scene (with the bot when asked), runs it to its end and writes the stats line after the bot's result lines; returns the exit code (1 when the window or the game cannot start).</summary>
     public static int Run(GameOptions options, TextWriter stdout, TextWriter stderr)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -41,19 +36,14 @@ public static class GameRun
         Action<World> install = options.Gallery ? GameStartup.InstallGallery : world =>
         {
             // The run's settings start afresh with its world; the ad network's answers are chosen here.
-<<<<<<< HEAD
-            BuildSettings.Current = BuildSettings.Current with { InterstitialFill = options.Ads, RewardedFill = options.Ads };
-            if (options.Bot) GameStartup.InstallWithBot(world, options.Level, stdout);
-            else GameStartup.Install(world, options.Level);
-=======
             // The level waits (up to a limit) for the code and models made in the background, so it builds on warm code.
             BuildSettings.Current = BuildSettings.Current with { InterstitialFill = options.Ads, RewardedFill = options.Ads, WarmupWaitLimitSeconds = WarmupWaitLimitSeconds };
-            GameStartup.Install(world, options.Level);
+            if (options.Bot) GameStartup.InstallWithBot(world, options.Level, stdout);
+            else GameStartup.Install(world, options.Level);
             // Headless frames run as fast as they can, so the boot's few seconds go by before the background work is
             // done; nothing is shown yet, so the run waits for it here and the level builds on warm code.
             if (options.Headless && !Vesko.GameManager.Warmup.Wait(TimeSpan.FromSeconds(WarmupWaitLimitSeconds)))
                 Log.Warning($"headless: the code warm-up and the models were not ready after {WarmupWaitLimitSeconds:0} s; running on without them");
->>>>>>> perf
         };
         return host.Run(install, options.Frames, stdout);
     }
