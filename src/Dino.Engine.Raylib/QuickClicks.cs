@@ -20,6 +20,7 @@ internal sealed class QuickClicks : IDisposable
     private readonly object _gate = new();
     private readonly List<long> _presses = new();
     private volatile bool _stop;
+    private bool _closed;
 
     private QuickClicks(IntPtr display, int opcode)
     {
@@ -93,12 +94,15 @@ internal sealed class QuickClicks : IDisposable
         finally { Marshal.FreeHGlobal(buffer); }
     }
 
-    /// <summary>Stops watching and closes the second connection.</summary>
+    /// <summary>Stops watching and closes the second connection, once (a watcher that does not stop in time keeps it open).</summary>
     public void Dispose()
     {
         _stop = true;
+        if (_closed) return;
         _thread?.Join(500);
-        if (_thread is { IsAlive: false }) XCloseDisplay(_display);
+        if (_thread is { IsAlive: true }) return;
+        _closed = true;
+        XCloseDisplay(_display);
     }
 
     [StructLayout(LayoutKind.Sequential)]
