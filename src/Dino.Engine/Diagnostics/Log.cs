@@ -1,21 +1,5 @@
 namespace Dino.Engine;
 
-/// <summary>Log levels.</summary>
-public enum LogLevel
-{
-    /// <summary>Detail for developers, below information; not on the console unless asked for.</summary>
-    Debug,
-    /// <summary>Information.</summary>
-    Info,
-    /// <summary>Warning.</summary>
-    Warning,
-    /// <summary>Error.</summary>
-    Error,
-}
-
-/// <summary>One logged line.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message);
-
 /// <summary>The developer log: three levels, written to the console (standard error), the log file once opened, and any added sinks.</summary>
 public static class Log
 {
