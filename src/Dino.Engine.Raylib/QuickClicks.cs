@@ -33,9 +33,10 @@ internal sealed class QuickClicks : IDisposable
     /// <summary>A watcher on the display the process names, or null when there is none to be had.</summary>
     public static QuickClicks? TryStart()
     {
+        var display = IntPtr.Zero;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0) { XCloseDisplay(display); return null; }
             var bits = new byte[4];
@@ -52,6 +53,8 @@ internal sealed class QuickClicks : IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            // libX11 opened the display but the input extension's library is missing.
+            if (display != IntPtr.Zero) XCloseDisplay(display);
             return null;
         }
     }
