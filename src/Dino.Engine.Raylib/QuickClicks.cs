@@ -20,6 +20,7 @@ internal sealed class QuickClicks : IDisposable
     private readonly object _gate = new();
     private readonly List<long> _presses = new();
     private volatile bool _stop;
+    private bool _closed;
 
     private QuickClicks(IntPtr display, int opcode)
     {
@@ -32,9 +33,10 @@ internal sealed class QuickClicks : IDisposable
     /// <summary>A watcher on the display the process names, or null when there is none to be had.</summary>
     public static QuickClicks? TryStart()
     {
+        var display = IntPtr.Zero;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0) { XCloseDisplay(display); return null; }
             var bits = new byte[4];
@@ -51,6 +53,8 @@ internal sealed class QuickClicks : IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            // libX11 opened the display but the input extension's library is missing.
+            if (display != IntPtr.Zero) XCloseDisplay(display);
             return null;
         }
     }
@@ -93,12 +97,15 @@ internal sealed class QuickClicks : IDisposable
         finally { Marshal.FreeHGlobal(buffer); }
     }
 
-    /// <summary>Stops watching and closes the second connection.</summary>
+    /// <summary>Stops watching and closes the second connection, once (a watcher that does not stop in time keeps it open).</summary>
     public void Dispose()
     {
         _stop = true;
+        if (_closed) return;
         _thread?.Join(500);
-        if (_thread is { IsAlive: false }) XCloseDisplay(_display);
+        if (_thread is { IsAlive: true }) return;
+        _closed = true;
+        XCloseDisplay(_display);
     }
 
     [StructLayout(LayoutKind.Sequential)]

@@ -176,9 +176,9 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     /// <summary>Closes the sound device and the window.</summary>
     public void Dispose()
     {
-        _quickClicks?.Dispose();
         if (_closed) return;
         _closed = true;
+        _quickClicks?.Dispose();
         AudioOutput.Backend = _previousAudio;
         _audio?.Dispose();
         _scene.Dispose();

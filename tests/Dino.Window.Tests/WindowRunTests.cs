@@ -14,8 +14,9 @@ public class WindowRunTests
         try
         {
             var stdout = new StringWriter();
-            int code = Program.Run(new[] { "--frames", "8", "--screenshot", file, "--data-dir", data }, stdout, new StringWriter());
-            Assert.Equal(0, code);
+            var stderr = new StringWriter();
+            int code = Program.Run(new[] { "--frames", "8", "--screenshot", file, "--data-dir", data }, stdout, stderr);
+            Assert.True(code == 0, $"exit code {code}: {stderr}");
             Assert.Matches(@"^stats: frames=8 load_ms=none .* fps=\d+\.\d$", stdout.ToString().TrimEnd());
             var bytes = File.ReadAllBytes(file);
             Assert.True(bytes.Length > 1000, "the screenshot is too small to hold a drawn frame");

@@ -94,7 +94,13 @@ public sealed class SceneRegistry
         var scene = new EngineScene(op.SceneName);
         Loaded.Add(scene);
         op.Scene = scene;
-        op.Steps = _staged[op.SceneName](scene);
+        // A builder that fails before its first step is logged like a failing step: the scene stays as it is.
+        try { op.Steps = _staged[op.SceneName](scene); }
+        catch (Exception e)
+        {
+            Log.Exception(e, null);
+            op.Steps = Array.Empty<object>().GetEnumerator();
+        }
     }
 
     /// <summary>Runs a staged build's steps within the budget, in its scene; true once it is over (finished, failed or unloaded).</summary>

@@ -1,21 +1,5 @@
 namespace Dino.Engine;
 
-/// <summary>Log levels.</summary>
-public enum LogLevel
-{
-    /// <summary>Detail for developers, below information; not on the console unless asked for.</summary>
-    Debug,
-    /// <summary>Information.</summary>
-    Info,
-    /// <summary>Warning.</summary>
-    Warning,
-    /// <summary>Error.</summary>
-    Error,
-}
-
-/// <summary>One logged line.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message);
-
 /// <summary>The developer log: three levels, written to the console (standard error), the log file once opened, and any added sinks.</summary>
 public static class Log
 {
@@ -84,17 +68,18 @@ public static class Log
         CloseFile(null);
     }
 
-    /// <summary>Closes the file when it is still the open one (any open file when null).</summary>
-    private static void CloseFile(LogFile? only)
+    /// <summary>Closes the file when it is still the open one (any open file when null); false when it was not.</summary>
+    private static bool CloseFile(LogFile? only)
     {
         LogFile? file;
         lock (Gate)
         {
-            if (_file == null || (only != null && _file != only)) return;
+            if (_file == null || (only != null && _file != only)) return false;
             file = _file;
             _file = null;
         }
         file.Dispose();
+        return true;
     }
 
     /// <summary>Adds a sink that receives every line; dispose the result to remove it.</summary>
@@ -127,9 +112,9 @@ public static class Log
         lock (Gate) file = _file;
         if (ToConsole && level >= ConsoleLevel)
             lock (Gate) Console.Error.WriteLine(Prefix(level) + message);
-        if (file != null && !file.Write(entry))
+        // A file closed (or replaced) by another thread since it was read above is no failure: the line is only lost.
+        if (file != null && !file.Write(entry) && CloseFile(file))
         {
-            CloseFile(file);
             if (ToConsole) lock (Gate) Console.Error.WriteLine($"[warn] Log: the log file '{file.Path}' could not be written; logging to the console only");
         }
         foreach (var s in sinks) s(entry);

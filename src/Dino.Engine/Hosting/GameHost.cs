@@ -71,18 +71,26 @@ public sealed class GameHost : IDisposable
     // ---- a program's run ----
 
     /// <summary>
-    /// A program's whole run: installs the game (a failure is logged and ends the run with exit code 1), runs it to its
-    /// end (see <see cref="RunToEnd"/>), shuts the world down and writes the stats line to <paramref name="output"/>.
-    /// Returns the exit code.
+    /// A program's whole run: installs the game, runs it to its end (see <see cref="RunToEnd"/>), shuts the world down
+    /// and writes the stats line to <paramref name="output"/>. Returns the exit code: 0, or 1 when the game could not
+    /// start or a frame failed outside the world's own guards (the platform's input or drawing); the failure is logged.
     /// </summary>
     public int Run(Action<World> install, int? frames, TextWriter output)
     {
         ArgumentNullException.ThrowIfNull(output);
-        bool started = Start(install);
-        if (started) RunToEnd(frames);
+        bool ok = Start(install);
+        if (ok)
+        {
+            try { RunToEnd(frames); }
+            catch (Exception e)
+            {
+                Log.Exception(e, "host: the run stopped on an error");
+                ok = false;
+            }
+        }
         World.Shutdown();
         output.WriteLine(Stats.Format());
-        return started ? 0 : 1;
+        return ok ? 0 : 1;
     }
 
     /// <summary>Installs the game into the world; false (with the reason logged) when it could not start.</summary>

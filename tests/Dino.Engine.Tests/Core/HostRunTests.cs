@@ -9,11 +9,16 @@ public class HostRunTests
         public int CloseAfterPresents = int.MaxValue;
         public bool Screenshot;
         public int Presents;
+        public int FailDrawAt = int.MaxValue;
 
         public bool ShouldClose => Presents >= CloseAfterPresents;
         public bool WantsLastFrame => Screenshot && !Calls.Contains("draw last");
         public void PollInput(World world) => Calls.Add("input");
-        public void Draw(World world, bool lastFrame) => Calls.Add(lastFrame ? "draw last" : "draw");
+        public void Draw(World world, bool lastFrame)
+        {
+            if (Presents + 1 == FailDrawAt) throw new InvalidOperationException("the drawing device was lost");
+            Calls.Add(lastFrame ? "draw last" : "draw");
+        }
         public void Present(World world) { Calls.Add("present"); Presents++; }
     }
 
@@ -82,6 +87,20 @@ public class HostRunTests
         Assert.Equal(1, host.Run(_ => throw new InvalidOperationException("no level"), frames: 10, output));
         Assert.True(log.Contains("host: the game could not start"));
         Assert.StartsWith("stats: frames=0 ", output.ToString());
+    }
+
+    [Fact]
+    public void AFrameThatFailsOutsideTheWorldEndsTheRunWith1AfterItsStatsLine()
+    {
+        var platform = new FakePlatform { FailDrawAt = 3 };
+        using var host = new GameHost(platform);
+        using var log = new LogCapture();
+        var output = new StringWriter();
+        Assert.Equal(1, host.Run(_ => { }, frames: 10, output));
+        Assert.True(log.Contains("host: the run stopped on an error"));
+        Assert.True(log.Contains("the drawing device was lost"));
+        Assert.StartsWith("stats: frames=2 ", output.ToString());
+        Assert.True(host.World.IsShutDown);
     }
 
     [Fact]

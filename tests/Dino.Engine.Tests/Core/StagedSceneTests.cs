@@ -95,6 +95,19 @@ public class StagedSceneTests
     }
 
     [Fact]
+    public void AStagedBuilderThatThrowsBeforeItsFirstStepIsLoggedAndTheLoadStillCompletes()
+    {
+        using var host = new GameHost();
+        using var log = new LogCapture();
+        host.World.Scenes.RegisterStaged("Broken", _ => throw new InvalidOperationException("no level file"));
+        var op = host.World.Scenes.LoadAdditiveAsync("Broken");
+        host.RunFrames(3); // a builder's failure must not escape the frame
+        Assert.True(op.IsDone);
+        Assert.True(log.Contains("no level file"));
+        Assert.NotNull(host.World.Scenes.LoadNow("Broken"));
+    }
+
+    [Fact]
     public void LoadingAtOnceRunsEveryStep()
     {
         using var host = new GameHost();

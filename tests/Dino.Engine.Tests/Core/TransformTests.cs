@@ -96,6 +96,16 @@ public class TransformTests
     }
 
     [Theory]
+    [MemberData(nameof(Angles))]
+    public void EulerAnglesGiveTheSameRotationAsYawPitchRoll(float pitch, float yaw, float roll)
+    {
+        const float rad = MathF.PI / 180f;
+        var expected = Quaternion.CreateFromYawPitchRoll(yaw * rad, pitch * rad, roll * rad);
+        var q = Euler.ToQuaternion(pitch, yaw, roll);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, q)) > 1 - 1e-5f, $"{q} is not {expected}");
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(90f)]
     [InlineData(180f)]

@@ -1,0 +1,4 @@
+namespace Dino.Engine;
+
+/// <summary>One logged line.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);
