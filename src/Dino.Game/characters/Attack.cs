@@ -33,6 +33,7 @@ public class Attack : CharacterState
     [SerializeField] private AnimationClip? backAttack;
     private ClipState? clipState;
     private bool attacked;
+    private TimerHandle? blowTimer;
 
     /// <summary>Raised each time the dinosaur lands a blow.</summary>
     public static event Action? EventOnPlayMakeDamage;
@@ -79,7 +80,9 @@ public class Attack : CharacterState
             clipState = player.Play(clip, fade: 0f, weight: 1f, speed: speed, fromTime: 0f, restart: true);
             clipState.Events.OnEnd = OnAttackEnd;
         }
-        Timers.After(delay, Blow, this);
+        // A blow still pending from an earlier attack would land twice: only the newest one counts.
+        Timers.Cancel(blowTimer);
+        blowTimer = Timers.After(delay, Blow, this);
     }
 
     /// <inheritdoc />
@@ -107,6 +110,8 @@ public class Attack : CharacterState
 
     private void Blow()
     {
+        // An attacker killed or swallowed while winding up lands nothing.
+        if (Character.CurrentState == Character.State.Dead || !GameObject.ActiveInHierarchy) return;
         var target = Character.Target;
         if (target.IsNone()) return;
         var victim = target.GetComponent<Character>();

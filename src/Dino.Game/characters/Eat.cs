@@ -23,6 +23,7 @@ public class Eat : CharacterState
 
     private ClipState? clipState;
     private bool ate;
+    private TimerHandle? biteTimer;
 
     /// <summary>True once the bite has landed in this meal.</summary>
     public bool Ate => ate;
@@ -53,7 +54,8 @@ public class Eat : CharacterState
             clipState = player.Play(animationClip, fade: 0f, weight: 1f, speed: speed, fromTime: 0f, restart: true);
             clipState.Events.OnEnd = () => Character.TrySetState(Character.State.Idle);
         }
-        Timers.After(EatDuration, Bite, this);
+        Timers.Cancel(biteTimer);
+        biteTimer = Timers.After(EatDuration, Bite, this);
     }
 
     /// <inheritdoc />
@@ -80,6 +82,8 @@ public class Eat : CharacterState
 
     private void Bite()
     {
+        // A dinosaur that died while lunging eats nothing (the meal would bring it back to life).
+        if (Character.CurrentState == Character.State.Dead || !GameObject.ActiveInHierarchy) return;
         var target = Character.Target;
         if (target.IsNone()) return;
         var victim = target.GetComponent<Character>();

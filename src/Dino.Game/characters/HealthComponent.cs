@@ -87,15 +87,41 @@ public class HealthComponent : Behaviour
         if (!healthBar.IsNone()) healthBar.SetActive(true);
     }
 
-    /// <summary>Food touched: one more health, and the food is gone.</summary>
+    /// <summary>Food inside the character's own pickup trigger: one more health, and the food is gone.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
         var food = other.GameObject;
         if (!food.CompareTag("Food") || !food.ActiveInHierarchy) return;
+        // Every collider of the body reports the food; only a trigger of the character's own object picks it up, so a
+        // soldier or a sheep walking over food leaves it lying, and so does the dinosaur's capsule alone.
+        if (!InOwnTrigger(other)) return;
         // Both of a body's colliders may touch the same food in one step: it is switched off at once, so it counts once.
         food.SetActive(false);
         EngineObject.Destroy(food);
         Health = health + 1;
+    }
+
+    private readonly List<Collider> ownColliders = new();
+    private readonly Collider[] overlaps = new Collider[16];
+
+    private bool InOwnTrigger(Collider other)
+    {
+        ownColliders.Clear();
+        GameObject.GetComponents(ownColliders);
+        foreach (var own in ownColliders)
+        {
+            if (!own.IsTrigger || !own.Enabled || own.IsDestroyed) continue;
+            if (own is not SphereCollider sphere)
+            {
+                if (own.Bounds.Intersects(other.Bounds)) return true;
+                continue;
+            }
+            var b = sphere.Bounds;
+            int n = PhysicsWorld.OverlapSphereNonAlloc(b.Center, b.Extents.X, overlaps, 1 << other.GameObject.Layer, hitTriggers: true);
+            for (int i = 0; i < n; i++)
+                if (overlaps[i] == other) return true;
+        }
+        return false;
     }
 
     private CharacterBrain? Brain => character.IsNone() ? null : character.Brain ?? GetComponent<CharacterBrain>();

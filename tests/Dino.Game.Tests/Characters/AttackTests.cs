@@ -66,4 +66,57 @@ public class AttackTests : PlayField
         Assert.Equal(expected, Dino.GetHealth());
         Assert.Equal(0, sheep.GetHealth());
     }
+
+    [Theory]
+    [InlineData(false, 1)] // alive, its blow lands
+    [InlineData(true, 2)]  // killed before the blow: the blow never comes
+    public void ASoldierKilledWhileWindingUpLandsNoBlow(bool killed, int dinoAfter)
+    {
+        // Out of the dinosaur's reach and looking away, so that only the soldier attacks, and only when told to.
+        Boot("""
+            {
+              "name": "Duel", "kind": "normal",
+              "objects": [
+                { "template": "Dino", "name": "Player", "position": [0, 0, 0] },
+                { "template": "Ground", "position": [0, 0, 10], "scale": [30, 1, 40] },
+                { "template": "MeleeSoldier", "name": "Soldier", "position": [0, 0, 6], "rotation": 0 },
+                { "template": "Goal", "position": [0, 0, 30] }
+              ]
+            }
+            """);
+        Dino.HealthComponent!.Health = 2;
+        var soldier = Level.GameObject.GetComponentsInChildren<Character>().Single(c => c.GameObject.Name == "Soldier");
+        soldier.Target = Dino.GameObject;
+        soldier.TrySetState(State.Attack);
+        Assert.Equal(State.Attack, soldier.CurrentState);
+        Run(1);
+
+        if (killed)
+        {
+            soldier.TakeDamage(Dino.GameObject, 5);
+            Assert.Equal(State.Dead, soldier.CurrentState);
+        }
+        RunSeconds(0.6f);
+
+        Assert.Equal(dinoAfter, Dino.GetHealth());
+    }
+
+    [Fact]
+    public void ADinosaurKilledWhileLungingAtAMealEatsNothing()
+    {
+        DinoHealth = 2;
+        Character sheep = null!;
+        Boot(level => sheep = Animal(level, "sheep", new Vector3(0, 0, 3.5f), health: 3));
+        Dino.Target = sheep.GameObject;
+        Dino.TrySetState(State.Eat);
+        Assert.Equal(State.Eat, Dino.CurrentState);
+        Run(1);
+
+        Dino.TakeDamage(null, 5);
+        Assert.Equal(State.Dead, Dino.CurrentState);
+        RunSeconds(0.6f);
+
+        Assert.True(Dino.GetHealth() <= 0, $"the dead dinosaur came back to {Dino.GetHealth()} health");
+        Assert.True(sheep.GameObject.ActiveSelf);
+    }
 }
