@@ -110,6 +110,9 @@ public sealed class World
     /// <summary>Makes this world the current one on the calling thread.</summary>
     public void MakeCurrent() => _current = this;
 
+    /// <summary>Leaves the calling thread with no current world (a background task done with its scratch world).</summary>
+    public static void ClearCurrent() => _current = null;
+
     internal EngineScene DefaultScene()
     {
         var s = Scenes.Loaded.Find(x => x.Name == "Main" && x.IsLoaded);

@@ -51,6 +51,10 @@ public static partial class ModelLibrary
             Spikes(); Saw(); GasBomb(); GlassWall(); BreakCrate();
             for (int n = 1; n <= 10; n++) NumberedWall(n);
         }
-        finally { previous?.MakeCurrent(); }
+        finally
+        {
+            if (previous != null) previous.MakeCurrent();
+            else World.ClearCurrent(); // the scratch world and its models are not kept alive by this thread
+        }
     }
 }
