@@ -65,7 +65,7 @@ public class Boss : Enemy
         if (!healthBar.IsNone()) healthBar!.SetAmount(currentHealth / FullHealth);
     }
 
-    /// <summary>The boss's death wins the level at once and opens the reward two seconds of real time later.</summary>
+    /// <summary>The boss's death wins the level at once and opens the reward two seconds of real time later; after a lost level it does neither.</summary>
     public void OnStateEnter(Character.State state)
     {
         if (state != Character.State.Dead) return;
@@ -73,6 +73,7 @@ public class Boss : Enemy
         var gameplay = GameplayScene.Instance;
         if (gameplay.IsNone()) return;
         gameplay!.ChangeState(GameplayScene.State.Win);
+        if (gameplay.CurrentState != GameplayScene.State.Win) return; // the level was lost first: that stands
         // Tied to the gameplay scene: a scene reloaded meanwhile opens no reward over the next attempt.
         Timers.After(RewardDelay, () => SceneManager.Instance?.OpenScene(SceneID.Reward, 1, SceneOpenType.Additive), gameplay);
     }

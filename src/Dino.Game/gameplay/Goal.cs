@@ -86,10 +86,14 @@ public class Goal : Behaviour
         return (int)MathF.Ceiling(playerHealth);
     }
 
-    /// <summary>Starts the finale once, when <paramref name="other"/> belongs to the level's dinosaur.</summary>
+    /// <summary>
+    /// Starts the finale once, when <paramref name="other"/> belongs to the level's dinosaur; a lost level (its body
+    /// sliding in as a ragdoll) starts none.
+    /// </summary>
     public void Trigger(Collider other)
     {
         if (actived || other.IsNone()) return;
+        if (Gameplay.Instance?.CurrentState == Gameplay.State.Lose) return;
         var touching = other.GetComponentInParent<Player>();
         if (touching.IsNone()) return;
         if (player.IsNone()) player = touching;

@@ -10,7 +10,8 @@ namespace Dino.Game.Gameplay;
 
 /// <summary>
 /// The level is shown behind the home screen. On a boss level the camera first cuts to the boss for a moment. A click
-/// or tap on the level (not on a widget of the home screen), Space or Enter starts play.
+/// or tap on the level (not on a widget of the home screen), Space or Enter starts play, once no advertisement covers
+/// the screen.
 /// </summary>
 public sealed class MenuState : GameState
 {
@@ -93,7 +94,7 @@ public sealed class MenuState : GameState
     /// <inheritdoc />
     protected override void Update()
     {
-        if (viewingBoss || GameManager.IsLoading) return;
+        if (viewingBoss || GameManager.IsLoading || Ads.AdOnScreen) return; // an ad shown on the way to this level is still up
         var input = GameObject.World.Input;
         if (Utils.NonUITapped() || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)) StartPlay();
     }

@@ -22,6 +22,7 @@ public sealed class SoundManager : Vesko.Singleton<SoundManager>
 
     private readonly Dictionary<string, AudioClip> dict = new();
     private readonly TimerHandle?[] pendingStarts = new TimerHandle?[6];
+    private bool adPaused;
 
     /// <summary>Volumes restored by <see cref="ResumeAllAudio"/>, by slot.</summary>
     public float[] volumes = { 1.0f, 0.3f, 0.3f, 0.3f };
@@ -118,7 +119,7 @@ public sealed class SoundManager : Vesko.Singleton<SoundManager>
     private void PlayMusic(int slot, AudioClip? clip, bool loop, float delay)
     {
         var source = audioSources[slot];
-        source.Volume = SoundOn ? MusicVolume : 0f;
+        source.Volume = SoundOn && !adPaused ? MusicVolume : 0f;
         if (clip == null) return;
         Timers.Cancel(pendingStarts[slot]);
         pendingStarts[slot] = null;
@@ -171,15 +172,17 @@ public sealed class SoundManager : Vesko.Singleton<SoundManager>
 
     // ---- advertisements ----
 
-    /// <summary>Silences every slot (an advertisement opened).</summary>
+    /// <summary>Silences every slot (an advertisement opened); a track started before the resume starts silent too.</summary>
     public void PauseAllAudio()
     {
+        adPaused = true;
         foreach (var s in audioSources) s.Volume = 0f;
     }
 
     /// <summary>Restores every slot's volume when sound is on (an advertisement closed).</summary>
     public void ResumeAllAudio()
     {
+        adPaused = false;
         if (!SoundOn) return;
         for (int i = 0; i < audioSources.Length; i++)
             audioSources[i].Volume = volumes != null && volumes.Length > 0 && i < volumes.Length ? volumes[i] : 1f;

@@ -60,6 +60,9 @@ public sealed partial class Ads : Singleton<Ads>
     /// <summary>Started, and the network has a rewarded video.</summary>
     public bool RewardedVideoReady => state == State.Initialized && LocalAdNetwork.IsRewardedVideoAvailable();
 
+    /// <summary>True while an advertisement covers the screen; the game under it takes no keys meanwhile.</summary>
+    public static bool AdOnScreen => LocalAdNetwork.Showing != null;
+
     /// <summary>Started, and no interstitial is being shown or requested.</summary>
     public bool InterstitialValid => state == State.Initialized && !showingInterstitial && !requestingInterstitial;
 

@@ -2,15 +2,6 @@ using Dino.Engine;
 
 namespace Dino.Game.Platform;
 
-/// <summary>What the analytics back end's readiness check reports.</summary>
-public enum DependencyStatus
-{
-    /// <summary>The back end can be used.</summary>
-    Available,
-    /// <summary>The back end cannot be used in this run.</summary>
-    Unavailable,
-}
-
 /// <summary>
 /// The desktop stand-in for the primary analytics back end: a readiness check that answers from a background task
 /// after a short delay, the collection switch, the user ID, and events written to "analytics.jsonl" while collection

@@ -31,7 +31,7 @@ public static class EventFiles
     public static string Line(string name, IEnumerable<KeyValuePair<string, string>>? parameters, Action<Utf8JsonWriter>? extra = null)
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        using (var w = new Utf8JsonWriter(buffer, Options))
         {
             w.WriteStartObject();
             w.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture));

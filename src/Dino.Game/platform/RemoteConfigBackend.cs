@@ -108,9 +108,14 @@ public static class RemoteConfigBackend
         _ => "needs a string, a number or true/false",
     };
 
-    private static string Shown(JsonElement value)
+    // Only the kind of a rejected value is named, never the value: a published app key is a secret even when mistyped.
+    private static string Shown(JsonElement value) => value.ValueKind switch
     {
-        var text = value.GetRawText();
-        return text.Length <= 40 ? text : text[..40] + "…";
-    }
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "an object",
+        _ => "null",
+    };
 }

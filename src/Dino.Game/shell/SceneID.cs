@@ -13,12 +13,3 @@ public enum SceneID
     /// <summary>No scene; in a close request it means the top scene.</summary>
     END = 7,
 }
-
-/// <summary>How a scene is opened.</summary>
-public enum SceneOpenType
-{
-    /// <summary>The new scene replaces every visible scene.</summary>
-    Single = 0,
-    /// <summary>The new scene is laid over the visible scenes.</summary>
-    Additive = 1,
-}

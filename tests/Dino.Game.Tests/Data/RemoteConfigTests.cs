@@ -91,6 +91,20 @@ public class RemoteConfigTests : GameTest
     }
 
     [Fact]
+    public void AMistypedAppKeyIsWarnedAboutWithoutItsValue()
+    {
+        Publish("""{ "mediax_id": 918273645 }""");
+        using var log = new LogCapture();
+        InitAndSettle(Config.State.Fetched);
+        Run(3);
+
+        var warning = Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains("\"mediax_id\": needs a string, not a number", warning.Message);
+        Assert.DoesNotContain("918273645", warning.Message);
+        Assert.Equal(Config.DEFAULT_AD_APP_KEY, Config.AdAppKey);
+    }
+
+    [Fact]
     public void NoGamesForAnInterstitialLetsEveryRequestPassTheGamesRule()
     {
         Publish("""{ "games_for_interstitial": 0, "first_interstitial_capping_time": 1000 }""");

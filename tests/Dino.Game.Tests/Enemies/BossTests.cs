@@ -119,6 +119,24 @@ public class BossTests : GameplayTest
     }
 
     [Fact]
+    public void ABossThatDiesAfterTheDinosaurOpensNoRewardOverTheLoseDialog()
+    {
+        PlayBossLevel();
+        StrikeAndWaitForItsPost();
+        StrikeAndWaitForItsPost();
+        Dinosaur.TakeDamage(Boss.GameObject, 1000);
+        Until("the level is lost", () => Game.CurrentState == GameplayScene.State.Lose, 2);
+        int level = Profile.Instance!.Level;
+
+        Strike(); // the last blow lands after all
+        Wait(3f);
+
+        Assert.Equal(GameplayScene.State.Lose, Game.CurrentState);
+        Assert.False(Manager.IsSceneVisible(SceneID.Reward));
+        Assert.Equal(level, Profile.Instance.Level);
+    }
+
+    [Fact]
     public void WithoutANavigationPathForItsFirstFlightTheBossLogsItAndFightsOnWhereItStands()
     {
         PlayBossLevel();

@@ -30,6 +30,24 @@ public class EndOfLevelTests : GameplayTest
         Assert.True(first.IsDestroyed);
     }
 
+    [Fact]
+    public void ADoubleTapOnReplayReloadsTheLevelOnce()
+    {
+        BootToMenu(level: 2);
+        Tap(OnTheLevel);
+        Game.ChangeState(State.Lose);
+        Assert.True(RunUntil(() => Manager.VisiblePopups.Count == 1 && Manager.CurrentAction == null, 120));
+        var replay = CentreOf(Assert.IsType<UILose>(Manager.VisiblePopups[0]).replayButton!);
+
+        var scenes = new HashSet<object> { Game };
+        Tap(replay);
+        Tap(replay);
+        for (int i = 0; i < 300; i++) { Run(1); scenes.Add(Game); }
+
+        Assert.Equal(2, scenes.Count); // the lost one and one reload
+        Assert.Equal(State.Menu, Game.CurrentState);
+    }
+
     [Theory]
     // first end, then the other: the first one stands
     [InlineData(State.Lose, State.Win, 3, true)]

@@ -68,4 +68,22 @@ public class FinaleTests : GameplayTest
         var reward = (RewardPopup)Manager.GetLoaded(SceneID.Reward)!;
         Assert.Equal(health, reward.multiple);
     }
+
+    [Fact]
+    public void TheBodyOfADinosaurThatLostStartsNoFinale()
+    {
+        BootToMenu(1);
+        Tap(OnTheLevel);
+        var player = Game.CurrentLevel!.Player!;
+        var goal = Game.CurrentLevel.GetComponentInChildren<Goal>()!;
+        player.Character.TakeDamage(player.GameObject, 1000);
+        Assert.True(RunUntil(() => Game.CurrentState == State.Lose, 60));
+
+        goal.Trigger(player.GetComponentInChildren<Dino.Engine.Physics.Collider>()!); // the ragdoll slides into the goal
+        RunSeconds(5);
+
+        Assert.False(goal.Actived);
+        Assert.False(Manager.IsSceneVisible(SceneID.Reward));
+        Assert.Equal(1, Profile.Instance!.Level);
+    }
 }

@@ -43,6 +43,28 @@ public class MenuTests : GameplayTest
         Assert.True(RunUntil(() => !Manager.IsSceneVisible(Dino.Game.Shell.SceneID.Home), 120));
     }
 
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    [InlineData(null)]
+    public void NothingStartsPlayWhileAnAdvertisementCoversTheMenu(Key? key)
+    {
+        BootToMenu(level: 2);
+        var ads = Ads.Instance!;
+        Assert.True(RunUntil(() => ads.CanShowInterstitial && Dino.Game.Platform.LocalAdNetwork.IsInterstitialReady(), (int)(80f / Frame)));
+        Assert.True(ads.ShowInterstitial(null, "reward_continue"));
+        Run(2);
+
+        if (key is Key k) PressKey(k); else Tap(OnTheLevel);
+        Run(2);
+        Assert.Equal(State.Menu, Game.CurrentState);
+
+        Dino.Game.Platform.LocalAdNetwork.Showing!.Close();
+        Run(1);
+        if (key is Key again) PressKey(again); else Tap(OnTheLevel);
+        Assert.Equal(State.Playing, Game.CurrentState);
+    }
+
     [Fact]
     public void TheMenuViewIsLiveInTheMenuAndTheFollowViewInPlay()
     {

@@ -30,6 +30,18 @@ public class AnalyticsTests : BackendTest
     }
 
     [Fact]
+    public void EventLinesStayReadableAndEscapeOnlyWhatJsonNeeds()
+    {
+        AnalyticsReady();
+        Door.LogEvent("ad_rw_clicked", "place", "skin+reward <é> \"q\"");
+        Run(1);
+
+        var line = Assert.Single(Sink.Lines(EventFiles.Analytics));
+        Assert.Contains("\"place\":\"skin+reward <é> \\\"q\\\"\"", line);
+        Assert.Equal("skin+reward <é> \"q\"", Parse(line).Parameters["place"]);
+    }
+
+    [Fact]
     public void SocialEventsQueuedBeforeItsBackEndIsUpCarryTheValueOneBareDirectOnesNone()
     {
         Door.LogEvent("queued_bare");

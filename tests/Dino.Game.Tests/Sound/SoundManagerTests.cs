@@ -53,6 +53,17 @@ public class SoundManagerTests : GameTest
     }
 
     [Fact]
+    public void ATrackStartedUnderAnAdvertisementStaysSilentUntilItCloses()
+    {
+        Sound.PauseAllAudio();
+        Sound.PlayMusic1(); // the next level's menu loads behind the advertisement
+        Assert.Contains("play bg1 0.0", _audio.Calls);
+        Assert.Equal(0f, Sound.audioSources[1].Volume);
+        Sound.ResumeAllAudio();
+        Assert.Equal(0.3f, Sound.audioSources[1].Volume);
+    }
+
+    [Fact]
     public void FootstepsAreThrottledOnRealTime()
     {
         var sound = Sound;

@@ -3,9 +3,6 @@ using Dino.Engine;
 
 namespace Dino.Game.Data.Levels;
 
-/// <summary>A member a level file may set: a public or [SerializeField] field, or a settable property of an engine component.</summary>
-internal sealed record LevelMember(string Name, Type Type, RangeAttribute? Range, Func<object, object?> Get, Action<object, object?> Set);
-
 /// <summary>The settable members of a type, by exact name; the same members the engine copies when it clones an object.</summary>
 internal static class LevelMembers
 {
