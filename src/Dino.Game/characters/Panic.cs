@@ -13,7 +13,6 @@ public class Panic : CharacterState
 {
     private Vector3 Direction;
     private bool disableRotate;
-    private bool calmed;
     private NavMeshAgent? agent;
 
     /// <summary>The flight direction taken on entering.</summary>
@@ -34,7 +33,6 @@ public class Panic : CharacterState
     {
         base.OnEnterState();
         disableRotate = false;
-        calmed = false;
         var threat = Character.Target;
         var away = threat.IsNone() ? Transform.Forward : Transform.Position - threat.Transform.Position;
         away.Y = 0;
@@ -55,13 +53,11 @@ public class Panic : CharacterState
             if (d.LengthSquared() > 1e-12f) Transform.Rotation = Euler.LookRotation(Vector3.Normalize(d));
             disableRotate = true;
         }
-        // Once calm the animal stands, even while its start state is not there to take over.
-        if (!calmed && !agent.IsNone()) agent.Move(step);
+        if (!agent.IsNone()) agent.Move(step);
         var dino = gameplay.CurrentLevel?.Player;
         if (dino.IsNone()) return;
         if (Vector3.Distance(Transform.Position, dino.Transform.Position) > Character.StopPanicRage)
         {
-            calmed = true;
             Character.PartrolStay = true;
             Character.TrySetState(Character.StartState);
         }
