@@ -1,7 +1,7 @@
 using Dino.Game.Characters;
 using Dino.Game.Content.Templates;
 using Dino.Game.Enemies;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Grass;
 using Dino.Game.Hazards;
 

@@ -3,10 +3,11 @@ using Dino.Game.Bot;
 using Dino.Game.Content;
 using Dino.Game.Content.Models;
 using Dino.Game.Content.Sounds;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Shell;
 using Dino.Game.UI;
 using Vesko;
+using Dino.Game.Stage;
 
 namespace Dino.Game;
 
@@ -59,7 +60,7 @@ public static class GameStartup
         GameTemplates.RegisterAll();
         Skins.RegisterSwapPictures(); // the skins list names them by resource
         Profile.PlaySound = (key, volume) => SoundManager.Instance?.PlaySFX(key, volume);
-        world.Scenes.RegisterStaged(SceneNames.GetSceneName(SceneID.Gameplay), _ => GameplayScene.BuildSteps());
+        world.Scenes.RegisterStaged(SceneNames.GetSceneName(SceneID.Gameplay), _ => GameplayBuilder.BuildSteps());
         world.Scenes.Register(SceneNames.GetSceneName(SceneID.Home), _ => HomeScreen.Build());
         world.Scenes.Register(SceneNames.GetSceneName(SceneID.LosePopup), _ => LosePopupScreen.Build());
         world.Scenes.Register(SceneNames.GetSceneName(SceneID.Reward), _ => RewardScreen.Build());

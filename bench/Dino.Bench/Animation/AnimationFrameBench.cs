@@ -10,7 +10,7 @@ namespace Dino.Bench.Animation;
 [MemoryDiagnoser]
 public class AnimationFrameBench
 {
-    private const int Tweens = 2000, Models = 50, Parts = 25;
+    private const int TweenCount = 2000, Models = 50, Parts = 25;
     private World _world = null!;
     private readonly List<LinearBlendState> _blends = new();
     private float _sink;
@@ -20,16 +20,16 @@ public class AnimationFrameBench
     public void Setup()
     {
         _world = new World();
-        DOTween.SetTweensCapacity(Tweens + 100, 0);
-        for (int i = 0; i < Tweens; i++)
+        Tweens.SetTweensCapacity(TweenCount + 100, 0);
+        for (int i = 0; i < TweenCount; i++)
         {
             var go = new GameObject("t" + i);
             switch (i % 4)
             {
-                case 0: go.Transform.DOMove(new Vector3(i, 1, 2), 1f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo); break;
-                case 1: go.Transform.DOScale(2f, 0.7f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Restart); break;
-                case 2: go.Transform.DORotate(new Vector3(0, 180, 0), 1.3f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo); break;
-                default: DOVirtual.Float(0f, 1f, 0.9f, v => _sink = v).SetLoops(-1, LoopType.Yoyo); break;
+                case 0: go.Transform.TweenMove(new Vector3(i, 1, 2), 1f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo); break;
+                case 1: go.Transform.TweenScale(2f, 0.7f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Restart); break;
+                case 2: go.Transform.TweenRotate(new Vector3(0, 180, 0), 1.3f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo); break;
+                default: ValueTweens.Float(0f, 1f, 0.9f, v => _sink = v).SetLoops(-1, LoopType.Yoyo); break;
             }
         }
         var idle = Clip("idle", 1.2f, 5f);

@@ -5,9 +5,9 @@ using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
 using Dino.Game.Characters;
 using Dino.Game.Enemies;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Vesko;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
+using Dino.Game.Paths;
 
 namespace Dino.Bench.Enemies;
 
@@ -62,7 +62,7 @@ public class CrowdBench
 
         var gameplay = new GameObject("Gameplay");
         gameplay.SetActive(false);
-        gameplay.AddComponent<GameplayScene>().preparedLevel = root;
+        gameplay.AddComponent<Gameplay>().preparedLevel = root;
         gameplay.SetActive(true);
         for (int i = 0; i < 240; i++) _world.Tick(1f / 60f);
     }

@@ -36,7 +36,7 @@ internal sealed class LevelScene
         Root.GetComponent<NavMeshSurface>()!.BuildNavMesh();
         Characters = Root.GetComponentsInChildren<Character>().Select(c => c.Transform).ToList();
         Start = Root.Transform.Find("Player")!.Position;
-        Goal = Root.GetComponentInChildren<Dino.Game.Gameplay.Goal>()!.Transform.Position;
+        Goal = Root.GetComponentInChildren<Dino.Game.Play.Goal>()!.Transform.Position;
         for (int i = 0; i < 120; i++) Frame();
     }
 

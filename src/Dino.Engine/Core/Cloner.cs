@@ -82,7 +82,7 @@ internal static class Cloner
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
                     if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute)) || f.IsDefined(typeof(DontCloneAttribute))) continue;
-                    if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute))) fields.Add(f);
+                    if (f.IsPublic || f.IsDefined(typeof(TunedAttribute))) fields.Add(f);
                 }
                 if (t.Assembly == EngineAssembly)
                     foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))

@@ -3,7 +3,7 @@ namespace Dino.Engine.Tweening;
 /// <summary>How a tween's progress is shaped over its duration.</summary>
 public enum Ease
 {
-    /// <summary>Not chosen: the library default (<see cref="DOTween.DefaultEase"/>) is used.</summary>
+    /// <summary>Not chosen: the library default (<see cref="Tweens.DefaultEase"/>) is used.</summary>
     Unset,
     /// <summary>Constant speed.</summary>
     Linear,

@@ -30,7 +30,7 @@ public abstract class Tween
     /// <summary>Length of one loop in seconds.</summary>
     public float Duration { get; }
 
-    /// <summary>What <see cref="DOTween.Kill(object, bool)"/> matches this tween by (a transform, a material, a label …).</summary>
+    /// <summary>What <see cref="Tweens.Kill(object, bool)"/> matches this tween by (a transform, a material, a label …).</summary>
     public object? Target { get; internal set; }
 
     /// <summary>When this scene object or component is destroyed, the tween is killed silently.</summary>

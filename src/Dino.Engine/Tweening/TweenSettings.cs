@@ -25,7 +25,7 @@ public static class TweenSettings
     /// <summary>With <paramref name="realTime"/> the tween ignores the game's time scale.</summary>
     public static T SetUpdate<T>(this T t, bool realTime) where T : Tween { t.IsRealTime = realTime; return t; }
 
-    /// <summary>Sets what <see cref="DOTween.Kill(object, bool)"/> finds this tween by.</summary>
+    /// <summary>Sets what <see cref="Tweens.Kill(object, bool)"/> finds this tween by.</summary>
     public static T SetTarget<T>(this T t, object target) where T : Tween { t.Target = target; return t; }
 
     /// <summary>Kills the tween silently when <paramref name="owner"/> is destroyed.</summary>

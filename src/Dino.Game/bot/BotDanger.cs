@@ -3,9 +3,10 @@ using Dino.Engine;
 using Dino.Engine.Physics;
 using Dino.Game.Characters;
 using Dino.Game.Enemies;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Hazards;
 using Vesko;
+using Dino.Game.Sight;
 
 namespace Dino.Game.Bot;
 

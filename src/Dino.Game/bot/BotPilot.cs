@@ -3,7 +3,7 @@ using Dino.Engine;
 using Dino.Engine.Navigation;
 using Dino.Game.Characters;
 using Dino.Game.Enemies;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Hazards;
 using Vesko;
 

@@ -3,10 +3,10 @@ using System.Text;
 using Dino.Engine;
 using Dino.Engine.UI;
 using Dino.Game.Characters;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Shell;
 using Vesko;
-using State = Dino.Game.Gameplay.Gameplay.State;
+using State = Dino.Game.Play.Gameplay.State;
 
 namespace Dino.Game.Bot;
 
@@ -32,7 +32,7 @@ public sealed class BotPlayer : Behaviour
     private readonly BotPilot _pilot = new();
     private readonly List<BotResult> _results = new();
     private TextWriter? _output;
-    private Gameplay.Gameplay? _game;
+    private Gameplay? _game;
     private int _level;
     private long _startFrame, _endFrame = -1, _lastTap = long.MinValue / 2;
     private double _endedAt;
@@ -65,7 +65,7 @@ public sealed class BotPlayer : Behaviour
     {
         var world = GameObject.World;
         long frame = world.Clock.FrameCount;
-        var game = Gameplay.Gameplay.Instance;
+        var game = Gameplay.Instance;
         var stick = Vector2.Zero;
         if (!game.IsNone() && game!.CurrentLevel is { } level && !level.IsNone())
         {
@@ -76,7 +76,7 @@ public sealed class BotPlayer : Behaviour
         Press(world, game, frame);
     }
 
-    private void Begin(Gameplay.Gameplay game, Level level, long frame)
+    private void Begin(Gameplay game, Level level, long frame)
     {
         _game = game;
         _level = Profile.Instance?.Level ?? 1;
@@ -87,7 +87,7 @@ public sealed class BotPlayer : Behaviour
         Log.Info($"bot: level {_level} begins");
     }
 
-    private Vector2 Play(Gameplay.Gameplay game, Level level, long frame, World world)
+    private Vector2 Play(Gameplay game, Level level, long frame, World world)
     {
         var state = game.CurrentState;
         if (state == State.Playing && !level.Player.IsNone())
@@ -142,7 +142,7 @@ public sealed class BotPlayer : Behaviour
 
     // ---- taps ----
 
-    private void Press(World world, Gameplay.Gameplay? game, long frame)
+    private void Press(World world, Gameplay? game, long frame)
     {
         if (frame - _lastTap < TapGap) return;
         var manager = SceneManager.Instance;

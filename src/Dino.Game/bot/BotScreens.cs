@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Platform;
 using Dino.Game.Shell;
 using Dino.Game.UI;
@@ -58,9 +58,9 @@ internal static class BotScreens
     /// A spot on the level to tap when the home screen waits for play to start (its interface faded in, no loading
     /// screen and no boss view running), or none while it is not ready.
     /// </summary>
-    public static Vector2? LevelSpot(Gameplay.Gameplay game, SceneManager? manager, World world)
+    public static Vector2? LevelSpot(Gameplay game, SceneManager? manager, World world)
     {
-        if (game.CurrentState != Gameplay.Gameplay.State.Menu || GameManager.IsLoading || manager.IsNone()) return null;
+        if (game.CurrentState != Gameplay.State.Menu || GameManager.IsLoading || manager.IsNone()) return null;
         if (!manager!.IsSceneVisible(SceneID.Home) || manager.IsSceneVisible(SceneID.Loading) || manager.CurrentAction != null) return null;
         var home = Home.Instance;
         if (home.IsNone() || home!.canvasGroup.IsNone() || home.canvasGroup!.Alpha < 1f) return null;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Dino.Engine;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Hazards;
 using Vesko;
+using Dino.Game.Stage;
+using Dino.Game.Sight;
 
 namespace Dino.Game.Characters;
 
@@ -36,7 +38,7 @@ public class Animal : CharacterBrain
         base.Update();
         if (Character.CurrentState == Character.State.Dead) return;
         timeInLake += 1;
-        var gameplay = Gameplay.Gameplay.Instance;
+        var gameplay = Gameplay.Instance;
         var level = gameplay.IsNone() ? null : gameplay.CurrentLevel;
         if (level == null) return;
         if (!Wade(level)) return;

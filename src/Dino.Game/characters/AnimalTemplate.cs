@@ -6,6 +6,8 @@ using Dino.Game.Content.Templates;
 using Dino.Game.Enemies;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
+using Dino.Game.Sight;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Characters;
 

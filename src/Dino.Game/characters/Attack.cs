@@ -3,8 +3,10 @@ using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Game.Data;
 using Dino.Game.Enemies;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Vesko;
+using Dino.Game.Stage;
+using Dino.Game.Sight;
 
 namespace Dino.Game.Characters;
 
@@ -30,7 +32,7 @@ public class Attack : CharacterState
     /// <summary>Speed of the lunge toward the target, units per second.</summary>
     public const float LungeSpeed = 10f;
 
-    [SerializeField] private AnimationClip? backAttack;
+    [Tuned] private AnimationClip? backAttack;
     private ClipState? clipState;
     private bool attacked;
     private TimerHandle? blowTimer;

@@ -9,7 +9,9 @@ using Dino.Game.Data;
 using Dino.Game.Enemies;
 using Dino.Game.Hazards;
 using Vesko;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
+using Dino.Game.Play;
+using Dino.Game.Sight;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Characters;
 
@@ -19,7 +21,7 @@ namespace Dino.Game.Characters;
 /// <see cref="CharacterState"/> components. Brains and states never switch behind its back: they ask
 /// <see cref="TrySetState"/>, which the current and the next state may refuse.
 /// </summary>
-public class Character : Behaviour
+public class Character : Behaviour, ISightTarget
 {
     /// <summary>The keys of the character's state machine.</summary>
     public enum State
@@ -227,7 +229,7 @@ public class Character : Behaviour
         else
         {
             Force(StartState);
-            if (!loading && IsPlayer && !(GameplayScene.Instance?.CurrentLevel?.IsBoss ?? false)) TrySetState(State.Roar);
+            if (!loading && IsPlayer && !(Gameplay.Instance?.CurrentLevel?.IsBoss ?? false)) TrySetState(State.Roar);
         }
         // Behind the loading screen the roar waits for the screen to close, but the health, the cone and the damage
         // dealt are set now: a level opened behind the loading screen deals real blows from its first frame.
@@ -328,7 +330,7 @@ public class Character : Behaviour
         if (SkinMesh.IsNone() || SkinMesh.Material == null) return;
         // Materials are shared between copies of a template: this body flashes on a copy of its own.
         if (!ownMaterial) { SkinMesh.Material = SkinMesh.Material.Clone(); ownMaterial = true; }
-        SkinMesh.Material.DOColor(new Color(1f, 0f, 0f, 1f), 0.2f).SetLoops(2, LoopType.Yoyo).SetLink(this);
+        SkinMesh.Material.TweenColor(new Color(1f, 0f, 0f, 1f), 0.2f).SetLoops(2, LoopType.Yoyo).SetLink(this);
     }
 
     /// <summary>Turns toward <paramref name="p"/> at <see cref="RotateSpeed"/>; meant to be called once per frame.</summary>

@@ -7,7 +7,7 @@ namespace Dino.Game.Characters;
 /// <summary>Gravity for an object moved by a kinematic capsule controller, which falls only when something moves it.</summary>
 public class CharacterControllerGravity : Behaviour
 {
-    [SerializeField] private float gravityValue = -30f;
+    [Tuned] private float gravityValue = -30f;
     private CharacterController? controller;
     private Vector3 velocity;
 

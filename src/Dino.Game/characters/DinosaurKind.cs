@@ -10,6 +10,7 @@ using Dino.Game.Enemies;
 using Dino.Game.Hazards;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
+using Dino.Game.Sight;
 
 namespace Dino.Game.Characters;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Game.Data;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
+using Dino.Game.Stage;
 
 namespace Dino.Game.Characters;
 

@@ -4,7 +4,9 @@ using Dino.Engine;
 using Dino.Engine.Physics;
 using Dino.Engine.Tweening;
 using Dino.Game.Enemies;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
+using Dino.Game.Stage;
+using Dino.Game.Sight;
 
 namespace Dino.Game.Characters;
 
@@ -22,9 +24,9 @@ public class HealthComponent : Behaviour
 
     private int health;
 
-    [SerializeField] private float scaleSizeRate = 0.15f;
-    [SerializeField] private float scaleRangeRate = 0.15f;
-    [SerializeField] private float zoomRate = 1f;
+    [Tuned] private float scaleSizeRate = 0.15f;
+    [Tuned] private float scaleRangeRate = 0.15f;
+    [Tuned] private float zoomRate = 1f;
     private int firstTimeScale;
     private float rateIncreased = 1f;
     private float ratePositionIncreased = 1f;
@@ -32,10 +34,10 @@ public class HealthComponent : Behaviour
     private Vector3 scaleTarget;
 
     /// <summary>The display above the character; hidden until the level starts.</summary>
-    [SerializeField] internal GameObject? healthBar;
+    [Tuned] internal GameObject? healthBar;
 
     /// <summary>Shows the health number; its parent object is the visible health display.</summary>
-    [SerializeField] internal TextMesh3D? healthText;
+    [Tuned] internal TextMesh3D? healthText;
 
     private Character character = null!;
 
@@ -190,7 +192,7 @@ public class HealthComponent : Behaviour
         var from = scaleTween.IsActive() ? scaleTarget : Transform.LocalScale;
         scaleTween?.Kill();
         scaleTarget = from + new Vector3(diff * scaleSizeRate);
-        scaleTween = Transform.DOScale(scaleTarget, 1f).SetLink(this);
+        scaleTween = Transform.TweenScale(scaleTarget, 1f).SetLink(this);
     }
 
     private void ResizeCone() => character.ArcView?.SetRadius(character.AttackRange, character.ViewAngle, Transform.LocalScale.X);

@@ -3,7 +3,9 @@ using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Engine.StateMachines;
 using Dino.Game.Data;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
+using Dino.Game.Stage;
+using Dino.Game.Sight;
 
 namespace Dino.Game.Characters;
 

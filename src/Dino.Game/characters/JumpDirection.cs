@@ -56,15 +56,15 @@ public class JumpDirection : Behaviour
         var endPoint = endTransform.IsNone() ? Transform.Position : endTransform.Position;
         var end = new Vector3(endPoint.X, dino.Position.Y, endPoint.Z);
 
-        dino.DOKill();
+        dino.KillTweens();
         var pad = new Vector3(Transform.Position.X, PadHeight, Transform.Position.Z);
         Face(dino, pad);
         float walk = Vector3.Distance(dino.Position, pad) / MathF.Max(character.MoveSpeed, 0.01f);
-        yield return dino.DOMove(pad, walk).WaitForCompletion();
+        yield return dino.TweenMove(pad, walk).WaitForCompletion();
 
         if (animator != null) animator.Play(PropClips.JumpPadBounce, restart: true);
         Face(dino, end);
-        yield return dino.DOJump(end, jumpPower, 1, jumpDuration).SetEase(jumpEase).WaitForCompletion();
+        yield return dino.TweenJump(end, jumpPower, 1, jumpDuration).SetEase(jumpEase).WaitForCompletion();
 
         if (!player.Agent.IsNone()) player.Agent.Warp(end);
         if (!character.IsNone() && character.CurrentState == Character.State.Jump) character.TrySetState(Character.State.Idle);

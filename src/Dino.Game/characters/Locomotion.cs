@@ -2,9 +2,10 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Engine.Physics;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Hazards;
 using Vesko;
+using Dino.Game.Stage;
 
 namespace Dino.Game.Characters;
 
@@ -21,9 +22,9 @@ public class Locomotion : CharacterState
     /// <summary>From this health up the dinosaur's footsteps are the big ones.</summary>
     public const int BigRunHealth = 5;
 
-    [SerializeField] private LinearBlend? locomotion;
-    [SerializeField] private LinearBlend? nearLomocotion;
-    [SerializeField] private int enemyLayers = Layers.EnemyMask;
+    [Tuned] private LinearBlend? locomotion;
+    [Tuned] private LinearBlend? nearLomocotion;
+    [Tuned] private int enemyLayers = Layers.EnemyMask;
     private LinearBlend? loco;
     private LinearBlendState? blendState;
     private Player? player;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
+using Dino.Game.Play;
 
 namespace Dino.Game.Characters;
 
@@ -40,7 +41,7 @@ public class Move : CharacterState
 
     private static bool GameIsPlaying()
     {
-        var gameplay = Gameplay.Gameplay.Instance;
-        return !gameplay.IsNone() && gameplay.CurrentState == Gameplay.Gameplay.State.Playing;
+        var gameplay = Gameplay.Instance;
+        return !gameplay.IsNone() && gameplay.CurrentState == Gameplay.State.Playing;
     }
 }

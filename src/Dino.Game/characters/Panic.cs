@@ -2,6 +2,7 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Navigation;
 using Dino.Engine.StateMachines;
+using Dino.Game.Play;
 
 namespace Dino.Game.Characters;
 
@@ -42,8 +43,8 @@ public class Panic : CharacterState
     /// <inheritdoc />
     protected override void Update()
     {
-        var gameplay = Gameplay.Gameplay.Instance;
-        if (gameplay.IsNone() || gameplay.CurrentState != Gameplay.Gameplay.State.Playing) return;
+        var gameplay = Gameplay.Instance;
+        if (gameplay.IsNone() || gameplay.CurrentState != Gameplay.State.Playing) return;
         var step = Direction * Time.DeltaTime * Character.ChaseSpeed;
         if (!disableRotate)
         {

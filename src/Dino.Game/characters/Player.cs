@@ -3,8 +3,9 @@ using Dino.Engine;
 using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
 using Dino.Game.Data;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Vesko;
+using Dino.Game.Stage;
 
 namespace Dino.Game.Characters;
 
@@ -26,7 +27,7 @@ public class Player : CharacterBrain
     public const float BossLoseDelay = 1f;
 
     /// <summary>Layers the sight ray can hit: the targets and whatever may hide them.</summary>
-    [SerializeField] private int hitLayer = Layers.EnemyMask | Layers.ObstacleMask | Layers.BrickMask;
+    [Tuned] private int hitLayer = Layers.EnemyMask | Layers.ObstacleMask | Layers.BrickMask;
 
     private SkinController? skinController;
     private bool subscribed;
@@ -69,7 +70,7 @@ public class Player : CharacterBrain
     protected override void Update()
     {
         base.Update();
-        var level = Gameplay.Gameplay.Instance.IsNone() ? null : Gameplay.Gameplay.Instance.CurrentLevel;
+        var level = Gameplay.Instance.IsNone() ? null : Gameplay.Instance.CurrentLevel;
         var state = Character.CurrentState;
         if (state is Character.State.Idle or Character.State.InLake)
             Character.TrySetState(level != null && level.CheckInLake(Transform.Position) ? Character.State.InLake : Character.State.Idle);
@@ -122,8 +123,8 @@ public class Player : CharacterBrain
     /// <summary>The stick as a direction in the level while the game is being played; zero in every other game state.</summary>
     public override Vector3 GetDirection()
     {
-        var gameplay = Gameplay.Gameplay.Instance;
-        if (gameplay.IsNone() || gameplay.CurrentState != Gameplay.Gameplay.State.Playing) return Vector3.Zero;
+        var gameplay = Gameplay.Instance;
+        if (gameplay.IsNone() || gameplay.CurrentState != Gameplay.State.Playing) return Vector3.Zero;
         var stick = JoystickInput.Read();
         return new Vector3(stick.X, 0, stick.Y);
     }
@@ -144,11 +145,11 @@ public class Player : CharacterBrain
 
     private void OnDead()
     {
-        var gameplay = Gameplay.Gameplay.Instance;
+        var gameplay = Gameplay.Instance;
         if (gameplay.IsNone()) return;
         if (gameplay.CurrentLevel is { IsBoss: true })
-            Timers.After(BossLoseDelay, () => { if (!Gameplay.Gameplay.Instance.IsNone()) Gameplay.Gameplay.Instance.ChangeState(Gameplay.Gameplay.State.Lose); }, this);
-        else gameplay.ChangeState(Gameplay.Gameplay.State.Lose);
+            Timers.After(BossLoseDelay, () => { if (!Gameplay.Instance.IsNone()) Gameplay.Instance.ChangeState(Gameplay.State.Lose); }, this);
+        else gameplay.ChangeState(Gameplay.State.Lose);
     }
 
     /// <inheritdoc />
@@ -160,7 +161,7 @@ public class Player : CharacterBrain
         if (!coin.CompareTag("Coin") || !coin.ActiveInHierarchy) return;
         coin.SetActive(false);
         Destroy(coin);
-        if (!Gameplay.Gameplay.Instance.IsNone()) Gameplay.Gameplay.Instance.EarnCoin(1);
+        if (!Gameplay.Instance.IsNone()) Gameplay.Instance.EarnCoin(1);
         if (!FxController.Instance.IsNone()) FxController.Instance.FeedbackCollectCoin(CenterPosition);
         SoundManager.Instance?.PlaySFX("gem01", 1f);
     }

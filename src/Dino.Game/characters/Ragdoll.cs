@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Physics;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
+using Dino.Game.Play;
 
 namespace Dino.Game.Characters;
 
@@ -61,7 +61,7 @@ public class Ragdoll : Behaviour
     {
         if (falledWater || bodies.Length == 0 || bodies[0].IsNone() || bodies[0].IsKinematic) return;
         var position = bodies[0].Position;
-        var level = GameplayScene.Instance?.CurrentLevel;
+        var level = Gameplay.Instance?.CurrentLevel;
         if (level.IsNone() || position.Y >= 0.1f || !level.CheckInLake(position)) return;
         foreach (var body in bodies)
         {

@@ -1,8 +1,9 @@
 using Dino.Engine;
 using Dino.Engine.Physics;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Shell;
 using Vesko;
+using Dino.Game.Stage;
 
 namespace Dino.Game.Characters;
 

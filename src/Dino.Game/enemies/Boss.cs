@@ -2,7 +2,7 @@ using Dino.Engine;
 using Dino.Game.Characters;
 using Dino.Game.Shell;
 using Vesko;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
+using Dino.Game.Play;
 
 namespace Dino.Game.Enemies;
 
@@ -70,10 +70,10 @@ public class Boss : Enemy
     {
         if (state != Character.State.Dead) return;
         if (!healthBar.IsNone()) healthBar!.DeActive();
-        var gameplay = GameplayScene.Instance;
+        var gameplay = Gameplay.Instance;
         if (gameplay.IsNone()) return;
-        gameplay!.ChangeState(GameplayScene.State.Win);
-        if (gameplay.CurrentState != GameplayScene.State.Win) return; // the level was lost first: that stands
+        gameplay!.ChangeState(Gameplay.State.Win);
+        if (gameplay.CurrentState != Gameplay.State.Win) return; // the level was lost first: that stands
         // Tied to the gameplay scene: a scene reloaded meanwhile opens no reward over the next attempt.
         Timers.After(RewardDelay, () => SceneManager.Instance?.OpenScene(SceneID.Reward, 1, SceneOpenType.Additive), gameplay);
     }

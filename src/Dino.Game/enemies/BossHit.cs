@@ -5,6 +5,8 @@ using Dino.Engine.Navigation;
 using Dino.Engine.StateMachines;
 using Dino.Engine.Tweening;
 using Dino.Game.Characters;
+using Dino.Game.Sight;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Enemies;
 
@@ -120,7 +122,7 @@ public class BossHit : CharacterState
         float length = 0f;
         for (int i = 1; i < points.Length; i++) length += Vector3.Distance(points[i - 1], points[i]);
         RunDuration = Character.MoveSpeed > 0f ? length / Character.MoveSpeed : 0f;
-        run = Transform.DOPath(points, RunDuration, PathType.CatmullRom, PathResolution)
+        run = Transform.TweenPath(points, RunDuration, PathType.CatmullRom, PathResolution)
             .SetLookAt(0.01f).SetEase(Ease.Linear).SetLink(this).OnComplete(OnComplete);
         if (runAnimation != null && !Character.AnimationPlayer.IsNone()) Character.AnimationPlayer.Play(runAnimation, fade: 0.1f);
     }

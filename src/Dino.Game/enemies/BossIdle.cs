@@ -50,7 +50,7 @@ public class BossIdle : CharacterState
         var from = Quaternion.CreateFromAxisAngle(Vector3.UnitY, radians) * startDirection;
         var to = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -radians) * startDirection;
         Transform.Rotation = from;
-        rotateTween = Transform.DORotateQuaternion(to, duration).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo)
+        rotateTween = Transform.TweenRotation(to, duration).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo)
             .SetLink(this).OnStepComplete(RotateCompleteStep);
     }
 

@@ -2,7 +2,9 @@ using Dino.Engine;
 using Dino.Engine.Navigation;
 using Dino.Game.Characters;
 using Vesko;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
+using Dino.Game.Play;
+using Dino.Game.Sight;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Enemies;
 
@@ -61,14 +63,14 @@ public class Chase : CharacterState
         float range = Character.IsBoss ? Character.ViewRange : Character.LoseTargetChaseRange;
         var destination = player!.Transform.Position;
         bool near = System.Numerics.Vector3.Distance(Transform.Position, destination) <= range;
-        if (near && NavmeshUtil.ChaseStep(Character, navMesh, destination, Character.ChaseSpeed, move: !Character.IsBoss)) return;
+        if (near && NavmeshUtil.ChaseStep(Character.Transform, Character.Rib, Character.RotateSpeed, navMesh, destination, Character.ChaseSpeed, move: !Character.IsBoss)) return;
         Character.TrySetState(Character.StartState);
     }
 
     /// <summary>True when the character stands in one of the level's lakes.</summary>
     internal static bool InLake(Character character)
     {
-        var gameplay = GameplayScene.Instance;
+        var gameplay = Gameplay.Instance;
         var level = gameplay.IsNone() ? null : gameplay.CurrentLevel;
         return !level.IsNone() && level.CheckInLake(character.Transform.Position);
     }

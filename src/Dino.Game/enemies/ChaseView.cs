@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Game.Characters;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
+using Dino.Game.Play;
 
 namespace Dino.Game.Enemies;
 
@@ -40,7 +40,7 @@ public class ChaseView : Behaviour
     public void Init(Character enemy)
     {
         var from = enemy.Transform.Position;
-        var level = GameplayScene.Instance?.CurrentLevel;
+        var level = Gameplay.Instance?.CurrentLevel;
         var player = level.IsNone() ? null : level!.Player;
         Vector3? target = player.IsNone() ? null : player!.Transform.Position;
         float length = target is { } p ? Vector3.Distance(from, p) : 0;

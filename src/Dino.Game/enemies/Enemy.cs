@@ -2,7 +2,8 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Game.Characters;
 using Vesko;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
+using Dino.Game.Play;
+using Dino.Game.Sight;
 
 namespace Dino.Game.Enemies;
 
@@ -47,7 +48,7 @@ public class Enemy : CharacterBrain
     /// <summary>The dinosaur of the level being played, or none.</summary>
     internal static Player? CurrentPlayer()
     {
-        var gameplay = GameplayScene.Instance;
+        var gameplay = Gameplay.Instance;
         var level = gameplay.IsNone() ? null : gameplay.CurrentLevel;
         return level.IsNone() ? null : level.Player;
     }

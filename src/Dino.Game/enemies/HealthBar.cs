@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
+using Dino.Game.Play;
 
 namespace Dino.Game.Enemies;
 
@@ -58,8 +58,8 @@ public class HealthBar : Behaviour
     protected override void LateUpdate()
     {
         if (canvas.IsNone()) return;
-        var gameplay = GameplayScene.Instance;
-        bool playing = !gameplay.IsNone() && gameplay!.CurrentState == GameplayScene.State.Playing;
+        var gameplay = Gameplay.Instance;
+        bool playing = !gameplay.IsNone() && gameplay!.CurrentState == Gameplay.State.Playing;
         var camera = playing ? Camera.Main : null;
         bool show = playing && !frame.IsNone() && (follow.IsNone() || Place(camera));
         if (canvas!.Enabled != show) canvas.Enabled = show;

@@ -6,8 +6,11 @@ using Dino.Engine.Navigation;
 using Dino.Engine.Tweening;
 using Dino.Game.Characters;
 using Dino.Game.Data;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Vesko;
+using Dino.Game.Stage;
+using Dino.Game.Sight;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Enemies;
 
@@ -176,7 +179,7 @@ public class Patrol : CharacterState
         turnTween?.Kill();
         var ahead = new Vector3(p.X - position.X, 0, p.Z - position.Z);
         var facing = ahead.LengthSquared() > 1e-10f ? Euler.LookRotation(ahead) : Transform.Rotation;
-        turnTween = Transform.DORotateQuaternion(facing, TurnTime).SetEase(Ease.Linear).SetLink(this).OnComplete(() => rotating = false);
+        turnTween = Transform.TweenRotation(facing, TurnTime).SetEase(Ease.Linear).SetLink(this).OnComplete(() => rotating = false);
     }
 
     private void GetNextPoint()
@@ -211,7 +214,7 @@ public class Patrol : CharacterState
         Transform.Rotation = from;
         rotateTween?.Kill();
         float seconds = Character.RotateSpeed > 0 ? sweep / Character.RotateSpeed : 0f;
-        rotateTween = Transform.DORotateQuaternion(to, seconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo)
+        rotateTween = Transform.TweenRotation(to, seconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo)
             .SetLink(this).OnStepComplete(RotateCompleteStep);
         PlayStand();
     }
@@ -245,7 +248,7 @@ public class Patrol : CharacterState
         backToStart?.Kill();
         if (Character.Brain is Enemy) SoundManager.Instance?.DopatrolSFX();
         float seconds = Character.MoveSpeed > 0 ? d / Character.MoveSpeed : 0f;
-        backToStart = Transform.DOMove(startPosition, seconds).SetEase(Ease.Linear).SetLink(this).OnComplete(() =>
+        backToStart = Transform.TweenMove(startPosition, seconds).SetEase(Ease.Linear).SetLink(this).OnComplete(() =>
         {
             IdleRotate(startDirection);
             isMoving = false;

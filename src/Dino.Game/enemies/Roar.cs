@@ -1,8 +1,8 @@
 using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Game.Characters;
-using Dino.Game.Gameplay;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
+using Dino.Game.Play;
+using Dino.Game.Stage;
 
 namespace Dino.Game.Enemies;
 
@@ -22,7 +22,7 @@ public class Roar : CharacterState
     public override void OnEnterState()
     {
         base.OnEnterState();
-        bool bossLevel = GameplayScene.Instance?.CurrentLevel?.IsBoss ?? false;
+        bool bossLevel = Gameplay.Instance?.CurrentLevel?.IsBoss ?? false;
         if (Character.IsPlayer && bossLevel) return;
         SoundManager.Instance?.PlaySFX("Roar", 1f);
     }
@@ -40,7 +40,7 @@ public class Roar : CharacterState
         if (!Character.IsBoss) return;
         Timers.After(delayShake, () =>
         {
-            var camera = GameplayScene.Instance?.CurrentLevel?.bossCamera;
+            var camera = Gameplay.Instance?.CurrentLevel?.bossCamera;
             CameraController.Instance?.Shake(camera);
         }, this);
     }

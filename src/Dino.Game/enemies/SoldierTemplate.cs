@@ -7,6 +7,8 @@ using Dino.Game.Content.Clips;
 using Dino.Game.Content.Templates;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
+using Dino.Game.Sight;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Enemies;
 

@@ -5,6 +5,8 @@ using Dino.Engine.Animation;
 using Dino.Engine.Navigation;
 using Dino.Game.Characters;
 using Vesko;
+using Dino.Game.Sight;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Enemies;
 
@@ -121,7 +123,7 @@ public class SuicideChase : CharacterState
             return;
         }
         bool near = Vector3.Distance(Transform.Position, targetPosition) <= Character.ViewRange;
-        if (near && NavmeshUtil.ChaseStep(Character, navMesh, targetPosition, Character.MoveSpeed)) return;
+        if (near && NavmeshUtil.ChaseStep(Character.Transform, Character.Rib, Character.RotateSpeed, navMesh, targetPosition, Character.MoveSpeed)) return;
         Character.TrySetState(Character.StartState);
     }
 }

@@ -2,8 +2,10 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Physics;
 using Dino.Game.Characters;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Vesko;
+using Dino.Game.Stage;
+using Dino.Game.Sight;
 
 namespace Dino.Game.Enemies;
 

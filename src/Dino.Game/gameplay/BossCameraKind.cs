@@ -3,7 +3,7 @@ using Dino.Engine.Cameras;
 using Dino.Game.Content;
 using Dino.Game.Content.Templates;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>The camera that shows the boss from the menu ("BossCamera"): a marked virtual camera, off the air until then.</summary>
 public sealed class BossCameraKind : IKind

@@ -5,7 +5,7 @@ using Dino.Engine.Physics;
 using Dino.Engine.Tweening;
 using Dino.Game.Hazards;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>
 /// The finish runway and its row of numbered walls. The walls are made when the runway is created, 4 units below it
@@ -97,14 +97,14 @@ public class BrickFinish : Behaviour
     public IEnumerator IEActive()
     {
         float endValue = FullLength;
-        if (!ground.IsNone()) ground!.DOScaleZ(endValue, AppearTime + FixTime).SetLink(ground.GameObject);
+        if (!ground.IsNone()) ground!.TweenScaleZ(endValue, AppearTime + FixTime).SetLink(ground.GameObject);
         float step = distance / endValue * AppearTime;
         foreach (var wall in walls.ToArray())
         {
             if (wall.IsNone()) continue;
             wall.GetComponent<BrickExplosion>()?.GroupSpriteUp();
             wall.SetActive(true);
-            wall.Transform.DOMove(wall.Transform.Position + Vector3.UnitY * Depth, RiseTime).SetLink(wall);
+            wall.Transform.TweenMove(wall.Transform.Position + Vector3.UnitY * Depth, RiseTime).SetLink(wall);
             yield return new WaitForSeconds(step - FixTime);
         }
     }

@@ -3,8 +3,9 @@ using Dino.Engine;
 using Dino.Engine.Tweening;
 using Dino.Game.Characters;
 using Vesko;
+using Dino.Game.Stage;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>
 /// Coins from kills: every character but the dinosaur that dies bursts its reward coins out in a ring; they hop to the
@@ -73,7 +74,7 @@ public sealed class CoinController : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        DOTween.SetTweensCapacity(200, 125);
+        Tweens.SetTweensCapacity(200, 125);
         for (int i = 0; i < cachedCoinCount; i++) Make()?.SetActive(false);
     }
 
@@ -114,7 +115,7 @@ public sealed class CoinController : Behaviour
             var coin = Take();
             if (coin == null) return;
             coin.Transform.Position = position;
-            coin.Transform.DOJump(landing, JumpPower, 1, jumpTime).SetLink(coin).OnComplete(() =>
+            coin.Transform.TweenJump(landing, JumpPower, 1, jumpTime).SetLink(coin).OnComplete(() =>
                 Timers.After(stayTime, () => StartHoming(coin), coin));
         }
     }
@@ -186,7 +187,7 @@ public sealed class CoinController : Behaviour
         {
             if (coin.IsNone() || coin.ActiveSelf) continue;
             coin.SetActive(true);
-            coin.Transform.DOKill();
+            coin.Transform.KillTweens();
             return coin;
         }
         return Make();

@@ -8,7 +8,7 @@ using Dino.Game.Content.Templates;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>A spinning coin ("Coin"): a trigger tagged "Coin" that the dinosaur picks up by touching it.</summary>
 public sealed class CoinKind : IKind

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Physics;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>A finale prop: a door of planks that fly apart, away from the dinosaur, the harder the bigger it is.</summary>
 public class FinishDoor : Behaviour

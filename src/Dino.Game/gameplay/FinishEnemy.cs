@@ -3,7 +3,7 @@ using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Engine.Physics;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>A finale prop: an enemy whose body goes limp and weightless when sent flying, and falls again when told.</summary>
 public class FinishEnemy : Behaviour

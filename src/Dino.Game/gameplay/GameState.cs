@@ -1,6 +1,6 @@
 using Dino.Engine.StateMachines;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>A state of the game machine: it does its work when it is entered and left.</summary>
 public abstract class GameState : StateBehaviour

@@ -6,8 +6,9 @@ using Dino.Engine.UI;
 using Dino.Game.Data.Levels;
 using Dino.Game.Shell;
 using Vesko;
+using Dino.Game.Stage;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>
 /// The gameplay scene: it creates the level of the profile's level number, owns the camera rig and the coin counter,
@@ -37,12 +38,12 @@ public sealed class Gameplay : Scene
     /// <summary>Coins earned during this visit of the scene.</summary>
     public int CoinCollect;
 
-    [SerializeField] internal GameState? Menu, Playing, Lose, Win;
-    [SerializeField] internal Label? coinText;
-    [SerializeField] internal GameObject? coinParent, enemyKilledParent;
+    [Tuned] internal GameState? Menu, Playing, Lose, Win;
+    [Tuned] internal Label? coinText;
+    [Tuned] internal GameObject? coinParent, enemyKilledParent;
 
     /// <summary>The level a staged build made under the root before the scene was switched on; none otherwise.</summary>
-    [SerializeField] internal GameObject? preparedLevel;
+    [Tuned] internal GameObject? preparedLevel;
 
     private readonly StateMachine<State, GameState> machine = new();
 

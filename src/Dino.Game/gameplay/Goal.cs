@@ -9,8 +9,9 @@ using Dino.Game.Content.Clips;
 using Dino.Game.Hazards;
 using Dino.Game.Shell;
 using Vesko;
+using Dino.Game.Stage;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>
 /// The end of a normal level. Touching it wins the level on the spot; the finale then walks the dinosaur to the mark
@@ -34,8 +35,8 @@ public class Goal : Behaviour
     /// <summary>Walking speed of the dinosaur to the mark.</summary>
     public const float WalkSpeed = 10;
 
-    [SerializeField] private float speedFinish = 14;
-    [SerializeField] private bool actived;
+    [Tuned] private float speedFinish = 14;
+    [Tuned] private bool actived;
 
     /// <summary>Where the dinosaur walks first: the goal's mark.</summary>
     public Transform? goalPosition;

@@ -10,7 +10,7 @@ using Dino.Game.Hazards;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>
 /// The goal ("Goal"): the finish arch with its trigger and its mark, the finale's two cameras, and the runway beyond it,

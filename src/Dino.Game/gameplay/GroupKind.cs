@@ -2,7 +2,7 @@ using Dino.Engine;
 using Dino.Game.Content;
 using Dino.Game.Content.Templates;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>An empty object ("Group") that keeps placed objects of a level together (a line of coins, a cluster of rocks).</summary>
 public sealed class GroupKind : IKind

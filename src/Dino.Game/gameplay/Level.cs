@@ -7,7 +7,7 @@ using Dino.Game.Enemies;
 using Dino.Game.Hazards;
 using Dino.Game.UI;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>
 /// The root of a playable level. When it is created it builds the level's navigation mesh and finds its characters

@@ -4,7 +4,7 @@ using Dino.Game.Content;
 using Dino.Game.Content.Templates;
 using Vesko;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>
 /// The level's root ("Level"): its <see cref="Level"/>, and its navigation surface that walks the ground layer and steers around obstacles. It has no

@@ -3,7 +3,7 @@ using Dino.Game.Shell;
 using Dino.Game.UI;
 using Vesko;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>The level is lost: the joystick goes and the lose popup opens. Final: only a reload leaves it.</summary>
 public sealed class LoseState : GameState

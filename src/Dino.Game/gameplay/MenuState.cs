@@ -5,8 +5,9 @@ using Dino.Game.Characters;
 using Dino.Game.Shell;
 using Dino.Game.UI;
 using Vesko;
+using Dino.Game.Stage;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>
 /// The level is shown behind the home screen. On a boss level the camera first cuts to the boss for a moment. A click

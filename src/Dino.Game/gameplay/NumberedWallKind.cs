@@ -9,7 +9,7 @@ using Dino.Game.Hazards;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>
 /// A numbered wall of the goal's runway ("NumberedWall"): a brick wall 4 wide and 2.5 high built in running bond, its

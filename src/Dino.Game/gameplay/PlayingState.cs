@@ -1,6 +1,7 @@
 using Vesko;
+using Dino.Game.Stage;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>The level is being played: the camera follows the dinosaur and the play time runs.</summary>
 public sealed class PlayingState : GameState

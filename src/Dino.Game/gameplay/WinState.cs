@@ -5,7 +5,7 @@ using Dino.Game.Shell;
 using Dino.Game.UI;
 using Vesko;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>
 /// The level is won: the level events are logged, the profile moves on to the next level and the joystick goes. The

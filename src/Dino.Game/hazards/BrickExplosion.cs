@@ -2,7 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Physics;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
+using Dino.Game.Stage;
 
 namespace Dino.Game.Hazards;
 

@@ -1,6 +1,7 @@
 using Dino.Engine;
 using Dino.Engine.Physics;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
+using Dino.Game.Stage;
 
 namespace Dino.Game.Hazards;
 
@@ -43,7 +44,7 @@ public sealed class GlassWall02 : Behaviour
         if (!brokenGlass.IsNone()) brokenGlass!.SetActive(true);
         if (!shatter.IsNone())
         {
-            var gameplay = Gameplay.Gameplay.Instance;
+            var gameplay = Gameplay.Instance;
             shatter!.Transform.SetParent(gameplay.IsNone() ? null : gameplay!.Transform, true);
             shatter.GameObject.SetActive(true);
         }

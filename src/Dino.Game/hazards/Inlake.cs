@@ -142,7 +142,7 @@ public class Inlake : Locomotion
         if (NavMesh.Current != null && NavMesh.Raycast(from, to, out var hit))
             to = new Vector3(hit.Position.X, from.Y, hit.Position.Z);
         slide?.Kill();
-        slide = body.DOMove(to, SlideDuration).SetLink(this).OnComplete(() =>
+        slide = body.TweenMove(to, SlideDuration).SetLink(this).OnComplete(() =>
         {
             slide = null;
             PlayWalk();
@@ -191,7 +191,7 @@ public class Inlake : Locomotion
     private void HideIceLater()
     {
         iceHide?.Kill();
-        iceHide = DOVirtual.DelayedCall(IceEffectDelay, () =>
+        iceHide = ValueTweens.DelayedCall(IceEffectDelay, () =>
         {
             iceHide = null;
             if (Character.IsNone() || Character.CurrentState == Character.State.InLake) return;

@@ -3,6 +3,7 @@ using Dino.Engine;
 using Dino.Game.Characters;
 using Dino.Game.Enemies;
 using Dino.Game.Grass;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Hazards;
 

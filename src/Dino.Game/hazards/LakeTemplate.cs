@@ -3,6 +3,7 @@ using Dino.Engine;
 using Dino.Game.Enemies;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Hazards;
 

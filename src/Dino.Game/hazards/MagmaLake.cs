@@ -1,7 +1,8 @@
 using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Game.Characters;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
+using Dino.Game.Stage;
 
 namespace Dino.Game.Hazards;
 

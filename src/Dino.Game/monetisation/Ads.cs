@@ -1,8 +1,9 @@
 using System.Collections;
 using Dino.Engine;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Platform;
 using Dino.Game.Shell;
+using Dino.Game.Stage;
 
 namespace Vesko;
 

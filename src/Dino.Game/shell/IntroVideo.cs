@@ -39,19 +39,19 @@ public sealed class IntroVideo : Behaviour
         if (title != null)
         {
             title.LocalScale = new Vector3(0.4f);
-            _pop = title.DOScale(1f, 0.6f).SetEase(Ease.OutBack).SetUpdate(realTime: true);
+            _pop = title.TweenScale(1f, 0.6f).SetEase(Ease.OutBack).SetUpdate(realTime: true);
         }
         if (picture != null)
         {
             var start = _pictureRest ??= picture.Transform.LocalPosition;
             picture.Transform.LocalPosition = start;
-            _bob = picture.Transform.DOLocalMove(start + new Vector3(0, 40, 0), 0.45f).SetEase(Ease.InOutSine)
+            _bob = picture.Transform.TweenLocalMove(start + new Vector3(0, 40, 0), 0.45f).SetEase(Ease.InOutSine)
                 .SetLoops(-1, LoopType.Yoyo).SetUpdate(realTime: true).SetLink(this);
         }
         if (progress != null)
         {
             var bar = progress;
-            _fill = DOVirtual.Float(0f, 1f, length, v => bar.FillAmount = v).SetEase(Ease.Linear).SetUpdate(realTime: true).SetLink(bar);
+            _fill = ValueTweens.Float(0f, 1f, length, v => bar.FillAmount = v).SetEase(Ease.Linear).SetUpdate(realTime: true).SetLink(bar);
         }
     }
 

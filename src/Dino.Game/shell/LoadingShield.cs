@@ -27,7 +27,7 @@ public sealed class LoadingShield : SceneShield
     {
         base.Awake();
         if (iconTransform == null) return;
-        rotateTween = iconTransform.DOLocalRotate(new Vector3(0f, 0f, -360f), 1f, RotateMode.LocalAxisAdd)
+        rotateTween = iconTransform.TweenLocalRotate(new Vector3(0f, 0f, -360f), 1f, RotateMode.LocalAxisAdd)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).Pause();
     }
 
@@ -39,7 +39,7 @@ public sealed class LoadingShield : SceneShield
         if (!loadingAnimationEnabled) return;
         rotateTween?.Restart();
         iconTween?.Kill();
-        if (icon != null) iconTween = icon.DOFade(1f, FadeSeconds);
+        if (icon != null) iconTween = icon.TweenFade(1f, FadeSeconds);
     }
 
     /// <inheritdoc />
@@ -47,7 +47,7 @@ public sealed class LoadingShield : SceneShield
     {
         base.Hide();
         iconTween?.Kill();
-        iconTween = icon?.DOFade(0f, FadeSeconds).OnComplete(() => rotateTween?.Pause());
+        iconTween = icon?.TweenFade(0f, FadeSeconds).OnComplete(() => rotateTween?.Pause());
         if (iconTween == null) rotateTween?.Pause();
     }
 }

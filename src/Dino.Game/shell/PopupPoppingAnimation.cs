@@ -20,7 +20,7 @@ public sealed class PopupPoppingAnimation : PopupAnimation
     {
         _tween?.Kill();
         Transform.LocalScale = Vector3.Zero;
-        _tween = Transform.DOScale(1f, duration).SetEase(Ease.OutBack).OnComplete(ReportIn);
+        _tween = Transform.TweenScale(1f, duration).SetEase(Ease.OutBack).OnComplete(ReportIn);
     }
 
     /// <inheritdoc />
@@ -28,6 +28,6 @@ public sealed class PopupPoppingAnimation : PopupAnimation
     {
         _tween?.Kill();
         Transform.LocalScale = Vector3.One;
-        _tween = Transform.DOScale(0f, duration).SetEase(Ease.InBack).OnComplete(ReportOut);
+        _tween = Transform.TweenScale(0f, duration).SetEase(Ease.InBack).OnComplete(ReportOut);
     }
 }

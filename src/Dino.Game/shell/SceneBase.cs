@@ -9,7 +9,7 @@ namespace Dino.Game.Shell;
 /// </summary>
 public abstract class SceneBase : Behaviour
 {
-    [SerializeField] private bool aliveAfterClose = true;
+    [Tuned] private bool aliveAfterClose = true;
 
     /// <summary>Set by the manager when the screen is loaded.</summary>
     public SceneID id;

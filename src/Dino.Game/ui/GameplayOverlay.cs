@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 
 namespace Dino.Game.UI;
 
@@ -14,7 +14,7 @@ internal static class GameplayOverlay
     private static readonly Color Plate = new(0.05f, 0.08f, 0.12f, 0.5f);
 
     /// <summary>Builds the overlay under the gameplay scene's root and hands the counters to the scene.</summary>
-    public static GameplayUI Build(GameObject root, Gameplay.Gameplay gameplay)
+    public static GameplayUI Build(GameObject root, Gameplay gameplay)
     {
         var canvasObject = root.AddChild("GameplayUI");
         canvasObject.AddComponent<Canvas>();

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Dino.Engine;
 using Dino.Engine.UI;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 
 namespace Dino.Game.UI;
 
@@ -31,7 +31,7 @@ public sealed class GameplayUI : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        UpdateKill(Gameplay.Gameplay.Instance?.CurrentLevel);
+        UpdateKill(Gameplay.Instance?.CurrentLevel);
         HideJoyStick();
     }
 
@@ -56,7 +56,7 @@ public sealed class GameplayUI : Behaviour
     /// <summary>Shows the enemies left (count − killed) and the enemies in the level.</summary>
     public void UpdateKill(Level? level)
     {
-        int count = Gameplay.Gameplay.Instance?.CurrentLevel?.EnemeyCount ?? level?.EnemeyCount ?? 0;
+        int count = Gameplay.Instance?.CurrentLevel?.EnemeyCount ?? level?.EnemeyCount ?? 0;
         int killed = level?.KilledEnemyNumber ?? 0;
         if (!killEnemyNumberText.IsNone()) killEnemyNumberText!.Text = (count - killed).ToString(CultureInfo.InvariantCulture);
         if (!enemyCountText.IsNone()) enemyCountText!.Text = count.ToString(CultureInfo.InvariantCulture);

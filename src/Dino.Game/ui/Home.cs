@@ -3,8 +3,9 @@ using Dino.Engine;
 using Dino.Engine.Tweening;
 using Dino.Engine.UI;
 using Dino.Game.Data;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Shell;
+using Dino.Game.Stage;
 
 namespace Vesko;
 
@@ -93,7 +94,7 @@ public sealed class Home : Scene
     {
         if (canvasGroup.IsNone()) return;
         _fade?.Kill();
-        _fade = canvasGroup!.DOFade(1f, 0.5f).SetLink(this);
+        _fade = canvasGroup!.TweenFade(1f, 0.5f).SetLink(this);
     }
 
     /// <summary>Hides the screen at once.</summary>
@@ -163,7 +164,7 @@ public sealed class Home : Scene
         _pulseScale?.Kill();
         txtHint.Alpha = 1f;
         txtHint.Transform.LocalScale = Vector3.One;
-        _pulseAlpha = txtHint.DOFade(0.4f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(this);
-        _pulseScale = txtHint.Transform.DOScale(1.06f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(this);
+        _pulseAlpha = txtHint.TweenFade(0.4f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(this);
+        _pulseScale = txtHint.Transform.TweenScale(1.06f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(this);
     }
 }

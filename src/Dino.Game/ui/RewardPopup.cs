@@ -5,8 +5,9 @@ using Dino.Engine;
 using Dino.Engine.Tweening;
 using Dino.Engine.UI;
 using Dino.Game.Data;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Shell;
+using Dino.Game.Stage;
 
 namespace Vesko;
 
@@ -158,7 +159,7 @@ public sealed class RewardPopup : Scene
         SetText(txtCoinTotal, Profile.Instance?.CoinAmount ?? 0);
         ShowCount(0);
         int collected = Gameplay.Instance?.CoinCollect ?? 0;
-        DOVirtual.Int(0, collected, 1f, ShowCount).SetLink(this).OnComplete(OnCoinsCounted);
+        ValueTweens.Int(0, collected, 1f, ShowCount).SetLink(this).OnComplete(OnCoinsCounted);
     }
 
     private void OnCoinsCounted()
@@ -169,9 +170,9 @@ public sealed class RewardPopup : Scene
 
     private void MultiplyCoins()
     {
-        if (!txtCoinCollect.IsNone()) txtCoinCollect!.Transform.DOPunchScale(new Vector3(0.1f), 1f, 20, 1f);
+        if (!txtCoinCollect.IsNone()) txtCoinCollect!.Transform.TweenPunchScale(new Vector3(0.1f), 1f, 20, 1f);
         int coins = Gameplay.Instance?.CoinCollect ?? 0;
-        DOVirtual.Int(coins, coins * multiple, 1f, ShowCount).SetLink(this).OnComplete(() =>
+        ValueTweens.Int(coins, coins * multiple, 1f, ShowCount).SetLink(this).OnComplete(() =>
         {
             // The collected coins themselves went into the profile while they were picked up.
             var profile = Profile.Instance;
@@ -183,7 +184,7 @@ public sealed class RewardPopup : Scene
     private void ScaleCoinLabel(float scale, Action then)
     {
         if (txtCoinCollect.IsNone()) { then(); return; }
-        txtCoinCollect!.Transform.DOScale(scale, 0.3f).OnComplete(then);
+        txtCoinCollect!.Transform.TweenScale(scale, 0.3f).OnComplete(then);
     }
 
     private void CoinSequenceDone()
@@ -203,16 +204,16 @@ public sealed class RewardPopup : Scene
             txtCoinCollect.Text = "";
             // The count runs on while the label types in; the typing's last step writes the text it started from,
             // so the count's value goes straight back in and the label never jumps back to it.
-            yield return txtCoinCollect.DOText(end, typingCharacterTime * end.Length, true)
+            yield return txtCoinCollect.TweenText(end, typingCharacterTime * end.Length, true)
                 .OnComplete(() => SetText(txtCoinCollect, countShown)).WaitForCompletion();
         }
         yield return new WaitForSeconds(typingSpacingTime);
         if (UnlockAllSkins) yield return null;
-        var percent = DOVirtual.Float(prevProgressValue * 100f, ProgressValue * 100f, 1f, v =>
+        var percent = ValueTweens.Float(prevProgressValue * 100f, ProgressValue * 100f, 1f, v =>
         {
             if (!skinProcessText.IsNone()) skinProcessText!.Text = Percent(v);
         }).SetLink(this);
-        DOVirtual.Float(prevProgressValue, ProgressValue, 1f, v =>
+        ValueTweens.Float(prevProgressValue, ProgressValue, 1f, v =>
         {
             if (!skinProcessSlider.IsNone()) skinProcessSlider!.Value = v;
         }).SetLink(this);
@@ -249,7 +250,7 @@ public sealed class RewardPopup : Scene
         if (continueButton.IsNone()) return;
         continueButton!.GameObject.SetActive(true);
         continueButton.Transform.LocalScale = Vector3.Zero;
-        continueButton.Transform.DOScale(1f, 0.5f).SetEase(Ease.InQuart);
+        continueButton.Transform.TweenScale(1f, 0.5f).SetEase(Ease.InQuart);
     }
 
     private void ShowCount(int value)

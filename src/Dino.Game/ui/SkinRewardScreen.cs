@@ -90,7 +90,7 @@ internal static class SkinRewardScreen
         var preview = stage.AddComponent<PlayerPreview>();
         preview.model = model;
         screen.player = preview;
-        spin.Transform.DOLocalRotate(new Vector3(0f, 360f, 0f), TurnSeconds, RotateMode.LocalAxisAdd)
+        spin.Transform.TweenLocalRotate(new Vector3(0f, 360f, 0f), TurnSeconds, RotateMode.LocalAxisAdd)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
 
         screen.confetiFx = Confetti(stage);

@@ -1,7 +1,8 @@
 using Dino.Engine;
 using Dino.Engine.UI;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Shell;
+using Dino.Game.Stage;
 
 namespace Vesko;
 

@@ -3,9 +3,10 @@ using Dino.Engine;
 using Dino.Engine.Tweening;
 using Dino.Engine.UI;
 using Dino.Game.Data;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Shell;
 using Dino.Game.UI;
+using Dino.Game.Stage;
 
 namespace Vesko;
 
@@ -68,7 +69,7 @@ public sealed class UISkinReward : Scene
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        DOVirtual.DelayedCall(0.2f, () =>
+        ValueTweens.DelayedCall(0.2f, () =>
         {
             var sound = SoundManager.Instance;
             if (sound == null) return;
@@ -108,11 +109,11 @@ public sealed class UISkinReward : Scene
         if (!adsButton.IsNone()) adsButton!.GameObject.SetActive(false);
         if (!noThanksButton.IsNone()) noThanksButton!.GameObject.SetActive(false);
         if (skin != null) Profile.Instance?.UnlockNewSkin(skin.SkinID);
-        DOVirtual.DelayedCall(0.5f, () =>
+        ValueTweens.DelayedCall(0.5f, () =>
         {
             if (!confetiFx.IsNone()) confetiFx!.SetActive(true);
             SoundManager.Instance?.PlaySFX("newskin", 1f);
-            DOVirtual.DelayedCall(1f, Continue, true).SetLink(this);
+            ValueTweens.DelayedCall(1f, Continue, true).SetLink(this);
         }, true).SetLink(this);
     }
 

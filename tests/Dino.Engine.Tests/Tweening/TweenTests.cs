@@ -30,15 +30,15 @@ public class TweenTests
 
     private static Tween Make(string kind, GameObject go, Material m, Label l, Action<float> seen) => kind switch
     {
-        "move" => go.Transform.DOMove(new Vector3(4, 0, 0), 0.5f),
-        "localMove" => go.Transform.DOLocalMove(new Vector3(0, 2, 0), 0.5f),
-        "scale" => go.Transform.DOScale(3f, 0.5f),
-        "float" => DOVirtual.Float(0f, 10f, 0.5f, seen),
-        "int" => DOVirtual.Int(0, 10, 0.5f, v => seen(v)),
-        "delayed" => DOVirtual.DelayedCall(0.5f, () => seen(10f)),
-        "jump" => go.Transform.DOJump(new Vector3(0, 0, 6), 2f, 1, 0.5f),
-        "color" => m.DOColor(Color.Red, 0.5f),
-        _ => l.DOFade(0f, 0.5f),
+        "move" => go.Transform.TweenMove(new Vector3(4, 0, 0), 0.5f),
+        "localMove" => go.Transform.TweenLocalMove(new Vector3(0, 2, 0), 0.5f),
+        "scale" => go.Transform.TweenScale(3f, 0.5f),
+        "float" => ValueTweens.Float(0f, 10f, 0.5f, seen),
+        "int" => ValueTweens.Int(0, 10, 0.5f, v => seen(v)),
+        "delayed" => ValueTweens.DelayedCall(0.5f, () => seen(10f)),
+        "jump" => go.Transform.TweenJump(new Vector3(0, 0, 6), 2f, 1, 0.5f),
+        "color" => m.TweenColor(Color.Red, 0.5f),
+        _ => l.TweenFade(0f, 0.5f),
     };
 
     [Theory]
@@ -79,7 +79,7 @@ public class TweenTests
         var world = new World();
         float value = float.NaN;
         int steps = 0, completes = 0;
-        DOVirtual.Float(0f, 10f, 0.25f, v => value = v).SetEase(Ease.Linear).SetLoops(loops, type)
+        ValueTweens.Float(0f, 10f, 0.25f, v => value = v).SetEase(Ease.Linear).SetLoops(loops, type)
             .OnStepComplete(() => steps++).OnComplete(() => completes++);
         Run(world, 0.25f * loops + 0.5f);
         Assert.Equal(expectedEnd, value);
@@ -92,7 +92,7 @@ public class TweenTests
     {
         var world = new World();
         float value = 0f;
-        DOVirtual.Float(0f, 10f, 1f, v => value = v).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
+        ValueTweens.Float(0f, 10f, 1f, v => value = v).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
         Run(world, 1.25f);
         Assert.Equal(7.5f, value, 2);
     }
@@ -102,7 +102,7 @@ public class TweenTests
     {
         var world = new World();
         int steps = 0, completes = 0;
-        var t = DOVirtual.Float(0f, 1f, 0.1f, _ => { }).SetLoops(-1, LoopType.Yoyo)
+        var t = ValueTweens.Float(0f, 1f, 0.1f, _ => { }).SetLoops(-1, LoopType.Yoyo)
             .OnStepComplete(() => steps++).OnComplete(() => completes++);
         Run(world, 1.05f);
         Assert.Equal(10, steps);
@@ -122,7 +122,7 @@ public class TweenTests
         var world = new World();
         world.Clock.TimeScale = 0.2f;
         bool done = false;
-        DOVirtual.Float(0f, 1f, 1f, _ => { }).SetUpdate(realTime).OnComplete(() => done = true);
+        ValueTweens.Float(0f, 1f, 1f, _ => { }).SetUpdate(realTime).OnComplete(() => done = true);
         float took = Run(world, 10f, until: () => done);
         Assert.True(done);
         Assert.InRange(took, expectedSeconds - 0.001f, expectedSeconds + Dt + 0.001f);
@@ -136,7 +136,7 @@ public class TweenTests
         var world = new World();
         world.Clock.TimeScale = 0.2f;
         int calls = 0;
-        DOVirtual.DelayedCall(0.45f, () => calls++, ignoreTimeScale);
+        ValueTweens.DelayedCall(0.45f, () => calls++, ignoreTimeScale);
         float took = Run(world, 5f, until: () => calls > 0);
         Run(world, 3f);
         Assert.Equal(1, calls);
@@ -149,7 +149,7 @@ public class TweenTests
         var world = new World();
         var go = new GameObject("t");
         int completes = 0, updates = 0;
-        var t = go.Transform.DOMove(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear)
+        var t = go.Transform.TweenMove(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear)
             .OnComplete(() => completes++).OnUpdate(() => updates++);
         Run(world, 0.5f);
         t.Kill();
@@ -168,7 +168,7 @@ public class TweenTests
         var world = new World();
         var go = new GameObject("t");
         int completes = 0;
-        var t = go.Transform.DOMove(new Vector3(10, 0, 0), 1f).OnComplete(() => completes++);
+        var t = go.Transform.TweenMove(new Vector3(10, 0, 0), 1f).OnComplete(() => completes++);
         Run(world, 0.2f);
         t.Kill(complete: true);
         t.Kill(complete: true);
@@ -185,7 +185,7 @@ public class TweenTests
         var world = new World();
         int completes = 0, steps = 0;
         Tween? t = null;
-        t = DOVirtual.Float(0f, 1f, 0.2f, _ => { })
+        t = ValueTweens.Float(0f, 1f, 0.2f, _ => { })
             .OnUpdate(() => { if (t!.CompletedLoops == 1) t.Kill(complete); }) // the update at the very end
             .OnStepComplete(() => steps++)
             .OnComplete(() => completes++);
@@ -202,11 +202,11 @@ public class TweenTests
         var world = new World();
         var a = new GameObject("a");
         var b = new GameObject("b");
-        a.Transform.DOMove(new Vector3(5, 0, 0), 1f);
-        a.Transform.DOScale(2f, 1f);
-        b.Transform.DOMove(new Vector3(5, 0, 0), 1f);
+        a.Transform.TweenMove(new Vector3(5, 0, 0), 1f);
+        a.Transform.TweenScale(2f, 1f);
+        b.Transform.TweenMove(new Vector3(5, 0, 0), 1f);
         Run(world, 0.1f);
-        Assert.Equal(2, DOTween.Kill(a));
+        Assert.Equal(2, Tweens.Kill(a));
         var aPos = a.Transform.Position;
         Run(world, 1.5f);
         Assert.Equal(aPos, a.Transform.Position);
@@ -219,13 +219,13 @@ public class TweenTests
         var world = new World();
         var go = new GameObject("t");
         int completes = 0;
-        var t = go.Transform.DOMove(new Vector3(5, 0, 0), 0.5f).OnComplete(() => completes++);
+        var t = go.Transform.TweenMove(new Vector3(5, 0, 0), 0.5f).OnComplete(() => completes++);
         Run(world, 0.1f);
         EngineObject.DestroyImmediate(go);
         Run(world, 1f);
         Assert.Equal(0, completes);
         Assert.False(t.IsActive());
-        Assert.Equal(0, DOTween.TotalActiveTweens());
+        Assert.Equal(0, Tweens.TotalActiveTweens());
     }
 
     [Fact]
@@ -234,7 +234,7 @@ public class TweenTests
         var world = new World();
         float value = -1f;
         bool done = false;
-        var t = DOVirtual.Float(0f, 1f, 0.5f, v => value = v).SetDelay(0.5f).OnComplete(() => done = true);
+        var t = ValueTweens.Float(0f, 1f, 0.5f, v => value = v).SetDelay(0.5f).OnComplete(() => done = true);
         Run(world, 0.4f);
         Assert.Equal(-1f, value);
         t.Pause();
@@ -250,7 +250,7 @@ public class TweenTests
     {
         var world = new World();
         float value = 0f;
-        var t = DOVirtual.Float(0f, 1f, 1f, v => value = v).SetEase(Ease.Linear).SetLoops(-1);
+        var t = ValueTweens.Float(0f, 1f, 1f, v => value = v).SetEase(Ease.Linear).SetLoops(-1);
         Run(world, 0.5f);
         t.Restart();
         Assert.Equal(0f, value);
@@ -262,7 +262,7 @@ public class TweenTests
     public void WaitForCompletionEndsWhenTheTweenCompletes()
     {
         var world = new World();
-        var t = DOVirtual.Float(0f, 1f, 0.2f, _ => { });
+        var t = ValueTweens.Float(0f, 1f, 0.2f, _ => { });
         var wait = t.WaitForCompletion();
         int steps = 0;
         while (wait.MoveNext()) { world.Tick(Dt); steps++; Assert.True(steps < 100); }
@@ -292,7 +292,7 @@ public class TweenTests
         Assert.True(EaseFunctions.Evaluate(Ease.InBack, 0.2f) < 0f);
         var world = new World();
         float value = 0f;
-        DOVirtual.Float(0f, 1f, 1f, v => value = v);
+        ValueTweens.Float(0f, 1f, 1f, v => value = v);
         Run(world, 0.5f);
         Assert.Equal(0.75f, value, 2);
     }
@@ -304,7 +304,7 @@ public class TweenTests
         var go = new GameObject("popup");
         go.Transform.LocalScale = Vector3.Zero;
         float max = 0f;
-        go.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack).OnUpdate(() => max = MathF.Max(max, go.Transform.LocalScale.X));
+        go.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).OnUpdate(() => max = MathF.Max(max, go.Transform.LocalScale.X));
         Run(world, 0.5f);
         Assert.True(max > 1.01f);
         Assert.Equal(Vector3.One, go.Transform.LocalScale);
@@ -319,7 +319,7 @@ public class TweenTests
         var closest = new float[points.Length];
         Array.Fill(closest, float.MaxValue);
         bool done = false;
-        go.Transform.DOPath(points, 2f).SetEase(Ease.Linear).SetLookAt(0.01f)
+        go.Transform.TweenPath(points, 2f).SetEase(Ease.Linear).SetLookAt(0.01f)
             .OnUpdate(() =>
             {
                 for (int i = 0; i < points.Length; i++)
@@ -341,10 +341,10 @@ public class TweenTests
         var world = new World();
         var a = new GameObject("a");
         a.Transform.EulerAngles = new Vector3(0, 350, 0);
-        a.Transform.DORotate(new Vector3(0, 10, 0), 1f).SetEase(Ease.Linear);
+        a.Transform.TweenRotate(new Vector3(0, 10, 0), 1f).SetEase(Ease.Linear);
         var spin = new GameObject("icon");
         float maxAngle = 0f;
-        spin.Transform.DOLocalRotate(new Vector3(0, 0, 360), 1f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear)
+        spin.Transform.TweenLocalRotate(new Vector3(0, 0, 360), 1f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear)
             .OnUpdate(() => maxAngle = MathF.Max(maxAngle, spin.Transform.LocalEulerAngles.Z));
         Run(world, 0.5f);
         Assert.True(MathF.Abs(Euler.Wrap(a.Transform.EulerAngles.Y + 180f) - 180f) < 0.5f); // at 0, not at 180
@@ -361,11 +361,11 @@ public class TweenTests
         var world = new World();
         var coin = new GameObject("coin");
         float highest = 0f;
-        coin.Transform.DOJump(new Vector3(2, 0, 0), 0.5f, 1, 1f).SetEase(Ease.Linear)
+        coin.Transform.TweenJump(new Vector3(2, 0, 0), 0.5f, 1, 1f).SetEase(Ease.Linear)
             .OnUpdate(() => highest = MathF.Max(highest, coin.Transform.Position.Y));
         var label = new GameObject("label");
         float spread = 0f;
-        label.Transform.DOPunchScale(new Vector3(0.1f), 1f, 20, 1f)
+        label.Transform.TweenPunchScale(new Vector3(0.1f), 1f, 20, 1f)
             .OnUpdate(() => spread = MathF.Max(spread, MathF.Abs(label.Transform.LocalScale.X - 1f)));
         Run(world, 1.2f);
         Assert.InRange(highest, 0.49f, 0.5f);
@@ -381,7 +381,7 @@ public class TweenTests
         var m = new Material { Color = new Color(0.2f, 0.4f, 0.6f) };
         var start = m.Color;
         Color peak = default;
-        m.DOColor(Color.Red, 0.2f).SetLoops(2, LoopType.Yoyo).OnStepComplete(() => peak = peak == default ? m.Color : peak);
+        m.TweenColor(Color.Red, 0.2f).SetLoops(2, LoopType.Yoyo).OnStepComplete(() => peak = peak == default ? m.Color : peak);
         Run(world, 0.5f);
         Assert.Equal(Color.Red, peak);
         Assert.Equal(start, m.Color);
@@ -393,7 +393,7 @@ public class TweenTests
         var world = new World();
         var label = new Label { Text = "old" };
         var seen = new List<string>();
-        label.DOText("<b>12</b>34", 0.4f).OnUpdate(() => { if (seen.Count == 0 || seen[^1] != label.Text) seen.Add(label.Text); });
+        label.TweenText("<b>12</b>34", 0.4f).OnUpdate(() => { if (seen.Count == 0 || seen[^1] != label.Text) seen.Add(label.Text); });
         Run(world, 0.5f);
         Assert.Equal(new[] { "<b>", "<b>1", "<b>12</b>", "<b>12</b>3", "<b>12</b>34" }, seen);
     }
@@ -402,12 +402,12 @@ public class TweenTests
     public void IntTweensRoundAndCapacityCanBeReserved()
     {
         var world = new World();
-        DOTween.SetTweensCapacity(200, 125);
+        Tweens.SetTweensCapacity(200, 125);
         var values = new List<int>();
-        DOVirtual.Int(0, 4, 1f, values.Add).SetEase(Ease.Linear);
+        ValueTweens.Int(0, 4, 1f, values.Add).SetEase(Ease.Linear);
         Run(world, 1.1f);
         Assert.Equal(4, values[^1]);
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, values.Distinct());
-        Assert.Throws<ArgumentOutOfRangeException>(() => DOTween.SetTweensCapacity(-1, 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Tweens.SetTweensCapacity(-1, 0));
     }
 }

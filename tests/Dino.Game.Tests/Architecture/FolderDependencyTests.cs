@@ -1,4 +1,6 @@
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
+using Dino.Game.Stage;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Tests.Architecture;
 
@@ -13,7 +15,7 @@ public class FolderDependencyTests
     /// <summary>The subsystem folders, which hold the game's behaviours and the kinds beside them.</summary>
     private static readonly string[] Subsystems = { "monetisation", "ui", "gameplay", "characters", "enemies", "grass", "hazards", "render" };
 
-    private static readonly string[] Services = { "shell", "data", "content" };
+    private static readonly string[] Services = { "shell", "data", "content", "stage", "sight", "paths" };
 
     /// <summary>
     /// The folders each folder may use besides itself. The wiring (the project's root: GameStartup, the list of kinds
@@ -25,22 +27,25 @@ public class FolderDependencyTests
     /// </summary>
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
-        [Wiring] = new[] { "shell", "data", "content", "platform", "monetisation", "ui", "gameplay", "characters", "enemies", "grass", "hazards", "render", "bot" },
+        [Wiring] = new[] { "shell", "data", "content", "paths", "sight", "stage", "platform", "monetisation", "ui", "gameplay", "characters", "enemies", "grass", "hazards", "render", "bot" },
         ["content"] = Array.Empty<string>(),
+        ["stage"] = new[] { "shell", "data", "content" },
+        ["sight"] = new[] { "shell", "data", "content" },
+        ["paths"] = new[] { "shell", "data", "content" },
         ["platform"] = Array.Empty<string>(),
         ["shell"] = new[] { "data", "content", "platform" },
         ["data"] = new[] { "shell", "content", "platform" },
-        ["monetisation"] = new[] { "shell", "data", "content", "platform", "gameplay" },
-        ["ui"] = new[] { "shell", "data", "content", "monetisation", "gameplay", "characters" },
-        ["gameplay"] = new[] { "shell", "data", "content", "monetisation", "ui", "characters", "enemies", "hazards", "grass" },
-        ["characters"] = new[] { "shell", "data", "content", "monetisation", "ui", "gameplay", "enemies", "hazards" },
-        ["enemies"] = new[] { "shell", "data", "content", "monetisation", "gameplay", "characters", "hazards" },
-        ["grass"] = new[] { "shell", "data", "content", "gameplay" },
-        ["hazards"] = new[] { "shell", "data", "content", "monetisation", "gameplay", "characters", "enemies", "grass" },
-        ["render"] = new[] { "shell", "data", "content" },
+        ["monetisation"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "platform", "gameplay" },
+        ["ui"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "characters" },
+        ["gameplay"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "ui", "characters", "enemies", "hazards", "grass" },
+        ["characters"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "ui", "gameplay", "enemies", "hazards" },
+        ["enemies"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "characters", "hazards" },
+        ["grass"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "gameplay" },
+        ["hazards"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "characters", "enemies", "grass" },
+        ["render"] = new[] { "shell", "data", "content", "paths", "sight", "stage" },
         // The bot plays the game from outside, as a player would: it may read every gameplay folder (and the simulated
         // advertisement it closes), and only the wiring may use it.
-        ["bot"] = new[] { "shell", "data", "content", "platform", "monetisation", "ui", "gameplay", "characters", "enemies", "grass", "hazards", "render" },
+        ["bot"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "platform", "monetisation", "ui", "gameplay", "characters", "enemies", "grass", "hazards", "render" },
     };
 
     /// <summary>
@@ -125,12 +130,12 @@ public class FolderDependencyTests
     public static TheoryData<string, string, string> KnownUses() => new()
     {
         // user, used, where the use is written
-        { "Dino.Game.GameStartup", "Dino.Game.Gameplay.GameplayScene", "a method body (inside a lambda)" },
-        { "Dino.Game.Hazards.Lake", "Dino.Game.Enemies.GamePath", "a field" },
+        { "Dino.Game.GameStartup", "Dino.Game.Play.GameplayBuilder", "a method body (inside a lambda)" },
+        { "Dino.Game.Hazards.Lake", "Dino.Game.Paths.GamePath", "a field" },
         { "Dino.Game.Characters.Character", "Dino.Game.Data.Levels.RangeAttribute", "an attribute" },
         { "Dino.Game.Enemies.GunmanKind", "Dino.Game.Content.Models.ModelLibrary", "a method body" },
         { "Dino.Game.Hazards.IceLake", "Dino.Game.Hazards.Lake", "the base type" },
-        { "Dino.Game.Gameplay.SoundManager", "Vesko.Singleton`1", "a generic base type" },
+        { "Dino.Game.Stage.SoundManager", "Vesko.Singleton`1", "a generic base type" },
     };
 
     [Theory, MemberData(nameof(KnownUses))]

@@ -4,6 +4,7 @@ using Dino.Engine.Physics;
 using Dino.Game.Characters;
 using Dino.Game.Enemies;
 using Vesko;
+using Dino.Game.Sight;
 
 namespace Dino.Game.Tests.Characters;
 

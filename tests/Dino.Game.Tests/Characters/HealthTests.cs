@@ -3,7 +3,9 @@ using Dino.Engine;
 using Dino.Engine.Cameras;
 using Dino.Game.Characters;
 using Dino.Game.Enemies;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
+using Dino.Game.Stage;
+using Dino.Game.Sight;
 
 namespace Dino.Game.Tests.Characters;
 

@@ -4,7 +4,7 @@ using Dino.Engine.Navigation;
 using Dino.Game.Characters;
 using Dino.Game.Content.Templates;
 using Dino.Game.Enemies;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 
 namespace Dino.Game.Tests.Characters;
 

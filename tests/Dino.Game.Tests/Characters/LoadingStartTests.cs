@@ -2,6 +2,7 @@ using System.Numerics;
 using Dino.Game.Characters;
 using Dino.Game.Enemies;
 using Vesko;
+using Dino.Game.Sight;
 
 namespace Dino.Game.Tests.Characters;
 

@@ -5,10 +5,10 @@ using Dino.Engine.Physics;
 using Dino.Game.Characters;
 using Dino.Game.Content.Clips;
 using Dino.Game.Data.Levels;
-using Dino.Game.Tests.Gameplay;
+using Dino.Game.Tests.Play;
 using Vesko;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
-using Level = Dino.Game.Gameplay.Level;
+using Dino.Game.Play;
+using Level = Dino.Game.Play.Level;
 using State = Dino.Game.Characters.Character.State;
 
 namespace Dino.Game.Tests.Characters;
@@ -84,7 +84,7 @@ public abstract class PlayField : GameplayTest
     {
         Boot(placeThem);
         PressKey(Key.Space);
-        Assert.Equal(GameplayScene.State.Playing, Game.CurrentState);
+        Assert.Equal(Gameplay.State.Playing, Game.CurrentState);
     }
 
     private GameObject BuildLevel()

@@ -4,14 +4,15 @@ using Dino.Engine.Navigation;
 using Dino.Engine.Tweening;
 using Dino.Game.Characters;
 using Dino.Game.Enemies;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Shell;
-using Dino.Game.Tests.Gameplay;
+using Dino.Game.Tests.Play;
 using Dino.Game.UI;
 using Vesko;
 using State = Dino.Game.Characters.Character.State;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
 using BossBrain = Dino.Game.Enemies.Boss;
+using Dino.Game.Stage;
+using Dino.Game.Sight;
 
 namespace Dino.Game.Tests.Enemies;
 
@@ -41,7 +42,7 @@ public class BossTests : GameplayTest
         BootToMenu(5);
         Until("the boss guards its post", () => Boss.Character.CurrentState == State.Patrol, 5);
         PressKey(Key.Space);
-        Assert.Equal(GameplayScene.State.Playing, Game.CurrentState);
+        Assert.Equal(Gameplay.State.Playing, Game.CurrentState);
     }
 
     private void Strike(int damage = 5) => Boss.Character.TakeDamage(Dinosaur.GameObject, damage);
@@ -108,7 +109,7 @@ public class BossTests : GameplayTest
         double died = Host.RealTime;
 
         Assert.Equal(State.Dead, Boss.Character.CurrentState);
-        Assert.Equal(GameplayScene.State.Win, Game.CurrentState);
+        Assert.Equal(Gameplay.State.Win, Game.CurrentState);
         Assert.Equal(level + 1, Profile.Instance.Level);
         Assert.False(Boss.healthBar!.fillImage!.GameObject.ActiveSelf);
         Wait(1.9f);
@@ -125,13 +126,13 @@ public class BossTests : GameplayTest
         StrikeAndWaitForItsPost();
         StrikeAndWaitForItsPost();
         Dinosaur.TakeDamage(Boss.GameObject, 1000);
-        Until("the level is lost", () => Game.CurrentState == GameplayScene.State.Lose, 2);
+        Until("the level is lost", () => Game.CurrentState == Gameplay.State.Lose, 2);
         int level = Profile.Instance!.Level;
 
         Strike(); // the last blow lands after all
         Wait(3f);
 
-        Assert.Equal(GameplayScene.State.Lose, Game.CurrentState);
+        Assert.Equal(Gameplay.State.Lose, Game.CurrentState);
         Assert.False(Manager.IsSceneVisible(SceneID.Reward));
         Assert.Equal(level, Profile.Instance.Level);
     }

@@ -2,9 +2,8 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Game.Characters;
 using Dino.Game.Enemies;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Tests.Characters;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
 
 namespace Dino.Game.Tests.Enemies;
 
@@ -22,7 +21,7 @@ public class ChaseViewTests : GameTest
         dino.Transform.SetParent(root.Transform);
         level = root.AddComponent<Level>();
         root.SetActive(true);
-        new GameObject("Gameplay").AddComponent<GameplayScene>().CurrentLevel = level;
+        new GameObject("Gameplay").AddComponent<Gameplay>().CurrentLevel = level;
         Run(1);
     }
 

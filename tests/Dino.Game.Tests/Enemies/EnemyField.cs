@@ -3,10 +3,10 @@ using Dino.Engine;
 using Dino.Engine.Navigation;
 using Dino.Game.Characters;
 using Dino.Game.Enemies;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Hazards;
 using Dino.Game.Tests.Characters;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Tests.Enemies;
 
@@ -61,7 +61,7 @@ internal sealed class EnemyField
         // The gameplay scene switches on the level it is handed, as it does with a level built in steps.
         var gameplay = new GameObject("Gameplay");
         gameplay.SetActive(false);
-        gameplay.AddComponent<GameplayScene>().preparedLevel = root;
+        gameplay.AddComponent<Gameplay>().preparedLevel = root;
         gameplay.SetActive(true);
         return this;
     }

@@ -1,10 +1,11 @@
 using Dino.Engine;
 using Dino.Engine.Cameras;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Shell;
 using Vesko;
+using Dino.Game.Stage;
 
-namespace Dino.Game.Tests.Gameplay;
+namespace Dino.Game.Tests.Play;
 
 /// <summary>The gameplay camera rig over the first level: which view is live, the zooms, the bomb pulse and the shakes.</summary>
 public class CameraRigTests : GameplayTest

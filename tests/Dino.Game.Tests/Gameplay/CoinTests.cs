@@ -1,11 +1,11 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Game.Characters;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Tests.Characters;
 using Vesko;
 
-namespace Dino.Game.Tests.Gameplay;
+namespace Dino.Game.Tests.Play;
 
 /// <summary>Coins from kills: the ring they land on, the coin each one adds on arrival, the collect sounds, the pool.</summary>
 public class CoinTests : PlayField

@@ -1,9 +1,10 @@
 using Dino.Game.Data.Levels;
 using Dino.Game.Shell;
 using Vesko;
-using State = Dino.Game.Gameplay.Gameplay.State;
+using State = Dino.Game.Play.Gameplay.State;
+using Dino.Game.Play;
 
-namespace Dino.Game.Tests.Gameplay;
+namespace Dino.Game.Tests.Play;
 
 public class EndOfLevelTests : GameplayTest
 {

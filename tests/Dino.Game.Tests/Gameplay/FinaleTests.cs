@@ -1,14 +1,14 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Cameras;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Hazards;
 using Dino.Game.Shell;
 using Dino.Game.UI;
 using Vesko;
-using State = Dino.Game.Gameplay.Gameplay.State;
+using State = Dino.Game.Play.Gameplay.State;
 
-namespace Dino.Game.Tests.Gameplay;
+namespace Dino.Game.Tests.Play;
 
 /// <summary>The goal: the wall a health reaches, and the finale on the catalogue's levels from the touch to the reward screen.</summary>
 public class FinaleTests : GameplayTest

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dino.Engine;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
+using Dino.Game.Stage;
 
-namespace Dino.Game.Tests.Gameplay;
+namespace Dino.Game.Tests.Play;
 
 public class FxControllerTests : GameplayTest
 {

@@ -1,24 +1,23 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Shell;
 using Vesko;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
 
-namespace Dino.Game.Tests.Gameplay;
+namespace Dino.Game.Tests.Play;
 
 /// <summary>Boots the real game to its menu over a catalogue level and plays it with taps and keys, as a player would.</summary>
 public abstract class GameplayTest : GameTest
 {
-    protected static GameplayScene Game => GameplayScene.Instance!;
+    protected static Gameplay Game => Gameplay.Instance!;
     protected static SceneManager Manager => SceneManager.Instance!;
 
     /// <summary>Boots at a level and runs until the loading screen is gone and the home screen has faded in.</summary>
     protected void BootToMenu(int level = 1)
     {
         GameStartup.Install(World, level);
-        Assert.True(RunUntil(() => GameplayScene.Instance != null && !GameManager.IsLoading
+        Assert.True(RunUntil(() => Gameplay.Instance != null && !GameManager.IsLoading
             && Manager.IsSceneVisible(SceneID.Home) && !Manager.IsSceneVisible(SceneID.Loading)
             && Home.Instance?.canvasGroup?.Alpha == 1f, 60 * 12), "the game never reached its menu");
     }

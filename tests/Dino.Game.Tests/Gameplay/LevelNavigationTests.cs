@@ -1,6 +1,6 @@
 using Dino.Engine.Navigation;
 
-namespace Dino.Game.Tests.Gameplay;
+namespace Dino.Game.Tests.Play;
 
 /// <summary>The navigation mesh a level's staged build makes in the background while the level is still switched off.</summary>
 public class LevelNavigationTests : GameplayTest

@@ -1,11 +1,12 @@
 using Dino.Engine;
 using Dino.Engine.Cameras;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.UI;
 using Vesko;
-using State = Dino.Game.Gameplay.Gameplay.State;
+using State = Dino.Game.Play.Gameplay.State;
+using Dino.Game.Stage;
 
-namespace Dino.Game.Tests.Gameplay;
+namespace Dino.Game.Tests.Play;
 
 public class MenuTests : GameplayTest
 {
@@ -113,7 +114,7 @@ public class MenuTests : GameplayTest
         Preference.Instance!.SfxOn = soundOn;
         BootToMenu();
 
-        var track = Dino.Game.Gameplay.SoundManager.Instance!.audioSources[1];
+        var track = Dino.Game.Stage.SoundManager.Instance!.audioSources[1];
         Assert.Equal(("bg1", true, true), (track.Clip?.Name, track.IsPlaying, track.Loop));
         Assert.Equal(volume, track.Volume);
     }

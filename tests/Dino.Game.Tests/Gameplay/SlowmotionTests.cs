@@ -1,9 +1,10 @@
 using Dino.Engine;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Shell;
 using Vesko;
+using Dino.Game.Stage;
 
-namespace Dino.Game.Tests.Gameplay;
+namespace Dino.Game.Tests.Play;
 
 /// <summary>Slow motion in the gameplay scene: its length in real time, a second one in a row, and leaving the scene during one.</summary>
 public class SlowmotionTests : GameplayTest

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Game.Hazards;
 using Dino.Game.Tests.Characters;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
+using Dino.Game.Play;
 
 namespace Dino.Game.Tests.Hazards;
 
@@ -20,7 +20,7 @@ public class BreakThroughTests : PlayField
         ] }
         """);
         PressKey(Key.Space);
-        Assert.Equal(GameplayScene.State.Playing, Game.CurrentState);
+        Assert.Equal(Gameplay.State.Playing, Game.CurrentState);
         Stick(new Vector2(0, 1));
         Until("the dinosaur is well past it", () => Dino.Transform.Position.Z > z + 3, 4);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Game.Enemies;
 using Dino.Game.Hazards;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Tests.Hazards;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Game.Characters;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Hazards;
 using Dino.Game.Tests.Characters;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
 using State = Dino.Game.Characters.Character.State;
+using Dino.Game.Stage;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Tests.Hazards;
 
@@ -150,7 +151,7 @@ public class LakePlayTests : PlayField
         Stick(new Vector2(0, 1));
         Until("the burn kills", () => Dino.CurrentState == State.Dead, 2f);
         Assert.True(Dino.DeadByMagma);
-        Until("the level is lost", () => Game.CurrentState == GameplayScene.State.Lose, 1f);
+        Until("the level is lost", () => Game.CurrentState == Gameplay.State.Lose, 1f);
     }
 
     [Fact]

@@ -3,10 +3,10 @@ using Dino.Engine;
 using Dino.Engine.UI;
 using Dino.Game.Platform;
 using Dino.Game.Shell;
-using Dino.Game.Tests.Gameplay;
+using Dino.Game.Tests.Play;
 using Dino.Game.UI;
 using Vesko;
-using GameplayScene = Dino.Game.Gameplay.Gameplay;
+using Dino.Game.Play;
 
 namespace Dino.Game.Tests.Monetisation;
 
@@ -22,9 +22,9 @@ public class PlayedLevelTests : GameplayTest
         BootToMenu(1);
         RunSeconds(45f); // pacing holds interstitials back for the first 45 s of the run
         Tap(OnTheLevel);
-        Assert.Equal(GameplayScene.State.Playing, Game.CurrentState);
+        Assert.Equal(Gameplay.State.Playing, Game.CurrentState);
         RunSeconds(2f);
-        Game.ChangeState(GameplayScene.State.Win);
+        Game.ChangeState(Gameplay.State.Win);
         Manager.OpenScene(SceneID.Reward, 1, SceneOpenType.Additive); // as the goal's finale does when it is over
         Assert.True(RunUntil(() => World.FindObjectsOfType<RewardPopup>().Any(p => p.continueButton?.GameObject.ActiveInHierarchy == true), 60 * 15),
             "the continue button never came");
@@ -43,7 +43,7 @@ public class PlayedLevelTests : GameplayTest
         var ad = LocalAdNetwork.Showing;
         Assert.NotNull(ad);
         Assert.Contains(ad.GameObject.GetComponentsInChildren<Label>(), l => l.Text == SimulatedAdOverlay.Title);
-        Assert.True(RunUntil(() => GameplayScene.Instance?.CurrentLevel != null && Profile.Instance!.Level == 2 && !Manager.IsSceneVisible(SceneID.Reward), 60 * 10),
+        Assert.True(RunUntil(() => Gameplay.Instance?.CurrentLevel != null && Profile.Instance!.Level == 2 && !Manager.IsSceneVisible(SceneID.Reward), 60 * 10),
             "the next level never came under the advertisement");
         ad.CloseButton!.Click();
         Assert.Null(LocalAdNetwork.Showing);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Game.Shell;
 using Vesko;
+using Dino.Game.Play;
 
 namespace Dino.Game.Tests.Shell;
 

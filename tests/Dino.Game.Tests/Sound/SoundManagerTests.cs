@@ -1,6 +1,7 @@
 using Dino.Engine;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Vesko;
+using Dino.Game.Stage;
 
 namespace Dino.Game.Tests.Sound;
 

@@ -3,7 +3,8 @@ using Dino.Engine;
 using Dino.Game.Data.Levels;
 using Dino.Game.Shell;
 using Vesko;
-using State = Dino.Game.Gameplay.Gameplay.State;
+using State = Dino.Game.Play.Gameplay.State;
+using Dino.Game.Play;
 
 namespace Dino.Game.Tests.UI;
 

@@ -3,9 +3,11 @@ using Dino.Engine;
 using Dino.Game.Data.Levels;
 using Dino.Game.Platform;
 using Dino.Game.Shell;
-using Dino.Game.Tests.Gameplay;
+using Dino.Game.Tests.Play;
 using Vesko;
-using State = Dino.Game.Gameplay.Gameplay.State;
+using State = Dino.Game.Play.Gameplay.State;
+using Dino.Game.Play;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Tests.UI;
 
@@ -69,7 +71,7 @@ public abstract class RewardTest : GameplayTest
         => Until("the continue button pops in", () => popup.continueButton!.GameObject.ActiveSelf && popup.continueButton.Transform.LocalScale.X >= 1f, 5f);
 
     /// <summary>Runs until the gameplay scene has been made anew and the scene manager is idle.</summary>
-    protected void UntilReloaded(Dino.Game.Gameplay.Gameplay before)
+    protected void UntilReloaded(Dino.Game.Play.Gameplay before)
         => Until("the gameplay scene reloads", () => !ReferenceEquals(Game, before) && Game.CurrentLevel != null
             && Manager.CurrentAction == null && Manager.PendingCount == 0, 6f);
 

@@ -1,6 +1,6 @@
 using Dino.Engine;
 using Dino.Game.Data.Levels;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Platform;
 using Dino.Game.Shell;
 using Vesko;

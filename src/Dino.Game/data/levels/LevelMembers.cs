@@ -37,7 +37,7 @@ internal static class LevelMembers
                 foreach (var f in t.GetFields(declared))
                 {
                     if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute)) || f.IsDefined(typeof(DontCloneAttribute))) continue;
-                    if (!f.IsPublic && !f.IsDefined(typeof(SerializeFieldAttribute))) continue;
+                    if (!f.IsPublic && !f.IsDefined(typeof(TunedAttribute))) continue;
                     known.TryAdd(f.Name, new LevelMember(f.Name, f.FieldType, f.GetCustomAttribute<RangeAttribute>(), f.GetValue, f.SetValue));
                 }
                 if (t.Assembly != EngineAssembly) continue;

@@ -1,3 +1,4 @@
+using Dino.Game.Paths;
 namespace Dino.Game.Data.Levels;
 
 /// <summary>Which templates play which part in a level, for the checks that every level must pass.</summary>

@@ -3,6 +3,7 @@ using Dino.Engine;
 using Dino.Game.Enemies;
 using Dino.Game.Grass;
 using Dino.Game.Hazards;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Tests.Content.Templates;
 

@@ -10,10 +10,11 @@ using Dino.Game.Content.Clips;
 using Dino.Game.Content.Templates;
 using Dino.Game.Content;
 using Dino.Game.Enemies;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Dino.Game.Hazards;
 using Vesko;
 using Dino.Game.Content.Models;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Tests.Content.Templates;
 

@@ -1,6 +1,7 @@
 using Dino.Engine;
 using Dino.Game.Data.Levels;
 using Dino.Game.Tests.Data.Levels.Fixtures;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Tests.Data.Levels;
 

@@ -5,8 +5,9 @@ using Dino.Engine.Physics;
 using Dino.Game.Characters;
 using Dino.Game.Data.Levels;
 using Dino.Game.Content.Templates;
-using Dino.Game.Gameplay;
+using Dino.Game.Play;
 using Vesko;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Tests.Data.Levels;
 

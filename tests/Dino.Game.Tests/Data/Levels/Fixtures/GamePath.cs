@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dino.Engine;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Tests.Data.Levels.Fixtures;
 

@@ -1,5 +1,6 @@
 using Dino.Engine;
 using Dino.Game.Data.Levels;
+using Dino.Game.Paths;
 
 namespace Dino.Game.Tests.Data.Levels.Fixtures;
 

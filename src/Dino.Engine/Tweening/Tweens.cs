@@ -1,7 +1,7 @@
 namespace Dino.Engine.Tweening;
 
 /// <summary>Library-wide tween operations on the current world.</summary>
-public static class DOTween
+public static class Tweens
 {
     internal static TweenSystem System => World.Current.GetSystem<TweenSystem>();
 

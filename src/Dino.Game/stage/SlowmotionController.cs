@@ -1,7 +1,7 @@
 using System.Collections;
 using Dino.Engine;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Stage;
 
 /// <summary>
 /// Slows the game down for a few seconds of real time: the game runs at <see cref="slowmotionScale"/> and the physics

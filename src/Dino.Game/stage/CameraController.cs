@@ -2,7 +2,7 @@ using Dino.Engine;
 using Dino.Engine.Cameras;
 using Dino.Engine.Tweening;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Stage;
 
 /// <summary>
 /// The gameplay camera rig: three virtual cameras whose priorities pick the live view (the menu view, the follow
@@ -134,7 +134,7 @@ public sealed class CameraController : Behaviour
         booming = true;
         var camera = FollowCamera!;
         float from = camera.FieldOfView;
-        DOVirtual.Float(from, from + zoomSize, BombPulseHalf, v =>
+        ValueTweens.Float(from, from + zoomSize, BombPulseHalf, v =>
         {
             if (!camera.IsNone()) camera.FieldOfView = v;
         }).SetLoops(2, LoopType.Yoyo).OnComplete(() => booming = false).SetLink(this);
@@ -162,7 +162,7 @@ public sealed class CameraController : Behaviour
     {
         if (camera.IsNone()) return;
         float from = camera!.FieldOfView;
-        DOVirtual.Float(from, from + change, zoomDuration, v =>
+        ValueTweens.Float(from, from + change, zoomDuration, v =>
         {
             if (!camera.IsNone()) camera.FieldOfView = v;
         }).SetLink(this);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Stage;
 
 /// <summary>
 /// The gameplay scene's one-shot effects: each call makes a fresh effect from its template at a point, keeps it
@@ -33,10 +33,10 @@ public sealed class FxController : Behaviour
     public Template? water;
 
     /// <summary>Sparkle at the dinosaur when a coin arrives (scene data).</summary>
-    [SerializeField] internal ParticleBurst? coinFeedbackFx;
+    [Tuned] internal ParticleBurst? coinFeedbackFx;
 
     /// <summary>Muzzle flash of a gun (scene data).</summary>
-    [SerializeField] internal Template? muzzleFx;
+    [Tuned] internal Template? muzzleFx;
 
     static FxController() => World.RegisterRunReset(() => Instance = null);
 

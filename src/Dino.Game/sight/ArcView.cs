@@ -1,11 +1,10 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Physics;
-using Dino.Game.Characters;
 using Dino.Game.Data.Levels;
 using Vesko;
 
-namespace Dino.Game.Enemies;
+namespace Dino.Game.Sight;
 
 /// <summary>
 /// A watching character's eyes and the cone it shows on the ground. It sits on a child of the character with a mesh
@@ -180,7 +179,7 @@ public class ArcView : Behaviour
             dir = Vector3.Normalize(dir);
             if (!PhysicsWorld.Raycast(origin, dir, out var hit, radius, hitLayer)) continue;
             var go = hit.Collider.GameObject;
-            if (go.GetComponent<Character>() != null)
+            if (go.GetComponent<ISightTarget>() != null)
             {
                 hitPoint = hit.Point;
                 heightOfView = hit.Distance;

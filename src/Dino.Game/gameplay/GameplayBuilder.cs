@@ -6,15 +6,16 @@ using Dino.Engine.Navigation;
 using Dino.Game.Data;
 using Dino.Game.UI;
 using Vesko;
+using Dino.Game.Stage;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Play;
 
 /// <summary>
 /// The objects of the gameplay scene: the game machine's states on the root, the main camera with its rig of
 /// virtual cameras, the slow motion, the sun, the effects, the coins that fly from kills and the in-level overlay.
 /// Everything hangs under the root, so a reload destroys it and builds a fresh copy; the level itself is created by <see cref="Gameplay"/>.
 /// </summary>
-public static class GameplayScene
+public static class GameplayBuilder
 {
     /// <summary>Seconds the main camera takes to blend from one view to the next.</summary>
     public const float BlendSeconds = 0.9f;

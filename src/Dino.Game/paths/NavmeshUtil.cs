@@ -1,10 +1,10 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Navigation;
-using Dino.Game.Characters;
+using Dino.Engine.Physics;
 using Vesko;
 
-namespace Dino.Game.Enemies;
+namespace Dino.Game.Paths;
 
 /// <summary>Small questions and moves over the level's navigation mesh that the enemies share.</summary>
 public static class NavmeshUtil
@@ -30,15 +30,15 @@ public static class NavmeshUtil
     }
 
     /// <summary>
-    /// One frame of a run to <paramref name="destination"/> over the mesh: plans the way from the character into
-    /// <paramref name="into"/>, and when there is one longer than <see cref="ArrivedLength"/>, moves the body towards
-    /// the way's next corner by at most <paramref name="speed"/> × frame time and turns it towards that corner. False
-    /// when there is no way or the character has arrived; with <paramref name="move"/> false it only answers.
+    /// One frame of a run to <paramref name="destination"/> over the mesh: plans the way from the runner (its body
+    /// when it has one, else its transform) into <paramref name="into"/>, and when there is one longer than
+    /// <see cref="ArrivedLength"/>, moves the runner towards the way's next corner by at most <paramref name="speed"/>
+    /// × frame time and turns it towards that corner at <paramref name="rotateSpeed"/>. False when there is no way or
+    /// the runner has arrived; with <paramref name="move"/> false it only answers.
     /// </summary>
-    public static bool ChaseStep(Character character, NavMeshPath into, Vector3 destination, float speed, bool move = true)
+    public static bool ChaseStep(Transform runner, Rigidbody? body, float rotateSpeed, NavMeshPath into, Vector3 destination, float speed, bool move = true)
     {
-        var body = character.Rib;
-        var from = body.IsNone() ? character.Transform.Position : body.Position;
+        var from = body.IsNone() ? runner.Position : body!.Position;
         if (!NavMesh.CalculatePath(from, destination, NavMesh.AllAreas, into)) return false;
         if (into.Status == NavMeshPathStatus.PathInvalid || into.CornerCount < 2 || into.Length <= ArrivedLength) return false;
         if (!move) return true;
@@ -48,17 +48,17 @@ public static class NavmeshUtil
         float length = step.Length(), max = speed * Time.DeltaTime;
         var to = length <= max || length < 1e-9f ? corner : from + step / length * max;
         var look = corner - to;
-        var rotation = character.Transform.Rotation;
+        var rotation = runner.Rotation;
         if (look.LengthSquared() > 1e-10f)
-            rotation = Quaternion.Lerp(rotation, Euler.LookRotation(look), Math.Clamp(character.RotateSpeed * Time.DeltaTime, 0f, 1f));
+            rotation = Quaternion.Lerp(rotation, Euler.LookRotation(look), Math.Clamp(rotateSpeed * Time.DeltaTime, 0f, 1f));
         if (body.IsNone())
         {
-            character.Transform.Position = to;
-            character.Transform.Rotation = rotation;
+            runner.Position = to;
+            runner.Rotation = rotation;
         }
         else
         {
-            body.Position = to;
+            body!.Position = to;
             body.Rotation = rotation;
         }
         return true;

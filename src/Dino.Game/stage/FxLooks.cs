@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Stage;
 
 /// <summary>
 /// What the effects look like: one particle burst each, with its colours, sizes and motion. Every template builds its

@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Stage;
 
 /// <summary>Clips set in scene data for the clip-based sound front end.</summary>
 public sealed class SoundPackage

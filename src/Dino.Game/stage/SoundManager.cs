@@ -1,7 +1,7 @@
 using Dino.Engine;
 using Vesko;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Stage;
 
 /// <summary>
 /// Plays every sound: one-shot effects by key on slot 0, three looping music tracks on slots 1–3, and the big-run and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 
-namespace Dino.Game.Enemies;
+namespace Dino.Game.Paths;
 
 /// <summary>
 /// An authored list of points: a patrol path (a child of the patrolling character) or a lake's outline. The points are

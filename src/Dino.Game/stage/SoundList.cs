@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Stage;
 
 /// <summary>Plays the clips of a sound package through the sound manager (for animation events and widgets).</summary>
 public sealed class SoundList : Behaviour

@@ -3,7 +3,7 @@ using Dino.Engine;
 using Dino.Engine.Cameras;
 using Dino.Game.Data;
 
-namespace Dino.Game.Gameplay;
+namespace Dino.Game.Stage;
 
 /// <summary>
 /// A noise shake for a plain camera, sized by the settings' <see cref="Data.ShakeCameraData"/>: after all updates the

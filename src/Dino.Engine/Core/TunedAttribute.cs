@@ -2,4 +2,4 @@ namespace Dino.Engine;
 
 /// <summary>Marks a private field that the deep clone copies like a public one.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class SerializeFieldAttribute : Attribute { }
+public sealed class TunedAttribute : Attribute { }

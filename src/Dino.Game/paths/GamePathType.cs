@@ -1,4 +1,4 @@
-namespace Dino.Game.Enemies;
+namespace Dino.Game.Paths;
 
 /// <summary>How the points of a path are walked.</summary>
 public enum GamePathType
