@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
-using Dino.Game.UI;
+using Dino.Game.Play;
 
 namespace Dino.Game.Characters;
 

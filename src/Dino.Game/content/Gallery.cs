@@ -19,9 +19,6 @@ public static class Gallery
     /// <summary>One thing the gallery shows.</summary>
     public sealed record Entry(string Title, Func<GameObject> Build, IReadOnlyList<AnimationClip> Clips);
 
-    /// <summary>Builds the gallery of every kind the game has, as the desktop's --gallery shows it.</summary>
-    public static void Build(World world) => GameStartup.InstallGallery(world);
-
     /// <summary>Builds the gallery of <paramref name="shown"/> into the world: ground, sun, camera and a station per entry.</summary>
     public static void Build(World world, IEnumerable<Entry> shown)
     {

@@ -4,7 +4,6 @@ using Dino.Engine;
 using Dino.Engine.Cameras;
 using Dino.Engine.Navigation;
 using Dino.Game.Data;
-using Dino.Game.UI;
 using Vesko;
 using Dino.Game.Stage;
 

@@ -5,7 +5,6 @@ using Dino.Engine.Navigation;
 using Dino.Game.Characters;
 using Dino.Game.Enemies;
 using Dino.Game.Hazards;
-using Dino.Game.UI;
 
 namespace Dino.Game.Play;
 

@@ -1,6 +1,5 @@
 using Dino.Engine.StateMachines;
 using Dino.Game.Shell;
-using Dino.Game.UI;
 using Vesko;
 
 namespace Dino.Game.Play;

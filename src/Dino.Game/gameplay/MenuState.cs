@@ -3,7 +3,6 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Game.Characters;
 using Dino.Game.Shell;
-using Dino.Game.UI;
 using Vesko;
 using Dino.Game.Stage;
 

@@ -2,7 +2,6 @@ using Dino.Engine;
 using Dino.Engine.StateMachines;
 using Dino.Game.Content.Clips;
 using Dino.Game.Shell;
-using Dino.Game.UI;
 using Vesko;
 
 namespace Dino.Game.Play;

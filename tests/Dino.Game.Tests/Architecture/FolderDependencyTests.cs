@@ -6,46 +6,63 @@ namespace Dino.Game.Tests.Architecture;
 
 /// <summary>
 /// Keeps the game's folders depending on each other one way: every use of one game type by another, found in the
-/// compiled game, must be an edge the table below allows. The engine and the .NET libraries may be used everywhere.
+/// compiled game, must be an edge the table below allows, and the only cycles among the folders are the ties listed
+/// with their reasons. The engine and the .NET libraries may be used everywhere.
 /// </summary>
 public class FolderDependencyTests
 {
-    private const string Wiring = "wiring";
+    private const string Wiring = FolderRules.Wiring;
 
     /// <summary>The subsystem folders, which hold the game's behaviours and the kinds beside them.</summary>
-    private static readonly string[] Subsystems = { "monetisation", "ui", "gameplay", "characters", "enemies", "grass", "hazards", "render" };
+    private static readonly string[] Subsystems = { "monetisation", "ui", "gameplay", "characters", "enemies", "grass", "hazards" };
 
     private static readonly string[] Services = { "shell", "data", "content", "stage", "sight", "paths" };
 
     /// <summary>
-    /// The folders each folder may use besides itself. The wiring (the project's root: GameStartup, the list of kinds
-    /// and the templates made from it) may use everything and nothing uses it; the bot reads every gameplay folder
-    /// and nothing but the wiring uses it; content holds only shared machinery
-    /// (model builder, clip library, synthesiser, template kit, gallery layout) and uses no other folder; shell and
-    /// data use no subsystem folder; the subsystems use the services and each other where the game's design has
-    /// them call each other.
+    /// The folders each folder uses besides itself, and no more: an edge nothing uses is dropped. The wiring (the
+    /// project's root: GameStartup, the list of kinds and the templates made from it) may use everything and nothing
+    /// uses it; the bot reads the gameplay folders and nothing but the wiring uses it; content holds only shared
+    /// machinery (model builder and painters, clip library, synthesiser, template kit, gallery layout) and uses no
+    /// other folder; stage (sound, effects, camera rig, shake, slow motion), sight (the vision arc) and paths (patrol
+    /// paths, navigation helpers) serve the subsystems and use only shell and data; shell and data use no subsystem
+    /// folder but monetisation, whose services the boot and remote configuration start. An edge both ways is one of the
+    /// ties below.
     /// </summary>
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
-        [Wiring] = new[] { "shell", "data", "content", "paths", "sight", "stage", "platform", "monetisation", "ui", "gameplay", "characters", "enemies", "grass", "hazards", "render", "bot" },
+        [Wiring] = new[] { "shell", "data", "content", "stage", "ui", "gameplay", "characters", "enemies", "grass", "hazards", "bot" },
         ["content"] = Array.Empty<string>(),
-        ["stage"] = new[] { "shell", "data", "content" },
-        ["sight"] = new[] { "shell", "data", "content" },
-        ["paths"] = new[] { "shell", "data", "content" },
         ["platform"] = Array.Empty<string>(),
-        ["shell"] = new[] { "data", "content", "platform" },
-        ["data"] = new[] { "shell", "content", "platform" },
-        ["monetisation"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "platform", "gameplay" },
-        ["ui"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "characters" },
-        ["gameplay"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "ui", "characters", "enemies", "hazards", "grass" },
-        ["characters"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "ui", "gameplay", "enemies", "hazards" },
-        ["enemies"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "characters", "hazards" },
-        ["grass"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "gameplay" },
-        ["hazards"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "characters", "enemies", "grass" },
-        ["render"] = new[] { "shell", "data", "content", "paths", "sight", "stage" },
-        // The bot plays the game from outside, as a player would: it may read every gameplay folder (and the simulated
-        // advertisement it closes), and only the wiring may use it.
-        ["bot"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "platform", "monetisation", "ui", "gameplay", "characters", "enemies", "grass", "hazards", "render" },
+        ["shell"] = new[] { "data", "content", "platform", "monetisation" },
+        ["data"] = new[] { "shell", "platform", "monetisation" },
+        ["stage"] = new[] { "shell", "data" },
+        ["sight"] = new[] { "data" },
+        ["paths"] = new[] { "shell" },
+        ["monetisation"] = new[] { "shell", "data", "stage", "platform" },
+        ["ui"] = new[] { "shell", "data", "content", "stage", "monetisation", "gameplay", "characters" },
+        ["gameplay"] = new[] { "shell", "data", "content", "stage", "monetisation", "ui", "characters", "enemies", "hazards", "grass" },
+        ["characters"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "enemies", "hazards" },
+        ["enemies"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "gameplay", "characters" },
+        ["grass"] = new[] { "content" },
+        ["hazards"] = new[] { "shell", "content", "paths", "stage", "gameplay", "characters", "grass" },
+        // The bot plays the game from outside, as a player would: it reads the gameplay folders (and the simulated
+        // advertisement it closes), and only the wiring uses it.
+        ["bot"] = new[] { "shell", "data", "sight", "platform", "ui", "gameplay", "characters", "enemies", "grass", "hazards" },
+    };
+
+    /// <summary>The folders that use each other, each cycle with the reason the game's design has it.</summary>
+    private static readonly Tie[] Ties =
+    {
+        new(new[] { "characters", "gameplay" }, "characters read the game's state and the level's lists (player, lakes, enemies) and take the stick from the in-level overlay, and the level, the goal, the coins and the game states collect and drive the characters"),
+        new(new[] { "enemies", "gameplay" }, "enemies read the game's state and the level's player, and the level collects its enemies, suicide attackers and boss"),
+        new(new[] { "characters", "enemies" }, "enemies build on the character core; the animals walk the enemies' patrol state, the dinosaur roars with the boss's roar state and picks the suicide attackers first, and the core still tells an enemy, the boss and its chase view apart by type"),
+        new(new[] { "characters", "hazards" }, "the lakes act on the characters that enter them (the lake state steers the dinosaur by its stick), and a character keeps the lake it stands in; the dinosaur's kind adds its breaker, lake state and lake effects"),
+        new(new[] { "gameplay", "hazards" }, "the level collects its lakes and the goal's runway is built of breakable walls, and a shattered glass pane leaves its shards under the gameplay object"),
+        new(new[] { "gameplay", "ui" }, "the menu state shows and hides the home screen laid over the level, and the home and reward screens read the run (level, coins, the menu's flag) and reload it"),
+        new(new[] { "data", "shell" }, "the save, the settings and the configuration are singletons on the event bus, and the boot loads the profile and starts remote configuration while the vibration helper reads the player's switch"),
+        new(new[] { "monetisation", "shell" }, "ads, analytics and attribution are singletons, the ads open the loading shield and read the game's switches, analytics reads the boot's analytics flag, and the boot starts attribution once analytics is ready"),
+        new(new[] { "data", "monetisation" }, "the first load of the remote values starts the ads, which read their pacing from them, and ads and analytics read the profile"),
+        new(new[] { "monetisation", "stage", "data" }, "the ads silence the game's sound while they cover the window, the sound reads the player's switches and the camera shake its tuning in data, and remote configuration, in data, starts the ads"),
     };
 
     /// <summary>
@@ -61,13 +78,7 @@ public class FolderDependencyTests
         ["Dino.Game.Bot.BotScreens"] = "the bot closes the simulated advertisement by its close button, as a player would",
     };
 
-    /// <summary>Single uses the table does not allow, each with its reason.</summary>
-    private static readonly Dictionary<(string user, string used), string> Exceptions = new()
-    {
-        [("Dino.Game.Content.Gallery", "Dino.Game.GameStartup")] = "the desktop's --gallery still enters through Gallery.Build(World)",
-        [("Vesko.GameManager", "Vesko.AttributionTracker")] = "the boot starts attribution once the analytics back end is ready",
-        [("Vesko.Config", "Vesko.Ads")] = "the first load of the remote values starts the ads, which read their pacing from them",
-    };
+    private static readonly FolderRules Rules = new(Allowed, Ties, PlatformUsers);
 
     private static readonly Lazy<TypeGraph> Graph = new(() => new TypeGraph(typeof(GameStartup).Assembly, typeof(GameStartup)));
 
@@ -78,34 +89,26 @@ public class FolderDependencyTests
         return folder.Length == 0 ? Wiring : folder.Split('/')[0];
     }
 
-    /// <summary>Every use of one game type by another that the table does not allow, as readable lines.</summary>
-    internal static List<string> Violations(TypeGraph graph, Func<Type, string> groupOf)
-    {
-        var lines = new List<string>();
-        foreach (var (user, uses) in graph.Uses.OrderBy(u => u.Key.FullName, StringComparer.Ordinal))
-        {
-            var from = groupOf(user);
-            foreach (var used in uses.OrderBy(u => u.FullName, StringComparer.Ordinal))
-            {
-                var to = groupOf(used);
-                if (to == from || Exceptions.ContainsKey((user.FullName!, used.FullName!))) continue;
-                if (to == "platform" && from != Wiring && from != "monetisation" && !PlatformUsers.ContainsKey(user.FullName!))
-                    lines.Add($"{from} -> platform: {user.FullName} uses {used.FullName}; only the wiring, monetisation and {string.Join(", ", PlatformUsers.Keys)} reach the platform");
-                else if (!Allowed[from].Contains(to))
-                    lines.Add($"{from} -> {to}: {user.FullName} uses {used.FullName}; {from} may use {Describe(Allowed[from])}");
-            }
-        }
-        return lines;
-    }
-
-    private static string Describe(string[] folders) => folders.Length == 0 ? "no other folder" : string.Join(", ", folders);
+    /// <summary>Every use of one game type by another, with the folder group of each, in a stable order.</summary>
+    internal static IEnumerable<FolderUse> Uses(TypeGraph graph, Func<Type, string> groupOf) =>
+        graph.Uses.OrderBy(u => u.Key.FullName, StringComparer.Ordinal)
+            .SelectMany(u => u.Value.OrderBy(t => t.FullName, StringComparer.Ordinal)
+                .Select(used => new FolderUse(u.Key.FullName!, groupOf(u.Key), used.FullName!, groupOf(used))));
 
     [Fact]
     public void EveryFolderUsesOnlyTheFoldersItMay()
     {
-        var violations = Violations(Graph.Value, GroupOf);
+        var violations = Rules.Violations(Uses(Graph.Value, GroupOf));
 
         Assert.True(violations.Count == 0, $"{violations.Count} uses cross the folders the wrong way:\n" + string.Join("\n", violations));
+    }
+
+    [Fact]
+    public void TheTableAllowsOnlyWhatTheCodeUses()
+    {
+        var stale = Rules.StaleEntries(Uses(Graph.Value, GroupOf));
+
+        Assert.True(stale.Count == 0, "the dependency table allows more than the code uses:\n" + string.Join("\n", stale));
     }
 
     [Fact]
@@ -116,15 +119,16 @@ public class FolderDependencyTests
 
         Assert.True(unknown.Count == 0, "these types sit in folders the dependency table does not know:\n" + string.Join("\n", unknown));
         Assert.All(Subsystems.Concat(Services), folder => Assert.Contains(folder, Allowed.Keys));
+        var folders = Graph.Value.Folders.Keys.Select(GroupOf).ToHashSet();
+        Assert.All(Allowed.Keys.Concat(Ties.SelectMany(t => t.Folders)), folder => Assert.True(folders.Contains(folder), $"the table names {folder}/, which holds no code"));
     }
 
     [Fact]
-    public void TheRulesNamedForThePlatformAndTheExceptionsStillExist()
+    public void TheTypesNamedForThePlatformStillExist()
     {
         var names = Graph.Value.Folders.Keys.Select(t => t.FullName!).ToHashSet();
 
         Assert.All(PlatformUsers.Keys, name => Assert.Contains(name, names));
-        Assert.All(Exceptions.Keys, pair => { Assert.Contains(pair.user, names); Assert.Contains(pair.used, names); });
     }
 
     public static TheoryData<string, string, string> KnownUses() => new()

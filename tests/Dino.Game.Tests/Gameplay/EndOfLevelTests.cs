@@ -19,7 +19,7 @@ public class EndOfLevelTests : GameplayTest
         first.ChangeState(State.Lose);
         Assert.True(RunUntil(() => Manager.VisiblePopups.Count == 1 && Manager.CurrentAction == null, 120));
         var popup = Assert.IsType<UILose>(Manager.VisiblePopups[0]);
-        Assert.False(Dino.Game.UI.GameplayUI.Instance!.joy!.GameObject.ActiveSelf);
+        Assert.False(GameplayUI.Instance!.joy!.GameObject.ActiveSelf);
 
         Tap(CentreOf(popup.replayButton!));
 

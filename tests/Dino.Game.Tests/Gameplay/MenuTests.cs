@@ -1,7 +1,6 @@
 using Dino.Engine;
 using Dino.Engine.Cameras;
 using Dino.Game.Play;
-using Dino.Game.UI;
 using Vesko;
 using State = Dino.Game.Play.Gameplay.State;
 using Dino.Game.Stage;

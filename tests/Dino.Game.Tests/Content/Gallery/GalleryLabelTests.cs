@@ -10,7 +10,7 @@ public class GalleryLabelTests
     public void EachLabelStandsUnderItsModelOverEverythingAndWholeInTheWindow()
     {
         var world = new World();
-        Dino.Game.Content.Gallery.Build(world);
+        GameStartup.InstallGallery(world);
         world.Tick(1f / 60f);
         var camera = Camera.Main!;
         var screen = new Vector2(540, 960);

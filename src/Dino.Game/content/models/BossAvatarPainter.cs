@@ -1,6 +1,6 @@
 using Dino.Engine;
 
-namespace Dino.Game.UI;
+namespace Dino.Game.Content.Models;
 
 /// <summary>Paints the chapter bosses' avatars: a round badge with a scowling commander's head, coloured per boss.</summary>
 internal static class BossAvatarPainter

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Dino.Engine;
 using Dino.Engine.UI;
-using Dino.Game.Play;
 
-namespace Dino.Game.UI;
+namespace Dino.Game.Play;
 
 /// <summary>The in-level overlay: the joystick that steers the dinosaur and the enemy counters.</summary>
 public sealed class GameplayUI : Behaviour

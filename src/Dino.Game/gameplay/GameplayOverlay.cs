@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
-using Dino.Game.Play;
+using Dino.Game.Content.Models;
 
-namespace Dino.Game.UI;
+namespace Dino.Game.Play;
 
 /// <summary>
 /// The widgets of the in-level overlay: the floating joystick over the lower part of the screen, the enemy counter
