@@ -68,8 +68,9 @@ public sealed class LevelLoad
 
     /// <summary>
     /// The load of a catalogue entry under <paramref name="parent"/>: a level registered as a template under that name,
-    /// else the level file of that resource name. A missing or broken file builds an object that shows and logs its problems instead, so a bad entry never stops the game.
-    /// Level files place <paramref name="templates"/>, by default the ones the game's start-up registered.
+    /// else the level file of that resource name, placing <paramref name="templates"/> (by default the ones the game's
+    /// start-up registered). A missing or broken file builds an object that shows and logs its problems instead, so a
+    /// bad entry never stops the game.
     /// </summary>
     public static LevelLoad OfName(string? name, Transform? parent = null, LevelTemplates? templates = null)
         => new(name, load => load.EntrySteps(parent, templates));
