@@ -4,6 +4,7 @@ using Dino.Engine;
 using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
 using Dino.Game.Characters;
+using Dino.Game.Data.Levels;
 using Dino.Game.Enemies;
 using Dino.Game.Play;
 using Vesko;
@@ -62,7 +63,7 @@ public class CrowdBench
 
         var gameplay = new GameObject("Gameplay");
         gameplay.SetActive(false);
-        gameplay.AddComponent<Gameplay>().preparedLevel = root;
+        gameplay.AddComponent<Gameplay>().levelLoad = LevelLoad.OfBuilt(root);
         gameplay.SetActive(true);
         for (int i = 0; i < 240; i++) _world.Tick(1f / 60f);
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Dino.Engine;
 using Dino.Game.Data;
@@ -22,59 +21,35 @@ public sealed class AssetManager : Singleton<AssetManager>
     public const string LEVELS_LIST = "LevelsList";
 
     private const int ChapterSize = 5;
-    private static List<string>? levelList;
+    private static LevelCatalogue? catalogue;
 
-    static AssetManager() => World.RegisterRunReset(() => levelList = null);
+    static AssetManager() => World.RegisterRunReset(() => catalogue = null);
 
     /// <summary>The catalogue's level names in play order; loaded on first use.</summary>
-    public static List<string> LevelList
+    public static IReadOnlyList<string> LevelList => Catalogue.Levels;
+
+    /// <summary>Reads the catalogue again; its problems, each with the file, line and column, are logged as errors.</summary>
+    public static void ReloadLevelList()
+    {
+        catalogue = LevelCatalogue.Read(LEVELS_LIST);
+        if (catalogue.Problems.Count > 0) ErrorDisplay.Show(catalogue.Problems);
+    }
+
+    private static LevelCatalogue Catalogue
     {
         get
         {
-            if (levelList == null) ReloadLevelList();
-            return levelList!;
+            if (catalogue == null) ReloadLevelList();
+            return catalogue!;
         }
     }
-
-    /// <summary>Reads the catalogue again.</summary>
-    public static void ReloadLevelList() => levelList = LoadCsv(LEVELS_LIST);
 
     /// <summary>The "Level" cell of every data row of the named CSV resource.</summary>
-    public static List<string> LoadCsv(string csvFile) => LoadColumn(csvFile, "Level");
+    public static List<string> LoadCsv(string csvFile) => LevelCatalogue.Read(csvFile).Levels.ToList();
 
-    /// <summary>The "BossID" cell of every data row of the named CSV resource (read afresh on every call).</summary>
-    public static List<string> LoadBossID(string csvFile) => LoadColumn(csvFile, "BossID");
-
-    /// <summary>The cells of one column, by header name, of CSV text.</summary>
-    internal static List<string> ReadColumn(string text, string column)
-    {
-        var result = new List<string>(100);
-        int columnIndex = -1;
-        CSVReader.LoadFromString(text, (index, line) =>
-        {
-            if (index == 0)
-            {
-                for (int i = 0; i < line.Count; i++)
-                    if (line[i].Length > 0 && line[i] == column) columnIndex = i;
-                if (columnIndex < 0) Log.Error("AssetManager: the catalogue has no \"" + column + "\" column");
-                return;
-            }
-            if (columnIndex < 0) return;
-            result.Add(columnIndex < line.Count ? line[columnIndex] : "");
-        });
-        return result;
-    }
-
-    private static List<string> LoadColumn(string csvFile, string column)
-    {
-        var text = Resources.LoadText(csvFile);
-        if (text == null)
-        {
-            Log.Error("AssetManager: the catalogue '" + csvFile + "' is missing");
-            return new List<string>(100);
-        }
-        return ReadColumn(text, column);
-    }
+    /// <summary>The "BossID" cell of every data row of the named CSV resource (read afresh on every call); none without a "BossID" column.</summary>
+    public static List<string> LoadBossID(string csvFile)
+        => LevelCatalogue.Read(csvFile).Rows.Where(r => r.BossID != null).Select(r => r.BossID!).ToList();
 
     /// <summary>The catalogue row of a level number in a catalogue of <paramref name="rows"/> rows (-1 when it is empty).</summary>
     internal static int CaculateIndex(int level, int rows)
@@ -91,62 +66,32 @@ public sealed class AssetManager : Singleton<AssetManager>
 
     private int CaculateIndex() => CaculateIndex(Profile.Instance?.Level ?? 1, LevelList.Count);
 
-    /// <summary>The trimmed name of the current level's catalogue entry (logged), or none for an empty catalogue.</summary>
-    public string? GetLevelName()
+    /// <summary>
+    /// The load of the level for the current level number under <paramref name="parent"/>; made once per scene start.
+    /// The catalogue row is read now, its name logged, and the load is timed from here to the first playable frame.
+    /// An empty catalogue gives a load with nothing to load.
+    /// </summary>
+    public LevelLoad GetLevel(Transform? parent = null)
     {
-        World.Current.MarkLoadStarted(); // the load is timed from the catalogue row to the first playable frame
+        World.Current.MarkLoadStarted();
         int row = CaculateIndex();
-        if (row < 0) { Log.Error("AssetManager: the level catalogue is empty"); return null; }
+        if (row < 0)
+        {
+            Log.Error("AssetManager: the level catalogue is empty");
+            return LevelLoad.OfName(null);
+        }
         var name = LevelList[row].Trim();
         Log.Info("Load Level: " + name);
-        return name;
+        return LevelLoad.OfName(name, parent);
     }
 
-    /// <summary>The level to instantiate for the current level number, or none for an empty catalogue.</summary>
-    public Template? GetLevel()
-    {
-        var name = GetLevelName();
-        return name == null ? null : LoadLevel(name);
-    }
-
-    /// <summary>
-    /// The level of a catalogue name: a level registered as a template under that name, else the level file of that
-    /// resource name, built through the level loader with the templates the game's start-up registered. A level file
-    /// that is missing or broken builds an object that shows and logs its problems instead of the level, so a bad
-    /// catalogue entry never stops the game.
-    /// </summary>
-    internal static Template LoadLevel(string name)
-    {
-        var level = Resources.LoadTemplate(name);
-        if (level != null) return level;
-        return new Template(name, () => LevelLoader.LoadOrError(name));
-    }
-
-    /// <summary>
-    /// The steps of building the level file of a catalogue name under <paramref name="parent"/>, switched off, one placed
-    /// object per step, so its load can be spread over frames; <paramref name="done"/> gets the level's root (or the
-    /// object that shows a broken file's problems). A level registered as a template builds nothing here: it is
-    /// instantiated whole by <see cref="GetLevel"/>.
-    /// </summary>
-    internal static IEnumerator LoadLevelSteps(string name, Transform parent, Action<GameObject> done)
-    {
-        if (Resources.LoadTemplate(name) != null) yield break;
-        GameObject? root = null;
-        var steps = LevelLoader.LoadOrErrorSteps(name, r => root = r, activate: false);
-        while (steps.MoveNext()) yield return null;
-        root!.Transform.SetParent(parent, false);
-        done(root);
-    }
-
-    /// <summary>The boss portrait number (from 1) of the current level's chapter.</summary>
+    /// <summary>The boss portrait number (from 1) of the current level's chapter; 1 when the catalogue gives none (its problems were logged when it was read).</summary>
     public int GetBossID()
     {
-        var ids = LoadBossID(LEVELS_LIST);
+        var rows = Catalogue.Rows;
         int row = CaculateIndex();
-        if (row < 0 || ids.Count == 0) return 1;
-        var cell = ids[BossRow(row, ids.Count)];
-        if (int.TryParse(cell, NumberStyles.Integer, CultureInfo.CurrentCulture, out int id)) return id;
-        Log.Error("AssetManager: the catalogue's BossID '" + cell + "' is not a number");
-        return 1;
+        if (row < 0) return 1;
+        var cell = rows[BossRow(row, rows.Count)].BossID;
+        return int.TryParse(cell, NumberStyles.Integer, CultureInfo.CurrentCulture, out int id) ? id : 1;
     }
 }

@@ -42,8 +42,8 @@ public sealed class Gameplay : Scene
     [Tuned] internal Label? coinText;
     [Tuned] internal GameObject? coinParent, enemyKilledParent;
 
-    /// <summary>The level a staged build made under the root before the scene was switched on; none otherwise.</summary>
-    [Tuned] internal GameObject? preparedLevel;
+    /// <summary>The load of the scene's level, begun by a staged build before the scene was switched on; none otherwise.</summary>
+    [Tuned] internal LevelLoad? levelLoad;
 
     private readonly StateMachine<State, GameState> machine = new();
 
@@ -57,10 +57,8 @@ public sealed class Gameplay : Scene
     {
         Instance = this;
         if (SceneManager.Initialized) SceneManager.Instance?.HideLoading();
-        // A scene built in steps has its level ready under the root, switched off; otherwise it is made now.
-        var levelObject = preparedLevel;
-        if (levelObject != null) levelObject.SetActive(true);
-        else levelObject = AssetManager.Instance?.GetLevel()?.Instantiate(Transform);
+        // A scene built in steps has begun its level's load and run its steps; otherwise the load begins now and runs at once.
+        var levelObject = (levelLoad ?? AssetManager.Instance?.GetLevel(Transform))?.Wake();
         if (levelObject != null)
         {
             CurrentLevel = levelObject.GetComponent<Level>();

@@ -19,17 +19,11 @@ public static class GameplayBuilder
     /// <summary>Seconds the main camera takes to blend from one view to the next.</summary>
     public const float BlendSeconds = 0.9f;
 
-    /// <summary>Builds the scene into the scene being loaded, all at once.</summary>
-    public static void Build()
-    {
-        var steps = BuildSteps();
-        while (steps.MoveNext()) { }
-    }
-
     /// <summary>
     /// Builds the scene in steps: the scene's own objects first, then the catalogue's level one placed object per step
     /// (switched off under the root), its navigation mesh built in the background, and the root is switched on in the last
-    /// step, which creates the game machine.
+    /// step, which wakes the level and creates the game machine. A level registered as a template is made whole when the
+    /// root wakes.
     /// </summary>
     public static IEnumerator BuildSteps()
     {
@@ -59,15 +53,16 @@ public static class GameplayBuilder
         CoinKind.AddController(root);
         GameplayOverlay.Build(root, gameplay);
 
-        var name = AssetManager.Instance?.GetLevelName();
-        if (name != null)
+        var load = AssetManager.Instance?.GetLevel(root.Transform);
+        gameplay.levelLoad = load;
+        if (load?.Name != null)
         {
             yield return null;
-            var level = AssetManager.LoadLevelSteps(name, root.Transform, built => gameplay.preparedLevel = built);
+            var level = load.Steps;
             while (level.MoveNext()) yield return null;
             // The navigation mesh is the largest piece of switching the level on: it is built on a background thread
             // from the level as it stands, switched off, and the level takes it when it wakes.
-            var bake = gameplay.preparedLevel?.GetComponent<NavMeshSurface>()?.BakeInBackground();
+            var bake = load.Level?.GetComponent<NavMeshSurface>()?.BakeInBackground();
             while (bake is { IsCompleted: false }) yield return bake;
         }
         root.SetActive(true);

@@ -49,6 +49,6 @@ public class CatalogueTests : GameTest
         Profile.Instance!.Level = level;
         var assets = AssetManager.Instance!;
         Assert.Equal(boss, assets.GetBossID());
-        Assert.False(string.IsNullOrWhiteSpace(assets.GetLevelName()));
+        Assert.False(string.IsNullOrWhiteSpace(assets.GetLevel().Name));
     }
 }

@@ -1,5 +1,5 @@
 using Dino.Game.Data;
-using Vesko;
+using Dino.Game.Data.Levels;
 
 namespace Dino.Game.Tests.Data;
 
@@ -36,7 +36,9 @@ public class CsvReaderTests
     [InlineData("Note,BossID,,Level\n,0,,\" L1\"\nx,3,y,L2")]
     public void ColumnsAreFoundByName(string text)
     {
-        Assert.Equal(new[] { "L1", "L2" }, AssetManager.ReadColumn(text, "Level").Select(s => s.Trim()));
-        Assert.Equal(new[] { "0", "3" }, AssetManager.ReadColumn(text, "BossID"));
+        var catalogue = LevelCatalogue.Parse(text, "t.csv");
+        Assert.Empty(catalogue.Problems);
+        Assert.Equal(new[] { "L1", "L2" }, catalogue.Rows.Select(r => r.Level.Trim()));
+        Assert.Equal(new[] { "0", "3" }, catalogue.Rows.Select(r => r.BossID));
     }
 }

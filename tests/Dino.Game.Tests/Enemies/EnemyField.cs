@@ -2,6 +2,7 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Navigation;
 using Dino.Game.Characters;
+using Dino.Game.Data.Levels;
 using Dino.Game.Enemies;
 using Dino.Game.Play;
 using Dino.Game.Hazards;
@@ -61,7 +62,7 @@ internal sealed class EnemyField
         // The gameplay scene switches on the level it is handed, as it does with a level built in steps.
         var gameplay = new GameObject("Gameplay");
         gameplay.SetActive(false);
-        gameplay.AddComponent<Gameplay>().preparedLevel = root;
+        gameplay.AddComponent<Gameplay>().levelLoad = LevelLoad.OfBuilt(root);
         gameplay.SetActive(true);
         return this;
     }

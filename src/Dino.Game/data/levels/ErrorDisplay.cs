@@ -2,16 +2,21 @@ using Dino.Engine;
 
 namespace Dino.Game.Data.Levels;
 
-/// <summary>Where level problems go at run time: every one is logged as an error, and a screen may listen to show them.</summary>
+/// <summary>Where level and catalogue problems go at run time: every one is logged as an error, and a screen may listen to show them.</summary>
 public static class ErrorDisplay
 {
     /// <summary>Raised with the lines of every shown set of problems, for a screen that puts them up.</summary>
     public static event Action<IReadOnlyList<string>>? Shown;
 
-    /// <summary>Logs each problem as an error and returns the lines ready to show.</summary>
-    public static IReadOnlyList<string> Show(IEnumerable<LevelProblem> problems)
+    /// <summary>Logs each problem of a level file as an error and returns the lines ready to show.</summary>
+    public static IReadOnlyList<string> Show(IEnumerable<LevelProblem> problems) => Show(problems.Select(p => p.ToString()));
+
+    /// <summary>Logs each problem of the level catalogue as an error and returns the lines ready to show.</summary>
+    public static IReadOnlyList<string> Show(IEnumerable<CatalogueProblem> problems) => Show(problems.Select(p => p.ToString()));
+
+    private static IReadOnlyList<string> Show(IEnumerable<string> problemLines)
     {
-        var lines = problems.Select(p => p.ToString()).ToArray();
+        var lines = problemLines.ToArray();
         foreach (var line in lines) Log.Error(line);
         Shown?.Invoke(lines);
         return lines;

@@ -40,14 +40,6 @@ internal sealed class LevelBuilder
     /// <summary>The pattern once <see cref="BuildSteps"/> finished; null when the text is not a level at all.</summary>
     public GameObject? Pattern { get; private set; }
 
-    /// <summary>Builds the pattern in the current world; null when the text is not a level at all. Check <see cref="Problems"/>.</summary>
-    public GameObject? Build(string text)
-    {
-        var steps = BuildSteps(text);
-        while (steps.MoveNext()) { }
-        return Pattern;
-    }
-
     /// <summary>Builds the pattern one placed object per step (see <see cref="Pattern"/>); a level's load spreads them over frames.</summary>
     public IEnumerator<object?> BuildSteps(string text)
     {

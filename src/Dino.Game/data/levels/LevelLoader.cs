@@ -1,4 +1,3 @@
-using System.Collections;
 using Dino.Engine;
 
 namespace Dino.Game.Data.Levels;
@@ -6,29 +5,53 @@ namespace Dino.Game.Data.Levels;
 /// <summary>Loads level files (JSON under Resources/Levels) into a level object, or says precisely what is wrong with them.</summary>
 public static class LevelLoader
 {
-    /// <summary>Loads the level resource of that name ("Levels/Level1") into the current world's active scene.</summary>
+    /// <summary>Loads the level resource of that name ("Levels/Level1") into the current world's active scene, at once.</summary>
     public static LevelLoadResult Load(string resourceName, LevelTemplates? templates = null, LevelRules? rules = null)
+        => LevelLoad.OfFile(resourceName, templates, rules).RunToEnd().Result!;
+
+    /// <summary>Builds a level from the text of a level file at once; <paramref name="fileName"/> names it in problems.</summary>
+    public static LevelLoadResult LoadText(string text, string fileName, LevelTemplates? templates = null, LevelRules? rules = null)
+        => LevelLoad.OfText(text, fileName, templates, rules).RunToEnd().Result!;
+
+    /// <summary>Every problem of a level file, found by building it in a scratch world that is thrown away; the current scene is left alone.</summary>
+    public static IReadOnlyList<LevelProblem> Validate(string text, string fileName, LevelTemplates? templates = null, LevelRules? rules = null)
     {
-        var (text, file, problem) = Read(resourceName);
-        return text == null ? new LevelLoadResult(null, new[] { problem! }) : LoadText(text, file, templates, rules);
+        var previous = World.HasCurrent ? World.Current : null;
+        var scratch = World.CreateScratch();
+        var builder = new LevelBuilder(fileName, templates ?? LevelTemplates.Shared, rules ?? LevelRules.Default);
+        try { LevelLoad.RunAtOnce(builder.BuildSteps(text)); }
+        catch (Exception e) { builder.Problems.Add(new LevelProblem(fileName, null, null, null, $"the level could not be built: {e.Message}")); }
+        finally
+        {
+            // Destroying runs every creation's counterpart, so nothing built here stays subscribed anywhere.
+            foreach (var scene in scratch.Scenes.LoadedScenes.ToArray())
+                foreach (var root in scene.RootObjects.ToArray()) EngineObject.DestroyImmediate(root);
+            previous?.MakeCurrent();
+        }
+        return builder.Problems;
     }
 
-    /// <summary>Builds a level from the text of a level file; <paramref name="fileName"/> names it in problems.</summary>
-    public static LevelLoadResult LoadText(string text, string fileName, LevelTemplates? templates = null, LevelRules? rules = null)
+    /// <summary>
+    /// The steps of loading the level resource of that name: reading its text is the first step (a file that cannot be
+    /// read hands over its problem at once), then the steps of <see cref="TextSteps"/>.
+    /// </summary>
+    internal static IEnumerator<object?> FileSteps(string resourceName, LevelTemplates? templates, LevelRules? rules, bool activate, Action<LevelLoadResult> done)
     {
-        LevelLoadResult? result = null;
-        var steps = LoadTextSteps(text, fileName, r => result = r, templates, rules);
-        while (steps.MoveNext()) { }
-        return result!;
+        var (text, file, problem) = Read(resourceName);
+        if (text == null)
+        {
+            done(new LevelLoadResult(null, new[] { problem! }));
+            yield break;
+        }
+        using var steps = TextSteps(text, file, templates, rules, activate, done);
+        while (steps.MoveNext()) yield return null;
     }
 
     /// <summary>
     /// Builds a level from the text of a level file in steps of one placed object each, then clones it and, unless
-    /// <paramref name="activate"/> is false, switches it on in the last step; <paramref name="done"/> gets the result. A load
-    /// spread over frames runs one step after another.
+    /// <paramref name="activate"/> is false, switches it on in the last step; <paramref name="done"/> gets the result.
     /// </summary>
-    public static IEnumerator LoadTextSteps(string text, string fileName, Action<LevelLoadResult> done, LevelTemplates? templates = null, LevelRules? rules = null,
-        bool activate = true)
+    internal static IEnumerator<object?> TextSteps(string text, string fileName, LevelTemplates? templates, LevelRules? rules, bool activate, Action<LevelLoadResult> done)
     {
         var builder = new LevelBuilder(fileName, templates ?? LevelTemplates.Shared, rules ?? LevelRules.Default);
         var scene = World.Current.ActiveScene;
@@ -82,63 +105,11 @@ public static class LevelLoader
         }
     }
 
-    /// <summary>Every problem of a level file, found by building it in a scratch world that is thrown away; the current scene is left alone.</summary>
-    public static IReadOnlyList<LevelProblem> Validate(string text, string fileName, LevelTemplates? templates = null, LevelRules? rules = null)
-    {
-        var previous = World.HasCurrent ? World.Current : null;
-        var scratch = World.CreateScratch();
-        var builder = new LevelBuilder(fileName, templates ?? LevelTemplates.Shared, rules ?? LevelRules.Default);
-        try { builder.Build(text); }
-        catch (Exception e) { builder.Problems.Add(new LevelProblem(fileName, null, null, null, $"the level could not be built: {e.Message}")); }
-        finally
-        {
-            // Destroying runs every creation's counterpart, so nothing built here stays subscribed anywhere.
-            foreach (var scene in scratch.Scenes.LoadedScenes.ToArray())
-                foreach (var root in scene.RootObjects.ToArray()) EngineObject.DestroyImmediate(root);
-            previous?.MakeCurrent();
-        }
-        return builder.Problems;
-    }
-
-    /// <summary>Every problem of the level resource of that name.</summary>
-    public static IReadOnlyList<LevelProblem> ValidateResource(string resourceName, LevelTemplates? templates = null, LevelRules? rules = null)
-    {
-        var (text, file, problem) = Read(resourceName);
-        return text == null ? new[] { problem! } : Validate(text, file, templates, rules);
-    }
-
     /// <summary>
-    /// The level's root object; for a broken level, an object named "Level error" carrying a <see cref="LevelError"/> with the
-    /// problems, each of which is also logged as an error. Never throws.
+    /// An object named "Level error" carrying a <see cref="LevelError"/> with the problems of a level that could not be
+    /// loaded, each of which is also logged as an error, and a panel that shows them.
     /// </summary>
-    public static GameObject LoadOrError(string resourceName, LevelTemplates? templates = null, LevelRules? rules = null)
-    {
-        GameObject? root = null;
-        var steps = LoadOrErrorSteps(resourceName, r => root = r, templates, rules);
-        while (steps.MoveNext()) { }
-        return root!;
-    }
-
-    /// <summary>
-    /// The steps of <see cref="LoadOrError"/>: <paramref name="done"/> gets the level's root or the error object, switched
-    /// off when <paramref name="activate"/> is false.
-    /// </summary>
-    public static IEnumerator LoadOrErrorSteps(string resourceName, Action<GameObject> done, LevelTemplates? templates = null, LevelRules? rules = null,
-        bool activate = true)
-    {
-        var (text, file, problem) = Read(resourceName);
-        LevelLoadResult? result = text == null ? new LevelLoadResult(null, new[] { problem! }) : null;
-        if (text != null)
-        {
-            var steps = LoadTextSteps(text, file, r => result = r, templates, rules, activate);
-            while (steps.MoveNext()) yield return null;
-        }
-        var root = result!.Ok ? result.Root! : ErrorObject(resourceName, result);
-        if (!activate) root.SetActive(false);
-        done(root);
-    }
-
-    private static GameObject ErrorObject(string resourceName, LevelLoadResult result)
+    internal static GameObject ErrorObject(string resourceName, LevelLoadResult result)
     {
         var lines = ErrorDisplay.Show(result.Problems);
         var error = new GameObject("Level error");
@@ -150,13 +121,19 @@ public static class LevelLoader
         return error;
     }
 
+    /// <summary>The name problems give a resource's file: its path under Resources ("Levels/Level1.json"), or the resource name when there is no such file.</summary>
+    internal static string FileName(string resourceName)
+    {
+        var path = Resources.ResolvePath(resourceName);
+        return path == null ? resourceName : Path.GetRelativePath(Path.GetFullPath(Resources.Root), path).Replace('\\', '/');
+    }
+
     private static (string? text, string file, LevelProblem? problem) Read(string resourceName)
     {
         string file = resourceName;
         try
         {
-            var path = Resources.ResolvePath(resourceName);
-            if (path != null) file = Path.GetRelativePath(Path.GetFullPath(Resources.Root), path).Replace('\\', '/');
+            file = FileName(resourceName);
             var text = Resources.LoadText(resourceName);
             return text == null ? (null, file, new LevelProblem(file, null, null, null, "no level file of that name under Resources")) : (text, file, null);
         }

@@ -19,7 +19,7 @@ public class LevelErrorTests
         using var log = new LogCapture();
         try
         {
-            var result = LevelLoader.LoadOrError(Name, StandInTemplates.Create());
+            var result = LevelLoad.OfName(Name, templates: StandInTemplates.Create()).Wake()!;
 
             Assert.Equal("Level error", result.Name);
             var error = result.GetComponent<LevelError>()!;
@@ -58,7 +58,7 @@ public class LevelErrorTests
         _ = new World();
         using var log = new LogCapture();
 
-        var result = LevelLoader.LoadOrError("Levels/NoSuchLevel", StandInTemplates.Create());
+        var result = LevelLoad.OfName("Levels/NoSuchLevel", templates: StandInTemplates.Create()).Wake()!;
 
         Assert.Equal(new[] { "Level 'Levels/NoSuchLevel': no level file of that name under Resources" }, result.GetComponent<LevelError>()!.Lines);
         Assert.True(log.Contains("no level file of that name"));

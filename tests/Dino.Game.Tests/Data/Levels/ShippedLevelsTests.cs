@@ -35,7 +35,7 @@ public class ShippedLevelsTests
         var world = new World();
         var resource = file[..^".json".Length];
 
-        Assert.Empty(LevelLoader.ValidateResource(resource, Templates()).Select(p => p.ToString()));
+        Assert.Empty(LevelLoader.Validate(Resources.LoadText(resource)!, file, Templates()).Select(p => p.ToString()));
         var result = LevelLoader.Load(resource, Templates());
         Assert.True(result.Ok, string.Join("\n", result.Problems));
         Assert.Equal(new[] { result.Root! }, world.ActiveScene.RootObjects);
@@ -75,7 +75,7 @@ public class ShippedLevelsTests
     {
         _ = new World();
         GameTemplates.RegisterAll();
-        var root = AssetManager.LoadLevel(name).Instantiate();
+        var root = LevelLoad.OfName(name).Wake()!;
         Assert.Null(root.GetComponent<LevelError>());
 
         var mesh = root.GetComponent<NavMeshSurface>()!.BuildNavMesh();
@@ -113,7 +113,7 @@ public class ShippedLevelsTests
     {
         using var host = new GameHost();
         GameTemplates.RegisterAll();
-        var root = AssetManager.LoadLevel("Levels/Level3").Instantiate();
+        var root = LevelLoad.OfName("Levels/Level3").Wake()!;
         var loose = root.GetComponentsInChildren<Rigidbody>().Where(b => !b.IsKinematic).ToList();
         var before = loose.Select(b => b.Transform.Position).ToList();
 
@@ -136,7 +136,7 @@ public class ShippedLevelsTests
         _ = new World();
         using var log = new LogCapture();
 
-        var root = AssetManager.LoadLevel("Levels/NoSuchLevel").Instantiate();
+        var root = LevelLoad.OfName("Levels/NoSuchLevel").Wake()!;
 
         Assert.Equal("Level error", root.Name);
         Assert.NotNull(root.GetComponent<LevelError>());

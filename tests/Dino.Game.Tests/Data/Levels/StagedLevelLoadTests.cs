@@ -20,15 +20,15 @@ public class StagedLevelLoadTests
         var expected = Shape(atOnce).ToList();
         EngineObject.DestroyImmediate(atOnce);
 
-        LevelLoadResult? result = null;
-        var steps = LevelLoader.LoadTextSteps(SampleText, "Levels/Sample.json", r => result = r, StandInTemplates.Create());
+        var load = LevelLoad.OfText(SampleText, "Levels/Sample.json", StandInTemplates.Create());
         int count = 0;
-        while (steps.MoveNext())
+        while (load.Steps.MoveNext())
         {
             count++;
-            Assert.Null(result); // nothing is handed over before the last step
+            Assert.Null(load.Result); // nothing is handed over before the last step
         }
-        Assert.Empty(result!.Problems);
+        var result = load.Result!;
+        Assert.Empty(result.Problems);
         Assert.True(count >= 8, $"{count} steps for the sample's eight objects");
         Assert.Equal(expected, Shape(result.Root!));
         Assert.Equal(new[] { result.Root! }, world.ActiveScene.RootObjects);
@@ -38,10 +38,11 @@ public class StagedLevelLoadTests
     public void ALoadAbandonedHalfWayLeavesNothingBehind()
     {
         var world = new World();
-        var steps = LevelLoader.LoadTextSteps(SampleText, "Levels/Sample.json", _ => Assert.Fail("not finished"), StandInTemplates.Create());
-        for (int i = 0; i < 3; i++) Assert.True(steps.MoveNext());
+        var load = LevelLoad.OfText(SampleText, "Levels/Sample.json", StandInTemplates.Create());
+        for (int i = 0; i < 3; i++) Assert.True(load.Steps.MoveNext());
         Assert.NotEmpty(world.ActiveScene.RootObjects); // the pattern so far
-        ((IDisposable)steps).Dispose();
+        ((IDisposable)load.Steps).Dispose();
+        Assert.Null(load.Result);
         Assert.Empty(world.ActiveScene.RootObjects);
     }
 }
