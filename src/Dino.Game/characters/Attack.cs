@@ -17,6 +17,9 @@ namespace Dino.Game.Characters;
 /// </summary>
 public class Attack : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Attack;
+
     /// <summary>Beyond this distance to the target the attacker keeps lunging.</summary>
     public const float DistanceAttack = 1.0f;
 

@@ -126,9 +126,6 @@ public class Character : Behaviour, ISightTarget
     /// <summary>Key of the last successful <see cref="TrySetState"/>; forced switches leave it alone.</summary>
     public State CurrentState { get; private set; }
 
-    /// <summary>The state registered under the key of the same name; set by the template, else found by class name.</summary>
-    public CharacterState? Idle, Move, Hit, Attack, Dead, Chase, Patrol, Panic, Eat, Jump, InLake, SuicideChase, Roar;
-
     /// <summary>What this character is attacking, eating, chasing or fleeing from.</summary>
     public GameObject? Target;
 
@@ -167,12 +164,11 @@ public class Character : Behaviour, ISightTarget
     private StateLabel? stateLabel;
     private bool ownMaterial;
 
-    private static readonly (State key, string name)[] SlotNames =
-    {
-        (State.Idle, "Idle"), (State.Move, "Move"), (State.Hit, "Hit"), (State.Attack, "Attack"), (State.Dead, "Dead"),
-        (State.Chase, "Chase"), (State.Patrol, "Patrol"), (State.Panic, "Panic"), (State.Eat, "Eat"), (State.Jump, "Jump"),
-        (State.InLake, "InLake"), (State.SuicideChase, "SuicideChase"), (State.Roar, "Roar"),
-    };
+    private static readonly State[] Keys = Enum.GetValues<State>();
+
+    // The machine's slots by key: what a kind put there itself, then at creation each empty slot gets the first state
+    // on the object or its active descendants that declares it (CharacterState.Slot).
+    [Tuned] private CharacterState?[] slots = new CharacterState?[Keys.Length];
 
     /// <summary>True when the brain is the player's.</summary>
     public bool IsPlayer => Brain is Player;
@@ -191,8 +187,20 @@ public class Character : Behaviour, ISightTarget
     {
         GetReferences();
         machine = new StateMachine<State, CharacterState>();
-        foreach (var (key, _) in SlotNames) machine.Register(key, Slot(key));
-        machine.Register(State.PlayerWin, GetComponent<PlayerWinState>());
+        foreach (var key in Keys) machine.Register(key, slots[(int)key]);
+    }
+
+    /// <summary>The state registered under <paramref name="key"/>, or none.</summary>
+    public CharacterState? StateOf(State key) => slots[(int)key];
+
+    /// <summary>
+    /// Puts <paramref name="state"/> under <paramref name="key"/> in place of the state that declares that slot; kinds
+    /// call it when a character carries two states for one slot.
+    /// </summary>
+    public void PutState(State key, CharacterState state)
+    {
+        slots[(int)key] = state;
+        machine?.Register(key, state);
     }
 
     private void GetReferences()
@@ -207,15 +215,7 @@ public class Character : Behaviour, ISightTarget
         if (ArcView.IsNone()) ArcView = GetComponentInChildren<ArcView>();
         Ragdoll = GetComponentInChildren<Ragdoll>();
         foreach (var state in GameObject.GetComponentsInChildren<CharacterState>())
-        {
-            var name = state.GetType().Name;
-            foreach (var (key, slotName) in SlotNames)
-            {
-                if (slotName != name || !Slot(key).IsNone()) continue;
-                SetSlot(key, state);
-                break;
-            }
-        }
+            if (state.Slot is { } key && slots[(int)key].IsNone()) slots[(int)key] = state;
     }
 
     /// <summary>Before the first frame: the start state (the boss's opening roar waits), the player's roar, health and cone.</summary>
@@ -365,33 +365,5 @@ public class Character : Behaviour, ISightTarget
         float max = MoveSpeed * Time.DeltaTime, length = step.Length();
         var to = length <= max || length < 1e-9f ? p : from + step / length * max;
         if (Rib.IsNone()) Transform.Position = to; else Rib.Position = to;
-    }
-
-    private CharacterState? Slot(State key) => key switch
-    {
-        State.Idle => Idle, State.Move => Move, State.Hit => Hit, State.Attack => Attack, State.Dead => Dead,
-        State.Chase => Chase, State.Patrol => Patrol, State.Panic => Panic, State.Eat => Eat, State.Jump => Jump,
-        State.InLake => InLake, State.SuicideChase => SuicideChase, State.Roar => Roar,
-        _ => null,
-    };
-
-    private void SetSlot(State key, CharacterState state)
-    {
-        switch (key)
-        {
-            case State.Idle: Idle = state; break;
-            case State.Move: Move = state; break;
-            case State.Hit: Hit = state; break;
-            case State.Attack: Attack = state; break;
-            case State.Dead: Dead = state; break;
-            case State.Chase: Chase = state; break;
-            case State.Patrol: Patrol = state; break;
-            case State.Panic: Panic = state; break;
-            case State.Eat: Eat = state; break;
-            case State.Jump: Jump = state; break;
-            case State.InLake: InLake = state; break;
-            case State.SuicideChase: SuicideChase = state; break;
-            case State.Roar: Roar = state; break;
-        }
     }
 }

@@ -81,7 +81,6 @@ public sealed class DinosaurKind : IKind
         var locomotion = root.AddComponent<Locomotion>();
         locomotion.Blend = DinoClips.Locomotion;
         locomotion.NearBlend = DinoClips.NearLocomotion;
-        character.Idle = locomotion;
         var attack = root.AddComponent<Attack>();
         attack.animationClip = DinoClips.Attack;
         attack.BackAttackClip = DinoClips.BackAttack;
@@ -92,7 +91,6 @@ public sealed class DinosaurKind : IKind
         wading.Blend = DinoClips.Locomotion;
         wading.NearBlend = DinoClips.NearLocomotion;
         wading.animationClip = DinoClips.IceSlide;
-        character.InLake = wading;
         LakeEffects.AddTo(root, character);
     }
 

@@ -15,6 +15,9 @@ namespace Dino.Game.Characters;
 /// </summary>
 public class Hit : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Hit;
+
     /// <summary>The four flinches, for an attacker ahead (+z), right (+x), behind and left in world axes.</summary>
     public DirectionalSet? directionalAnimation;
 

@@ -22,6 +22,9 @@ namespace Dino.Game.Enemies;
 /// </summary>
 public class Patrol : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Patrol;
+
     /// <summary>Farther than this from its post, an enemy guard walks back to it.</summary>
     public const float PostRadius = 1.0f;
 

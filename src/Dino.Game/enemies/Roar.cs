@@ -13,6 +13,9 @@ namespace Dino.Game.Enemies;
 /// </summary>
 public class Roar : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Roar;
+
     /// <summary>Real seconds from the start of a boss's roar to the camera shake.</summary>
     public float delayShake = 1.06f;
 

@@ -18,6 +18,9 @@ namespace Dino.Game.Enemies;
 /// </summary>
 public class SuicideChase : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.SuicideChase;
+
     /// <summary>Played while aiming; the run is the state's own clip.</summary>
     public AnimationClip? preAttackClip;
 
