@@ -3,7 +3,6 @@ using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Game.Content.Clips;
 using Dino.Game.Content.Templates;
-using Dino.Game.Enemies;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
 using Dino.Game.Sight;

@@ -6,7 +6,6 @@ using Dino.Engine.StateMachines;
 using Dino.Engine.Tweening;
 using Dino.Game.Data.Levels;
 using Dino.Game.Data;
-using Dino.Game.Enemies;
 using Dino.Game.Hazards;
 using Vesko;
 using Dino.Game.Play;
@@ -114,9 +113,6 @@ public class Character : Behaviour, ISightTarget
     /// <summary>The vision cone; the first active one in the descendants when not set.</summary>
     public ArcView? ArcView;
 
-    /// <summary>The chase strip of a suicide attacker; found in the descendants, switched-off ones too, by <see cref="Refresh"/>.</summary>
-    public ChaseView? ChaseView;
-
     /// <summary>The ragdoll used on death; the first in the descendants.</summary>
     public Ragdoll? Ragdoll;
 
@@ -174,7 +170,10 @@ public class Character : Behaviour, ISightTarget
     public bool IsPlayer => Brain is Player;
 
     /// <summary>True when the brain is a boss's.</summary>
-    public bool IsBoss => Brain is Boss;
+    public bool IsBoss => Brain?.IsBoss ?? false;
+
+    /// <summary>True when the brain is an animal's, which vanishes at no health instead of dying.</summary>
+    public bool IsFood => Brain?.IsFood ?? false;
 
     /// <summary>Whether the player may pick this character as a target in its current state.</summary>
     public bool CanHit => CurrentState is State.Idle or State.Attack or State.Chase or State.Patrol or State.Panic or State.SuicideChase;
@@ -264,12 +263,11 @@ public class Character : Behaviour, ISightTarget
         stateLabel?.Show();
     }
 
-    /// <summary>Health back to <see cref="StartHealth"/>, the two views found and the vision cone re-sized.</summary>
+    /// <summary>Health back to <see cref="StartHealth"/>, the vision cone found and re-sized.</summary>
     public void Refresh()
     {
         GetComponent<HealthComponent>()?.Refresh();
         if (ArcView.IsNone()) ArcView = GetComponentInChildren<ArcView>(includeInactive: true);
-        if (ChaseView.IsNone()) ChaseView = GetComponentInChildren<ChaseView>(includeInactive: true);
         ArcView?.SetRadius(IsPlayer ? AttackRange : ViewRange, ViewAngle, Transform.LocalScale.X);
     }
 
@@ -289,12 +287,12 @@ public class Character : Behaviour, ISightTarget
         TakeDamageDirection = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.Zero;
         if (GetHealth() <= 0)
         {
-            if (Brain is Animal) { GameObject.SetActive(false); return; }
+            if (IsFood) { GameObject.SetActive(false); return; }
             Die();
             return;
         }
         TrySetState(State.Hit);
-        float force = Brain is Animal ? 300f : GameSettingData.Instance.HitForce * amount;
+        float force = Brain?.HitPush(amount) ?? GameSettingData.Instance.HitForce * amount;
         Rib?.AddForce(TakeDamageDirection * force, ForceMode.Impulse);
     }
 
@@ -304,7 +302,7 @@ public class Character : Behaviour, ISightTarget
         if (CurrentState == State.Dead) return;
         HealthComponent?.TakeDamageByLake(damage);
         if (GetHealth() > 0) return;
-        if (Brain is Animal) { GameObject.SetActive(false); return; }
+        if (IsFood) { GameObject.SetActive(false); return; }
         DeadByMagma = true;
         Analytics.Instance?.LogEvent("level_" + (Profile.Instance?.Level ?? 1) + "_magma_lake_kill");
         Die();

@@ -6,7 +6,6 @@ using Dino.Game.Content;
 using Dino.Game.Content.Clips;
 using Dino.Game.Content.Models;
 using Dino.Game.Content.Templates;
-using Dino.Game.Enemies;
 using Dino.Game.Hazards;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;

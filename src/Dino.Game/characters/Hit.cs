@@ -42,7 +42,7 @@ public class Hit : CharacterState
             if (player?.Agent is { } agent && !agent.IsNone()) agent.Enabled = false;
             if (!Character.Rib.IsNone()) Character.Rib.IsKinematic = false;
         }
-        if (Character.Brain is Animal) return;
+        if (Character.Brain?.CriesWhenHit == false) return;
         SoundManager.Instance?.PlaySFX(Character.isRaptor ? "Raptor-hit" : "Dino-hit", 1f);
         FxController.Instance?.Hit(Transform.Position, 2f);
     }

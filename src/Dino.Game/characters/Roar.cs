@@ -1,10 +1,9 @@
 using Dino.Engine;
 using Dino.Engine.Animation;
-using Dino.Game.Characters;
 using Dino.Game.Play;
 using Dino.Game.Stage;
 
-namespace Dino.Game.Enemies;
+namespace Dino.Game.Characters;
 
 /// <summary>
 /// The roar that opens a level: the boss's, or the dinosaur's on an ordinary level. The roar clip plays once and the
