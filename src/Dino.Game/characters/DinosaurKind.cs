@@ -40,6 +40,9 @@ public sealed class DinosaurKind : IKind
     public IReadOnlyList<Gallery.Entry> Showcase =>
         Skins.Ids.Select(skin => new Gallery.Entry("Dino " + skin, () => ModelLibrary.Dinosaur(skin), Clips.Clips)).ToArray();
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { () => ModelLibrary.Dinosaur(Skins.Default) };
+
     /// <summary>Builds the dinosaur; its model is the first child.</summary>
     public static GameObject Build()
     {

@@ -37,6 +37,9 @@ public sealed class BossKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Boss", ModelLibrary.Boss, Clips.Clips) };
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { ModelLibrary.Boss };
+
     /// <summary>Builds the boss.</summary>
     public static GameObject Build()
     {
