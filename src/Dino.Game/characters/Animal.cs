@@ -33,7 +33,7 @@ public class Animal : CharacterBrain
     /// <summary>An animal never dies of a fall.</summary>
     public override bool DiesWhenFallen => false;
 
-    /// <summary>An animal flinches without a sound.</summary>
+    /// <summary>An animal flinches silently, without sparks.</summary>
     public override bool CriesWhenHit => false;
 
     /// <summary>Always <see cref="BlowPush"/>, whatever the blow cost.</summary>

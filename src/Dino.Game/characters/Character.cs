@@ -172,7 +172,7 @@ public class Character : Behaviour, ISightTarget
     /// <summary>True when the brain is a boss's.</summary>
     public bool IsBoss => Brain?.IsBoss ?? false;
 
-    /// <summary>True when the brain is an animal's, which vanishes at no health instead of dying.</summary>
+    /// <summary>True when the brain is the dinosaur's food (an animal's): at no health it vanishes instead of dying.</summary>
     public bool IsFood => Brain?.IsFood ?? false;
 
     /// <summary>Whether the player may pick this character as a target in its current state.</summary>

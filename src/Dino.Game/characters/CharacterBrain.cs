@@ -36,7 +36,7 @@ public abstract class CharacterBrain : Behaviour
     /// <summary>Whether health changes resize the body, its ranges and, for the dinosaur, the camera.</summary>
     public virtual bool GrowsWithHealth => false;
 
-    /// <summary>Whether an enemy falling more than 0.1 below where it started dies of it.</summary>
+    /// <summary>Whether falling more than 0.1 below where it started kills it; the dinosaur and animals never die that way.</summary>
     public virtual bool DiesWhenFallen => true;
 
     /// <summary>Whether a hit sounds and sparks.</summary>

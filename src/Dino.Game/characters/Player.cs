@@ -82,7 +82,7 @@ public class Player : CharacterBrain
             Character.TrySetState(level != null && level.CheckInLake(Transform.Position) ? Character.State.InLake : Character.State.Idle);
         if (level == null) return;
 
-        // Every brain in these lists is a target like any other: human enemies first, then suicide attackers, then animals.
+        // Human enemies first, then suicide attackers, then the animals it eats.
         if (CanAttack && FindTarget<CharacterBrain>(level.Enemies) is { } enemy) StartAttack(enemy);
         if (CanAttack && FindTarget<CharacterBrain>(level.SuicideEnemies) is { } attacker) StartAttack(attacker);
         if (CanAttack && FindTarget(level.Animals) is { } animal)

@@ -4,8 +4,9 @@ namespace Dino.Game.Content.Templates;
 
 /// <summary>
 /// One kind of creature or level piece, described in one place: the object templates it gives level files, the
-/// models the gallery shows of it and the models its templates build. Each kind's class sits in the folder of its subsystem, beside its behaviour, and
-/// holds its model, clips, colliders and tuning; the game's start-up lists every kind once.
+/// models the gallery shows of it and the models its templates build. Each kind's class sits in the folder of its
+/// subsystem, beside its behaviour, and holds its model, clips, colliders and tuning; the game's start-up lists every
+/// kind once.
 /// </summary>
 public interface IKind
 {
