@@ -1,3 +1,4 @@
+using Dino.Engine;
 using Dino.Game.Characters;
 using Dino.Game.Content.Templates;
 using Dino.Game.Enemies;
@@ -21,8 +22,8 @@ public static class GameKinds
         new MeleeSoldierKind(),
         new SuicideSoldierKind(),
         new GunmanKind(),
-        new SheepKind(),
-        new PigKind(),
+        AnimalKind.Sheep,
+        AnimalKind.Pig,
         new CoinKind(),
         new FoodKind(),
         new JumpPadKind(),
@@ -47,4 +48,7 @@ public static class GameKinds
         new BossCameraKind(),
         new GroupKind(),
     };
+
+    /// <summary>The models the kinds' templates build, in the order of the kinds; made ahead of play.</summary>
+    public static IReadOnlyList<Func<GameObject>> Models { get; } = All.SelectMany(kind => kind.Models).ToArray();
 }

@@ -20,9 +20,27 @@ public class Animal : CharacterBrain
     /// <summary>The push away from the magma, toward the dinosaur.</summary>
     public const float MagmaPush = 300f;
 
+    /// <summary>The push of a blow that does not eat it.</summary>
+    public const float BlowPush = 300f;
+
     private float timeInLake;
     private float originChaseSpeed;
     private float originMoveSpeed;
+
+    /// <inheritdoc />
+    public override bool IsFood => true;
+
+    /// <summary>An animal never dies of a fall.</summary>
+    public override bool DiesWhenFallen => false;
+
+    /// <summary>An animal flinches silently, without sparks.</summary>
+    public override bool CriesWhenHit => false;
+
+    /// <summary>Always <see cref="BlowPush"/>, whatever the blow cost.</summary>
+    public override float HitPush(int amount) => BlowPush;
+
+    /// <summary>An animal at its spot looks all the way around its look-around angle.</summary>
+    public override float GuardSweep => Character.RotateAngle;
 
     /// <inheritdoc />
     protected override void Start()

@@ -2,7 +2,6 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Game.Data;
-using Dino.Game.Enemies;
 using Dino.Game.Play;
 using Vesko;
 using Dino.Game.Stage;
@@ -17,6 +16,9 @@ namespace Dino.Game.Characters;
 /// </summary>
 public class Attack : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Attack;
+
     /// <summary>Beyond this distance to the target the attacker keeps lunging.</summary>
     public const float DistanceAttack = 1.0f;
 
@@ -120,21 +122,18 @@ public class Attack : CharacterState
         if (victim.IsNone()) return;
         victim.Attacker = GameObject;
         int before = victim.GetHealth();
-        // The attacker's own health before the blow: a victim that hands its health over on its own (an animal) must
-        // not be counted twice.
-        int own = Character.GetHealth();
         victim.TakeDamage(GameObject, Character.Damage);
         if (victim.GetHealth() <= 0 && victim.Target.IsNone())
         {
-            int grown = before + own;
-            if (grown > Character.GetHealth() && !Character.HealthComponent.IsNone()) Character.HealthComponent.Health = grown;
+            // Food fed the attacker all it had as the blow landed; anyone else is swallowed and feeds it now.
+            if (!victim.IsFood && !Character.HealthComponent.IsNone()) Character.HealthComponent.Feed(before);
             if (!FxController.Instance.IsNone()) FxController.Instance.Eat(victim.Transform.Position, 1f);
             SoundManager.Instance?.PlaySFX("bite2", 1f);
             victim.GameObject.SetActive(false);
         }
         else SoundManager.Instance?.PlaySFX("bite1", 1f);
-        if (victim.IsPlayer && victim.GetHealth() <= 0 && Character.Brain is Enemy enemy)
-            Analytics.Instance?.LogEvent("level" + (Profile.Instance?.Level ?? 0) + "enemy_kill_" + enemy.SortID);
+        if (victim.IsPlayer && victim.GetHealth() <= 0 && Character.Brain?.KillLogNumber is { } killer)
+            Analytics.Instance?.LogEvent("level" + (Profile.Instance?.Level ?? 0) + "enemy_kill_" + killer);
         if (Character.IsPlayer)
         {
             Utils.Instance?.VibrateLight();

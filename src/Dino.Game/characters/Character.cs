@@ -6,7 +6,6 @@ using Dino.Engine.StateMachines;
 using Dino.Engine.Tweening;
 using Dino.Game.Data.Levels;
 using Dino.Game.Data;
-using Dino.Game.Enemies;
 using Dino.Game.Hazards;
 using Vesko;
 using Dino.Game.Play;
@@ -114,9 +113,6 @@ public class Character : Behaviour, ISightTarget
     /// <summary>The vision cone; the first active one in the descendants when not set.</summary>
     public ArcView? ArcView;
 
-    /// <summary>The chase strip of a suicide attacker; found in the descendants, switched-off ones too, by <see cref="Refresh"/>.</summary>
-    public ChaseView? ChaseView;
-
     /// <summary>The ragdoll used on death; the first in the descendants.</summary>
     public Ragdoll? Ragdoll;
 
@@ -125,9 +121,6 @@ public class Character : Behaviour, ISightTarget
 
     /// <summary>Key of the last successful <see cref="TrySetState"/>; forced switches leave it alone.</summary>
     public State CurrentState { get; private set; }
-
-    /// <summary>The state registered under the key of the same name; set by the template, else found by class name.</summary>
-    public CharacterState? Idle, Move, Hit, Attack, Dead, Chase, Patrol, Panic, Eat, Jump, InLake, SuicideChase, Roar;
 
     /// <summary>What this character is attacking, eating, chasing or fleeing from.</summary>
     public GameObject? Target;
@@ -167,18 +160,20 @@ public class Character : Behaviour, ISightTarget
     private StateLabel? stateLabel;
     private bool ownMaterial;
 
-    private static readonly (State key, string name)[] SlotNames =
-    {
-        (State.Idle, "Idle"), (State.Move, "Move"), (State.Hit, "Hit"), (State.Attack, "Attack"), (State.Dead, "Dead"),
-        (State.Chase, "Chase"), (State.Patrol, "Patrol"), (State.Panic, "Panic"), (State.Eat, "Eat"), (State.Jump, "Jump"),
-        (State.InLake, "InLake"), (State.SuicideChase, "SuicideChase"), (State.Roar, "Roar"),
-    };
+    private static readonly State[] Keys = Enum.GetValues<State>();
+
+    // The machine's slots by key: what a kind put there itself, then at creation each empty slot gets the first state
+    // on the object or its active descendants that declares it (CharacterState.Slot).
+    [Tuned] private CharacterState?[] slots = new CharacterState?[Keys.Length];
 
     /// <summary>True when the brain is the player's.</summary>
     public bool IsPlayer => Brain is Player;
 
     /// <summary>True when the brain is a boss's.</summary>
-    public bool IsBoss => Brain is Boss;
+    public bool IsBoss => Brain?.IsBoss ?? false;
+
+    /// <summary>True when the brain is the dinosaur's food (an animal's): at no health it vanishes instead of dying.</summary>
+    public bool IsFood => Brain?.IsFood ?? false;
 
     /// <summary>Whether the player may pick this character as a target in its current state.</summary>
     public bool CanHit => CurrentState is State.Idle or State.Attack or State.Chase or State.Patrol or State.Panic or State.SuicideChase;
@@ -191,8 +186,20 @@ public class Character : Behaviour, ISightTarget
     {
         GetReferences();
         machine = new StateMachine<State, CharacterState>();
-        foreach (var (key, _) in SlotNames) machine.Register(key, Slot(key));
-        machine.Register(State.PlayerWin, GetComponent<PlayerWinState>());
+        foreach (var key in Keys) machine.Register(key, slots[(int)key]);
+    }
+
+    /// <summary>The state registered under <paramref name="key"/>, or none.</summary>
+    public CharacterState? StateOf(State key) => slots[(int)key];
+
+    /// <summary>
+    /// Puts <paramref name="state"/> under <paramref name="key"/> in place of the state that declares that slot; kinds
+    /// call it when a character carries two states for one slot.
+    /// </summary>
+    public void PutState(State key, CharacterState state)
+    {
+        slots[(int)key] = state;
+        machine?.Register(key, state);
     }
 
     private void GetReferences()
@@ -207,15 +214,7 @@ public class Character : Behaviour, ISightTarget
         if (ArcView.IsNone()) ArcView = GetComponentInChildren<ArcView>();
         Ragdoll = GetComponentInChildren<Ragdoll>();
         foreach (var state in GameObject.GetComponentsInChildren<CharacterState>())
-        {
-            var name = state.GetType().Name;
-            foreach (var (key, slotName) in SlotNames)
-            {
-                if (slotName != name || !Slot(key).IsNone()) continue;
-                SetSlot(key, state);
-                break;
-            }
-        }
+            if (state.Slot is { } key && slots[(int)key].IsNone()) slots[(int)key] = state;
     }
 
     /// <summary>Before the first frame: the start state (the boss's opening roar waits), the player's roar, health and cone.</summary>
@@ -264,12 +263,11 @@ public class Character : Behaviour, ISightTarget
         stateLabel?.Show();
     }
 
-    /// <summary>Health back to <see cref="StartHealth"/>, the two views found and the vision cone re-sized.</summary>
+    /// <summary>Health back to <see cref="StartHealth"/>, the vision cone found and re-sized.</summary>
     public void Refresh()
     {
         GetComponent<HealthComponent>()?.Refresh();
         if (ArcView.IsNone()) ArcView = GetComponentInChildren<ArcView>(includeInactive: true);
-        if (ChaseView.IsNone()) ChaseView = GetComponentInChildren<ChaseView>(includeInactive: true);
         ArcView?.SetRadius(IsPlayer ? AttackRange : ViewRange, ViewAngle, Transform.LocalScale.X);
     }
 
@@ -289,12 +287,12 @@ public class Character : Behaviour, ISightTarget
         TakeDamageDirection = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.Zero;
         if (GetHealth() <= 0)
         {
-            if (Brain is Animal) { GameObject.SetActive(false); return; }
+            if (IsFood) { GameObject.SetActive(false); return; }
             Die();
             return;
         }
         TrySetState(State.Hit);
-        float force = Brain is Animal ? 300f : GameSettingData.Instance.HitForce * amount;
+        float force = Brain?.HitPush(amount) ?? GameSettingData.Instance.HitForce * amount;
         Rib?.AddForce(TakeDamageDirection * force, ForceMode.Impulse);
     }
 
@@ -304,7 +302,7 @@ public class Character : Behaviour, ISightTarget
         if (CurrentState == State.Dead) return;
         HealthComponent?.TakeDamageByLake(damage);
         if (GetHealth() > 0) return;
-        if (Brain is Animal) { GameObject.SetActive(false); return; }
+        if (IsFood) { GameObject.SetActive(false); return; }
         DeadByMagma = true;
         Analytics.Instance?.LogEvent("level_" + (Profile.Instance?.Level ?? 1) + "_magma_lake_kill");
         Die();
@@ -365,33 +363,5 @@ public class Character : Behaviour, ISightTarget
         float max = MoveSpeed * Time.DeltaTime, length = step.Length();
         var to = length <= max || length < 1e-9f ? p : from + step / length * max;
         if (Rib.IsNone()) Transform.Position = to; else Rib.Position = to;
-    }
-
-    private CharacterState? Slot(State key) => key switch
-    {
-        State.Idle => Idle, State.Move => Move, State.Hit => Hit, State.Attack => Attack, State.Dead => Dead,
-        State.Chase => Chase, State.Patrol => Patrol, State.Panic => Panic, State.Eat => Eat, State.Jump => Jump,
-        State.InLake => InLake, State.SuicideChase => SuicideChase, State.Roar => Roar,
-        _ => null,
-    };
-
-    private void SetSlot(State key, CharacterState state)
-    {
-        switch (key)
-        {
-            case State.Idle: Idle = state; break;
-            case State.Move: Move = state; break;
-            case State.Hit: Hit = state; break;
-            case State.Attack: Attack = state; break;
-            case State.Dead: Dead = state; break;
-            case State.Chase: Chase = state; break;
-            case State.Patrol: Patrol = state; break;
-            case State.Panic: Panic = state; break;
-            case State.Eat: Eat = state; break;
-            case State.Jump: Jump = state; break;
-            case State.InLake: InLake = state; break;
-            case State.SuicideChase: SuicideChase = state; break;
-            case State.Roar: Roar = state; break;
-        }
     }
 }

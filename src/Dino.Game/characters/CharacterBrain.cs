@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Physics;
+using Dino.Game.Data;
 using Vesko;
 
 namespace Dino.Game.Characters;
@@ -22,6 +23,42 @@ public abstract class CharacterBrain : Behaviour
 
     /// <summary>Whether hits may push this character (the boss stands firm).</summary>
     public virtual bool AllowForce => true;
+
+    /// <summary>A boss's brain: each blow costs it one health, it opens its level with a roar and keeps to its post.</summary>
+    public virtual bool IsBoss => false;
+
+    /// <summary>
+    /// The dinosaur's food: at no health the character vanishes instead of dying, and a character that strikes it eats
+    /// it whole, taking all its health.
+    /// </summary>
+    public virtual bool IsFood => false;
+
+    /// <summary>Whether health changes resize the body, its ranges and, for the dinosaur, the camera.</summary>
+    public virtual bool GrowsWithHealth => false;
+
+    /// <summary>Whether falling more than 0.1 below where it started kills it; the dinosaur and animals never die that way.</summary>
+    public virtual bool DiesWhenFallen => true;
+
+    /// <summary>Whether a hit sounds and sparks.</summary>
+    public virtual bool CriesWhenHit => true;
+
+    /// <summary>The size of the push of a blow that cost <paramref name="amount"/> health.</summary>
+    public virtual float HitPush(int amount) => GameSettingData.Instance.HitForce * amount;
+
+    /// <summary>The number its kill of the dinosaur is logged under; none when such kills are not logged.</summary>
+    public virtual int? KillLogNumber => null;
+
+    /// <summary>How far a guard sweeps its gaze at its post, degrees: the look-around angle less the cone's opening.</summary>
+    public virtual float GuardSweep => MathF.Abs(Character.RotateAngle - Character.ViewAngle);
+
+    /// <summary>Whether a guard pushed or lured more than a unit from its post walks back to it.</summary>
+    public virtual bool WalksBackToPost => false;
+
+    /// <summary>Whether a guard back in its patrol faces the way it came from and guards where it stands.</summary>
+    public virtual bool GuardsWhereItStands => false;
+
+    /// <summary>Whether its footsteps sound while it patrols.</summary>
+    public virtual bool PatrolFootsteps => false;
 
     /// <summary>The direction the brain wants to go; none by default.</summary>
     public virtual Vector3 GetDirection() => Vector3.Zero;
@@ -53,10 +90,10 @@ public abstract class CharacterBrain : Behaviour
     /// <summary>True when ground lies within five units below a point one unit above the brain.</summary>
     public bool IsGround => PhysicsWorld.Raycast(Transform.Position + Vector3.UnitY, -Vector3.UnitY, 5f, Layers.GroundMask);
 
-    /// <summary>Every physics step: an enemy that has fallen more than 0.1 below where it started dies.</summary>
+    /// <summary>Every physics step: a character that <see cref="DiesWhenFallen"/> and has fallen more than 0.1 below where it started dies.</summary>
     protected override void FixedUpdate()
     {
-        if (this is Animal || Character.IsNone() || Character.IsPlayer) return;
+        if (!DiesWhenFallen || Character.IsNone()) return;
         if (BodyPosition.Y >= startHeight - 0.1f) return;
         Character.DeadByFalling = true;
         Character.TakeDamage(GameObject, 1000);

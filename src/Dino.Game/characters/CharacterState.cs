@@ -16,6 +16,12 @@ public abstract class CharacterState : StateBehaviour
     /// <summary>Clip played when the state is entered; none leaves the animation alone.</summary>
     public AnimationClip? animationClip;
 
+    /// <summary>
+    /// The slot of the character's machine this state fills when the character finds it on its object: the first state
+    /// found for a slot takes it, unless the kind put another there. None for a state that fills only the slot it is put in.
+    /// </summary>
+    public abstract Character.State? Slot { get; }
+
     /// <summary>Creation: takes the character of the object.</summary>
     protected override void Awake()
     {

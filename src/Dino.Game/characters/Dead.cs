@@ -14,6 +14,9 @@ namespace Dino.Game.Characters;
 /// </summary>
 public class Dead : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Dead;
+
     /// <summary>Raised when any character enters its dead state; levels count their kills with it.</summary>
     public static event Action<Character>? OnDead;
 

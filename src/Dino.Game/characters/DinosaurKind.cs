@@ -6,7 +6,6 @@ using Dino.Game.Content;
 using Dino.Game.Content.Clips;
 using Dino.Game.Content.Models;
 using Dino.Game.Content.Templates;
-using Dino.Game.Enemies;
 using Dino.Game.Hazards;
 using Vesko;
 using static Dino.Game.Content.Templates.TemplateKit;
@@ -40,6 +39,9 @@ public sealed class DinosaurKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase =>
         Skins.Ids.Select(skin => new Gallery.Entry("Dino " + skin, () => ModelLibrary.Dinosaur(skin), Clips.Clips)).ToArray();
+
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { () => ModelLibrary.Dinosaur(Skins.Default) };
 
     /// <summary>Builds the dinosaur; its model is the first child.</summary>
     public static GameObject Build()
@@ -81,7 +83,6 @@ public sealed class DinosaurKind : IKind
         var locomotion = root.AddComponent<Locomotion>();
         locomotion.Blend = DinoClips.Locomotion;
         locomotion.NearBlend = DinoClips.NearLocomotion;
-        character.Idle = locomotion;
         var attack = root.AddComponent<Attack>();
         attack.animationClip = DinoClips.Attack;
         attack.BackAttackClip = DinoClips.BackAttack;
@@ -92,7 +93,6 @@ public sealed class DinosaurKind : IKind
         wading.Blend = DinoClips.Locomotion;
         wading.NearBlend = DinoClips.NearLocomotion;
         wading.animationClip = DinoClips.IceSlide;
-        character.InLake = wading;
         LakeEffects.AddTo(root, character);
     }
 

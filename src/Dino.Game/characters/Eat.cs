@@ -13,6 +13,9 @@ namespace Dino.Game.Characters;
 /// </summary>
 public class Eat : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Eat;
+
     /// <summary>Beyond this distance to the target the eater keeps lunging.</summary>
     public const float DistanceAttack = 1.0f;
 

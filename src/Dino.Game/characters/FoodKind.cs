@@ -22,6 +22,9 @@ public sealed class FoodKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Food", ModelLibrary.Food, new AnimationClip[] { PropClips.FoodSpin }) };
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { ModelLibrary.Food };
+
     /// <summary>Builds one piece of food.</summary>
     public static GameObject Build()
     {

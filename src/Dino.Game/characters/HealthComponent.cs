@@ -3,7 +3,6 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Physics;
 using Dino.Engine.Tweening;
-using Dino.Game.Enemies;
 using Dino.Game.Play;
 using Dino.Game.Stage;
 using Dino.Game.Sight;
@@ -59,18 +58,27 @@ public class HealthComponent : Behaviour
     /// <summary>Health back to the character's start health.</summary>
     public void Refresh() => Health = character.StartHealth;
 
-    /// <summary>A blow: an animal hit by a character is eaten whole (its health goes to the eater); anyone else loses <paramref name="damage"/>.</summary>
+    /// <summary>A blow: food hit by a character is eaten whole (its health feeds the eater); anyone else loses <paramref name="damage"/>.</summary>
     public void TakeDamage(int damage, GameObject? attacker)
     {
         var eater = attacker.IsNone() ? null : attacker.GetComponent<Character>();
-        if (Brain is Animal && !eater.IsNone())
+        if (Brain?.IsFood == true && !eater.IsNone())
         {
             FxController.Instance?.Eat(Transform.Position, 1f);
-            if (!eater.HealthComponent.IsNone()) eater.HealthComponent.Health = health + eater.HealthComponent.Health;
+            if (!eater.HealthComponent.IsNone()) eater.HealthComponent.Feed(health);
             Health = 0;
             return;
         }
         Health = health - damage;
+    }
+
+    /// <summary>
+    /// A meal: health grows by <paramref name="gained"/>, a piece of food's 1 or all the health of an animal eaten or
+    /// an enemy swallowed, never above 10. A meal of nothing changes nothing.
+    /// </summary>
+    public void Feed(int gained)
+    {
+        if (gained > 0) Health = health + gained;
     }
 
     /// <summary>Damage from a lake.</summary>
@@ -100,7 +108,7 @@ public class HealthComponent : Behaviour
         // Both of a body's colliders may touch the same food in one step: it is switched off at once, so it counts once.
         food.SetActive(false);
         EngineObject.Destroy(food);
-        Health = health + 1;
+        Feed(1);
     }
 
     private readonly List<Collider> ownColliders = new();
@@ -136,7 +144,7 @@ public class HealthComponent : Behaviour
         OnHealthChanged?.Invoke(value);
         if (!healthText.IsNone()) healthText.Text = value.ToString(CultureInfo.InvariantCulture);
         if (value <= 0) DisableHealthBar();
-        if (Brain is not (Player or Enemy)) return;
+        if (Brain?.GrowsWithHealth != true) return;
         if (firstTimeScale++ == 0) return;
 
         float s = Transform.LocalScale.X;

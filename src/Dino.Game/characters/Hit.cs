@@ -15,6 +15,9 @@ namespace Dino.Game.Characters;
 /// </summary>
 public class Hit : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Hit;
+
     /// <summary>The four flinches, for an attacker ahead (+z), right (+x), behind and left in world axes.</summary>
     public DirectionalSet? directionalAnimation;
 
@@ -39,7 +42,7 @@ public class Hit : CharacterState
             if (player?.Agent is { } agent && !agent.IsNone()) agent.Enabled = false;
             if (!Character.Rib.IsNone()) Character.Rib.IsKinematic = false;
         }
-        if (Character.Brain is Animal) return;
+        if (Character.Brain?.CriesWhenHit == false) return;
         SoundManager.Instance?.PlaySFX(Character.isRaptor ? "Raptor-hit" : "Dino-hit", 1f);
         FxController.Instance?.Hit(Transform.Position, 2f);
     }

@@ -9,6 +9,9 @@ namespace Dino.Game.Characters;
 /// </summary>
 public class Jump : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Jump;
+
     /// <summary>A jump never starts from inside a jump.</summary>
     public override bool CanEnterState(IState? previous) => !ReferenceEquals(previous, this);
 

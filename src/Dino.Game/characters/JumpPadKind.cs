@@ -28,6 +28,9 @@ public sealed class JumpPadKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Jump pad", ModelLibrary.JumpPad, new AnimationClip[] { PropClips.JumpPadBounce }) };
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { ModelLibrary.JumpPad };
+
     /// <summary>Builds one jump pad; its clip player waits for the take-off bounce.</summary>
     public static GameObject Build()
     {

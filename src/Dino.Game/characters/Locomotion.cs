@@ -16,6 +16,9 @@ namespace Dino.Game.Characters;
 /// </summary>
 public class Locomotion : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Idle;
+
     /// <summary>Radius around the dinosaur within which an enemy switches the walk to the near blend.</summary>
     public const float NearRadius = 4.5f;
 

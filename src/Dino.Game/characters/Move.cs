@@ -11,6 +11,9 @@ namespace Dino.Game.Characters;
 /// </summary>
 public class Move : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Move;
+
     /// <summary>A stick pushed less than this (squared length) counts as released.</summary>
     public const float ReleasedSquared = 0.01f;
 

@@ -12,6 +12,9 @@ namespace Dino.Game.Characters;
 /// </summary>
 public class Panic : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Panic;
+
     private Vector3 Direction;
     private bool disableRotate;
     private NavMeshAgent? agent;

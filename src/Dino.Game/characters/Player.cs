@@ -44,6 +44,12 @@ public class Player : CharacterBrain
     /// <summary>The layers the sight ray can hit.</summary>
     public int HitLayer { get => hitLayer; set => hitLayer = value; }
 
+    /// <inheritdoc />
+    public override bool GrowsWithHealth => true;
+
+    /// <summary>The dinosaur never dies of a fall: a knock over a ledge keeps it in its hit state.</summary>
+    public override bool DiesWhenFallen => false;
+
     private bool CanAttack => Character.CurrentState is Character.State.Idle or Character.State.InLake or Character.State.SuicideChase;
 
     /// <inheritdoc />
@@ -76,8 +82,9 @@ public class Player : CharacterBrain
             Character.TrySetState(level != null && level.CheckInLake(Transform.Position) ? Character.State.InLake : Character.State.Idle);
         if (level == null) return;
 
-        if (CanAttack && FindTarget(level.Enemies) is { } enemy) StartAttack(enemy);
-        if (CanAttack && FindTarget(level.SuicideEnemies) is { } attacker) StartAttack(attacker);
+        // Human enemies first, then suicide attackers, then the animals it eats.
+        if (CanAttack && FindTarget<CharacterBrain>(level.Enemies) is { } enemy) StartAttack(enemy);
+        if (CanAttack && FindTarget<CharacterBrain>(level.SuicideEnemies) is { } attacker) StartAttack(attacker);
         if (CanAttack && FindTarget(level.Animals) is { } animal)
         {
             Character.Target = animal.GameObject;

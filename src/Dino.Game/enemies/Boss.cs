@@ -33,6 +33,15 @@ public class Boss : Enemy
     /// <inheritdoc />
     public override bool AllowForce => false;
 
+    /// <inheritdoc />
+    public override bool IsBoss => true;
+
+    /// <summary>A boss never walks back to its post: it guards wherever it stands.</summary>
+    public override bool WalksBackToPost => false;
+
+    /// <inheritdoc />
+    public override bool GuardsWhereItStands => true;
+
     /// <summary>Before the first frame: listens to its health and its states, and becomes the level's boss.</summary>
     protected override void Start()
     {

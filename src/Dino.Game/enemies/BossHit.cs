@@ -16,6 +16,9 @@ namespace Dino.Game.Enemies;
 /// </summary>
 public class BossHit : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Hit;
+
     /// <summary>Real seconds the boss reels before it runs.</summary>
     public const float FleeDelay = 1f;
 

@@ -11,6 +11,9 @@ namespace Dino.Game.Enemies;
 /// </summary>
 public class BossIdle : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Idle;
+
     [DontClone] private Quaternion startDirection = Quaternion.Identity;
     [DontClone] private Tween? rotateTween;
     [DontClone] private float stayRotateTime;

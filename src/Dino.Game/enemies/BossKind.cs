@@ -37,6 +37,9 @@ public sealed class BossKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Boss", ModelLibrary.Boss, Clips.Clips) };
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { ModelLibrary.Boss };
+
     /// <summary>Builds the boss.</summary>
     public static GameObject Build()
     {
@@ -61,8 +64,7 @@ public sealed class BossKind : IKind
     // sends it running and the opening roar.
     private static void States(GameObject root, Character character)
     {
-        character.Idle = root.AddComponent<BossIdle>();
-        character.Idle.animationClip = BossClips.Idle;
+        root.AddComponent<BossIdle>().animationClip = BossClips.Idle;
         var patrol = root.AddComponent<Patrol>();
         patrol.animationClip = BossClips.Walk;
         patrol.standAndRotateClip = BossClips.Idle;
@@ -71,7 +73,7 @@ public sealed class BossKind : IKind
         var hit = root.AddComponent<BossHit>();
         hit.animationClip = BossClips.Hit;
         hit.runAnimation = BossClips.Run;
-        character.Hit = hit;
+        character.PutState(Character.State.Hit, hit);
         var roar = root.AddComponent<Roar>();
         roar.animationClip = BossClips.Roar;
         roar.delayShake = BossClips.RoarPeakTime;

@@ -15,6 +15,9 @@ namespace Dino.Game.Enemies;
 /// </summary>
 public class Chase : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Chase;
+
     [DontClone] private Player? player;
     [DontClone] private NavMeshPath navMesh = new();
 

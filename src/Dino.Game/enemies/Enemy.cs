@@ -21,6 +21,18 @@ public class Enemy : CharacterBrain
     public float Distance;
 
     /// <inheritdoc />
+    public override bool GrowsWithHealth => true;
+
+    /// <summary>Its <see cref="SortID"/>.</summary>
+    public override int? KillLogNumber => SortID;
+
+    /// <inheritdoc />
+    public override bool WalksBackToPost => true;
+
+    /// <inheritdoc />
+    public override bool PatrolFootsteps => true;
+
+    /// <inheritdoc />
     protected override void Update()
     {
         var player = CurrentPlayer();

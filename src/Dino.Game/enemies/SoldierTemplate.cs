@@ -31,6 +31,21 @@ internal static class SoldierTemplate
         return (root, character);
     }
 
+    /// <summary>
+    /// A soldier on foot as level files place them: its <paramref name="model"/> resting in the soldiers' stand-and-look
+    /// clip, patrolling from the start at 2.5 units a second and running at 6, a soldier's size with the soldiers'
+    /// flinches. <paramref name="arm"/> gives it its brain and what it does beyond patrolling.
+    /// </summary>
+    public static GameObject FootSoldier(string name, GameObject model, Action<GameObject> arm)
+    {
+        var (root, character) = Begin(name, model, SoldierClips.StandLook);
+        character.StartState = Character.State.Patrol;
+        character.MoveSpeed = 2.5f;
+        character.ChaseSpeed = 6;
+        arm(root);
+        return Finish(root, character, 1f, SoldierClips.Hit);
+    }
+
     /// <summary>The patrol: walking its beat, and looking about when it stands, with the soldiers' clips.</summary>
     public static Patrol Patroller(GameObject root)
     {

@@ -18,11 +18,17 @@ namespace Dino.Game.Enemies;
 /// </summary>
 public class SuicideChase : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.SuicideChase;
+
     /// <summary>Played while aiming; the run is the state's own clip.</summary>
     public AnimationClip? preAttackClip;
 
     /// <summary>Shown while in the state.</summary>
     public GameObject? AttackFx;
+
+    /// <summary>The red strip laid towards the dinosaur; found among the attacker's descendants, switched-off ones too, when not set.</summary>
+    public ChaseView? ChaseView;
 
     [DontClone] private Player? player;
     [DontClone] private NavMeshPath navMesh = new();
@@ -41,6 +47,8 @@ public class SuicideChase : CharacterState
     {
         base.Awake();
         navMesh = new NavMeshPath();
+        // Found now: laying the strip moves it out from under the attacker.
+        if (ChaseView.IsNone() && !Character.IsNone()) ChaseView = Character.GetComponentInChildren<ChaseView>(includeInactive: true);
     }
 
     /// <summary>Aiming: the aim clip, the cone hidden, the spot taken and faced, the strip and the effect shown.</summary>
@@ -75,10 +83,9 @@ public class SuicideChase : CharacterState
     /// <summary>Lays the strip from the attacker to the dinosaur and shows it.</summary>
     public void InitChaseView()
     {
-        var chaseView = Character.ChaseView;
-        if (chaseView.IsNone()) return;
-        chaseView.Init(Character);
-        chaseView.GameObject.SetActive(true);
+        if (ChaseView.IsNone()) return;
+        ChaseView.Init(Character);
+        ChaseView.GameObject.SetActive(true);
     }
 
     private IEnumerator OnPreAttack()
@@ -103,7 +110,7 @@ public class SuicideChase : CharacterState
         }
         targetPosition = Vector3.Zero;
         Character.Brain?.BlockAttack();
-        if (!Character.ChaseView.IsNone()) Character.ChaseView.GameObject.SetActive(false);
+        if (!ChaseView.IsNone()) ChaseView.GameObject.SetActive(false);
         if (!AttackFx.IsNone()) AttackFx.SetActive(false);
     }
 

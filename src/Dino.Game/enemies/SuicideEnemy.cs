@@ -26,6 +26,9 @@ public class SuicideEnemy : CharacterBrain
     public bool isSeePlayer;
 
     /// <inheritdoc />
+    public override bool GuardsWhereItStands => true;
+
+    /// <inheritdoc />
     protected override void Update()
     {
         var player = Enemy.CurrentPlayer();

@@ -25,6 +25,9 @@ public sealed class CoinKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Coin", ModelLibrary.Coin, new[] { RestingClip }) };
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { ModelLibrary.Coin };
+
     /// <summary>Builds one coin.</summary>
     public static GameObject Build()
     {

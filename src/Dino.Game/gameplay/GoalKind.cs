@@ -34,6 +34,9 @@ public sealed class GoalKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Goal", ModelLibrary.Goal, new[] { RestingClip }) };
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { ModelLibrary.Goal, () => ModelLibrary.Runway(1, 3.5f) };
+
     /// <summary>Builds the goal.</summary>
     public static GameObject Build()
     {

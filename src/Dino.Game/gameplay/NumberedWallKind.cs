@@ -44,6 +44,14 @@ public sealed class NumberedWallKind : IKind
     public IReadOnlyList<Gallery.Entry> Showcase => new[] { 1, 5, 10 }
         .Select(n => new Gallery.Entry("Wall " + n, () => Numbered(n), Array.Empty<AnimationClip>())).ToArray();
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[]
+    {
+        ModelLibrary.WallSign,
+        () => ModelLibrary.WallBrick(1, false), () => ModelLibrary.WallBrick(1, true),
+        () => ModelLibrary.WallBrick(0.5f, false), () => ModelLibrary.WallBrick(0.5f, true),
+    };
+
     /// <summary>Builds one wall with a blank label.</summary>
     public static GameObject Build()
     {

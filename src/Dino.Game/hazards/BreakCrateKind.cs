@@ -24,6 +24,9 @@ public sealed class BreakCrateKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Break crate", ModelLibrary.BreakCrate, Array.Empty<AnimationClip>()) };
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { ModelLibrary.BreakCrate };
+
     /// <summary>Builds one break crate.</summary>
     public static GameObject Build()
     {

@@ -21,6 +21,9 @@ public sealed class CrateKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Crate", ModelLibrary.Crate, Array.Empty<AnimationClip>()) };
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { ModelLibrary.Crate };
+
     /// <summary>Builds one crate.</summary>
     public static GameObject Build()
     {

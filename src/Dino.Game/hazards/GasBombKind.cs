@@ -26,6 +26,9 @@ public sealed class GasBombKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Gas bomb", ModelLibrary.GasBomb, Array.Empty<AnimationClip>()) };
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { ModelLibrary.GasBomb };
+
     /// <summary>Builds one gas bomb.</summary>
     public static GameObject Build()
     {

@@ -25,6 +25,9 @@ public sealed class GlassWallKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Glass wall", ModelLibrary.GlassWall, Array.Empty<AnimationClip>()) };
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { ModelLibrary.GlassWall };
+
     /// <summary>Builds one glass wall.</summary>
     public static GameObject Build()
     {

@@ -20,6 +20,9 @@ public sealed class GroundKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase => Array.Empty<Gallery.Entry>();
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { () => ModelLibrary.GroundTile(1, 1) };
+
     /// <summary>Builds one ground tile.</summary>
     public static GameObject Build()
     {

@@ -15,6 +15,9 @@ namespace Dino.Game.Hazards;
 /// </summary>
 public class Inlake : Locomotion
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.InLake;
+
     /// <summary>How far the dinosaur glides on ice after the stick is let go.</summary>
     public const float SlideDistance = 3f;
 

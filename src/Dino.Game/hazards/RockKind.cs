@@ -24,6 +24,9 @@ public sealed class RockKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Rock", ModelLibrary.Rock, Array.Empty<AnimationClip>()) };
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { ModelLibrary.Rock };
+
     /// <summary>Builds one boulder.</summary>
     public static GameObject Build()
     {

@@ -28,6 +28,9 @@ public sealed class SawKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Saw", ModelLibrary.Saw, new[] { RestingClip }) };
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { ModelLibrary.Saw };
+
     /// <summary>Builds one saw with its track.</summary>
     public static GameObject Build()
     {

@@ -24,6 +24,9 @@ public sealed class SpikesKind : IKind
     public IReadOnlyList<Gallery.Entry> Showcase =>
         new[] { new Gallery.Entry("Spikes", ModelLibrary.Spikes, new[] { PropClips.SpikePop, PropClips.SpikeSink }) };
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { ModelLibrary.Spikes };
+
     /// <summary>Builds one spike trap.</summary>
     public static GameObject Build()
     {

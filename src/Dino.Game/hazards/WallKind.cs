@@ -35,6 +35,10 @@ public sealed class WallKind : IKind
     /// <inheritdoc />
     public IReadOnlyList<Gallery.Entry> Showcase => new[] { new Gallery.Entry("Wall", () => ModelLibrary.Wall(), Array.Empty<AnimationClip>()) };
 
+    /// <inheritdoc />
+    public IReadOnlyList<Func<GameObject>> Models =>
+        new Func<GameObject>[] { () => ModelLibrary.Wall(Width, Height, Depth), () => ModelLibrary.Wall(LongWidth, Height, Depth) };
+
     /// <summary>Builds a wall <paramref name="width"/> long.</summary>
     public static GameObject Build(float width)
     {

@@ -11,6 +11,7 @@ namespace Dino.Game.Tests.Characters;
 /// <summary>A state with no rules of its own, for the slots whose real states live elsewhere.</summary>
 public sealed class PlainState : CharacterState
 {
+    public override Character.State? Slot => null;
     public int Entered;
     public override void OnEnterState() { base.OnEnterState(); Entered++; }
 }
@@ -44,9 +45,9 @@ public static class CharacterRig
         if (allStates)
         {
             foreach (var key in Enum.GetValues<Character.State>())
-                if (key is not (Character.State.Hit or Character.State.Dead or Character.State.PlayerWin)) Slot(character, key, root.AddComponent<PlainState>());
+                if (key is not (Character.State.Hit or Character.State.Dead or Character.State.PlayerWin)) character.PutState(key, root.AddComponent<PlainState>());
         }
-        else Slot(character, Character.State.Idle, root.AddComponent<PlainState>());
+        else character.PutState(Character.State.Idle, root.AddComponent<PlainState>());
         root.Layer = typeof(TBrain) == typeof(Player) ? Layers.Player : Layers.Enemy;
         before?.Invoke(character);
         root.SetActive(true);
@@ -61,11 +62,5 @@ public static class CharacterRig
         box.Center = new Vector3(0, -0.5f, 0);
         box.Size = new Vector3(size, 1f, size);
         return ground;
-    }
-
-    private static void Slot(Character c, Character.State key, CharacterState state)
-    {
-        var field = typeof(Character).GetField(key.ToString())!;
-        field.SetValue(c, state);
     }
 }

@@ -34,7 +34,7 @@ public class DinosaurTemplateTests : PlayField
         var skins = Dino.GetComponentInChildren<SkinController>()!;
         Assert.Equal(new[] { skin }, skins.skinedMeshes.Where(v => v.ActiveSelf).Select(v => v.Name));
         Assert.Same(skins.skinedMeshes.Single(v => v.Name == skin), Dino.SkinMesh!.GameObject);
-        Assert.IsType<Locomotion>(Dino.Idle);
+        Assert.IsType<Locomotion>(Dino.StateOf(Character.State.Idle));
 
         var sheep = Level.Animals.Single();
         Assert.True(RunUntil(() => !sheep.GameObject.ActiveSelf, 120), "the sheep was never eaten");

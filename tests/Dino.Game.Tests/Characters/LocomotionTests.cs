@@ -27,7 +27,7 @@ public class LocomotionTests : PlayField
         Assert.InRange(moved.Length(), Dino.MoveSpeed * 0.97f, Dino.MoveSpeed * 1.03f);
         Assert.True(Vector3.Dot(Vector3.Normalize(moved), new Vector3(direction.X, 0, direction.Y)) > 0.999f, $"moved {moved}");
         Assert.True(Vector3.Dot(Dino.Transform.Forward, new Vector3(direction.X, 0, direction.Y)) > 0.99f, "turned toward the stick");
-        var locomotion = (Locomotion)Dino.Idle!;
+        var locomotion = (Locomotion)Dino.StateOf(Character.State.Idle)!;
         Assert.Same(locomotion.Blend, locomotion.CurrentBlend);
         Assert.Equal(push, locomotion.BlendState!.Parameter, 3);
 
@@ -43,7 +43,7 @@ public class LocomotionTests : PlayField
     public void AnEnemyWithinFourAndAHalfSwitchesToTheNearBlendUntilTheDinosaurWalksAway()
     {
         Play(level => Soldier(level, "watcher", new Vector3(4.2f, 0, 0)));
-        var locomotion = (Locomotion)Dino.Idle!;
+        var locomotion = (Locomotion)Dino.StateOf(Character.State.Idle)!;
         Run(1);
         Assert.True(locomotion.NearState);
         Assert.Same(locomotion.NearBlend, locomotion.CurrentBlend);

@@ -117,7 +117,7 @@ public abstract class PlayField : GameplayTest
         var locomotion = root.AddComponent<Locomotion>();
         locomotion.Blend = DinoClips.Locomotion;
         locomotion.NearBlend = DinoClips.NearLocomotion;
-        c.Idle = locomotion;
+        c.PutState(Character.State.Idle, locomotion);
         var attack = root.AddComponent<Attack>();
         attack.animationClip = DinoClips.Attack;
         attack.BackAttackClip = DinoClips.BackAttack;

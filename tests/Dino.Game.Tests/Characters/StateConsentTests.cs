@@ -44,7 +44,7 @@ public class StateConsentTests : GameTest
     public void AHitRefusesToBeEnteredFromItselfUnderAnotherKey()
     {
         // One hit component registered under two keys: switching between them would leave and enter the same state.
-        var character = CharacterRig.Make<Enemy>("guard", allStates: true, before: c => c.Chase = c.GetComponent<Hit>());
+        var character = CharacterRig.Make<Enemy>("guard", allStates: true, before: c => c.PutState(State.Chase, c.GetComponent<Hit>()!));
         Run(1);
         character.TrySetState(State.Hit);
 
@@ -56,6 +56,6 @@ public class StateConsentTests : GameTest
     private static int EnterCount(Character c, State key) => key switch
     {
         State.Hit or State.Dead or State.PlayerWin => -1,
-        _ => ((PlainState)typeof(Character).GetField(key.ToString())!.GetValue(c)!).Entered,
+        _ => ((PlainState)c.StateOf(key)!).Entered,
     };
 }

@@ -33,7 +33,7 @@ public class BossTests : GameplayTest
 
     private Boss Boss => Game.CurrentLevel!.Boss!;
     private Character Dinosaur => Game.CurrentLevel!.Player!.Character;
-    private BossHit Flight => (BossHit)Boss.Character.Hit!;
+    private BossHit Flight => (BossHit)Boss.Character.StateOf(Character.State.Hit)!;
     private static readonly Vector3[] PathPoints = { new(0, 0, 34), new(-4, 0, 46), new(4, 0, 56), new(0, 0, 64) };
 
     /// <summary>Boots the boss level, waits out the boss's opening roar and starts play.</summary>
@@ -195,7 +195,7 @@ public class BossTests : GameplayTest
     public void TheIdleSweepTurnsHalfTheLookAroundBeyondTheConeToEachSide(float rotateAngle, float viewAngle, float? turn)
     {
         BootToMenu(5);
-        var idle = (BossIdle)Boss.Character.Idle!;
+        var idle = (BossIdle)Boss.Character.StateOf(Character.State.Idle)!;
         Boss.Character.RotateAngle = rotateAngle;
         Boss.Character.ViewAngle = viewAngle;
         var before = Boss.Transform.Rotation;

@@ -169,7 +169,7 @@ public class LakePlayTests : PlayField
 
         Stick(Vector2.Zero);
         Run(1); // the release is noticed and the glide starts
-        var inlake = (Inlake)Dino.InLake!;
+        var inlake = (Inlake)Dino.StateOf(Character.State.InLake)!;
         Assert.True(inlake.IsSliding);
         var from = Dino.Transform.Position;
         RunSeconds(0.25f);

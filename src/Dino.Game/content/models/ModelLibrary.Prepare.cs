@@ -10,10 +10,10 @@ public static partial class ModelLibrary
     private static Task? _preparing;
 
     /// <summary>
-    /// Starts <see cref="Prepare"/>, and the making of the clips, on a background task the first time; later calls answer the same task (the meshes
-    /// are shared by the whole process). A failure is logged and the task still completes.
+    /// Starts <see cref="Prepare"/> of <paramref name="models"/>, and the making of the clips, on a background task the first time; later calls
+    /// answer the same task (the meshes are shared by the whole process). A failure is logged and the task still completes.
     /// </summary>
-    public static Task PrepareInBackground()
+    public static Task PrepareInBackground(IReadOnlyList<Func<GameObject>> models)
     {
         lock (PrepareGate)
         {
@@ -22,7 +22,7 @@ public static partial class ModelLibrary
                 var clock = System.Diagnostics.Stopwatch.StartNew();
                 try
                 {
-                    Prepare();
+                    Prepare(models);
                     // The clips are made on their classes' first use; made here, the first level finds them made too.
                     foreach (var clips in new[] { typeof(DinoClips), typeof(SoldierClips), typeof(BossClips), typeof(AnimalClips), typeof(PropClips), typeof(ClipSets) })
                         RuntimeHelpers.RunClassConstructor(clips.TypeHandle);
@@ -34,22 +34,18 @@ public static partial class ModelLibrary
     }
 
     /// <summary>
-    /// Builds every model once in a world of its own on the calling thread, so their shared meshes exist before the
-    /// first level needs them; the game runs it in the background while the first screens play. The models only make
-    /// meshes: nothing of the game is touched, and the scratch world is dropped afterwards.
+    /// Builds each of <paramref name="models"/> once in a world of its own on the calling thread, so their shared meshes
+    /// exist before the first level needs them; the game runs it in the background while the first screens play, with
+    /// the models its kinds name. The models only make meshes: nothing of the game is touched, and the scratch world is
+    /// dropped afterwards.
     /// </summary>
-    public static void Prepare()
+    public static void Prepare(IEnumerable<Func<GameObject>> models)
     {
         var previous = World.HasCurrent ? World.Current : null;
         World.CreateScratch();
         try
         {
-            Dinosaur();
-            MeleeSoldier(); Gunman(); SuicideSoldier(); Boss();
-            Sheep(); Pig();
-            Coin(); Food(); Goal(); JumpPad(); Brick(); Rock(); Crate(); Wall(); GroundTile(); Runway();
-            Spikes(); Saw(); GasBomb(); GlassWall(); BreakCrate();
-            for (int n = 1; n <= 10; n++) NumberedWall(n);
+            foreach (var model in models) model();
         }
         finally
         {

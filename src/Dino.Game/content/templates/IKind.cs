@@ -3,9 +3,10 @@ using Dino.Engine;
 namespace Dino.Game.Content.Templates;
 
 /// <summary>
-/// One kind of creature or level piece, described in one place: the object templates it gives level files and the
-/// models the gallery shows of it. Each kind's class sits in the folder of its subsystem, beside its behaviour, and
-/// holds its model, clips, colliders and tuning; the game's start-up lists every kind once.
+/// One kind of creature or level piece, described in one place: the object templates it gives level files, the
+/// models the gallery shows of it and the models its templates build. Each kind's class sits in the folder of its
+/// subsystem, beside its behaviour, and holds its model, clips, colliders and tuning; the game's start-up lists every
+/// kind once.
 /// </summary>
 public interface IKind
 {
@@ -14,4 +15,10 @@ public interface IKind
 
     /// <summary>What the model gallery shows of this kind, in order; none for invisible pieces.</summary>
     IReadOnlyList<Gallery.Entry> Showcase { get; }
+
+    /// <summary>
+    /// The models this kind's templates build, made once ahead of play so their meshes exist before the first level
+    /// needs them; none for pieces without a model of their own.
+    /// </summary>
+    IReadOnlyList<Func<GameObject>> Models => Array.Empty<Func<GameObject>>();
 }

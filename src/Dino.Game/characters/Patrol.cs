@@ -4,7 +4,6 @@ using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Engine.Navigation;
 using Dino.Engine.Tweening;
-using Dino.Game.Characters;
 using Dino.Game.Data;
 using Dino.Game.Play;
 using Vesko;
@@ -12,7 +11,7 @@ using Dino.Game.Stage;
 using Dino.Game.Sight;
 using Dino.Game.Paths;
 
-namespace Dino.Game.Enemies;
+namespace Dino.Game.Characters;
 
 /// <summary>
 /// The calm state of enemies, animals, suicide attackers and bosses. On a path it walks the points of its
@@ -22,6 +21,9 @@ namespace Dino.Game.Enemies;
 /// </summary>
 public class Patrol : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Patrol;
+
     /// <summary>Farther than this from its post, an enemy guard walks back to it.</summary>
     public const float PostRadius = 1.0f;
 
@@ -94,9 +96,9 @@ public class Patrol : CharacterState
         StopWalkBack();
         rotateTween?.Kill();
         timeEnter++;
-        if (timeEnter >= 2 && Character.PartrolStay && (Character.Brain is SuicideEnemy || Character.IsBoss))
+        if (timeEnter >= 2 && Character.PartrolStay && Character.Brain?.GuardsWhereItStands == true)
         {
-            // A suicide attacker or a boss guards wherever it stands, facing the way it came from.
+            // Such a guard (a suicide attacker, a boss) guards wherever it stands, facing the way it came from.
             if (FaceFlat(lastPatrolPosition)) startDirection = Transform.Rotation;
         }
         var view = Character.ArcView;
@@ -131,7 +133,7 @@ public class Patrol : CharacterState
             MoveToNextPoint();
             return;
         }
-        if (Vector3.Distance(Transform.Position, startPosition) > PostRadius && Character.Brain is Enemy && !Character.IsBoss)
+        if (Vector3.Distance(Transform.Position, startPosition) > PostRadius && Character.Brain?.WalksBackToPost == true)
         {
             if (!isMoving) backRoutine = StartRoutine(BackToStart());
             return;
@@ -163,7 +165,7 @@ public class Patrol : CharacterState
             if (rotating) return;
             if (stepTime > GameSettingData.Instance.PartrolDelayStep)
             {
-                if (Character.Brain is Enemy) SoundManager.Instance?.DopatrolSFX();
+                if (Character.Brain?.PatrolFootsteps == true) SoundManager.Instance?.DopatrolSFX();
                 Character.MoveWithLookAt(new Vector3(p.X, position.Y, p.Z));
                 PlayAnimation(false);
             }
@@ -206,7 +208,7 @@ public class Patrol : CharacterState
 
     private void IdleRotate(Quaternion direction)
     {
-        float sweep = Character.Brain is Animal ? Character.RotateAngle : MathF.Abs(Character.RotateAngle - Character.ViewAngle);
+        float sweep = Character.Brain?.GuardSweep ?? MathF.Abs(Character.RotateAngle - Character.ViewAngle);
         stayRotateTime = float.NegativeInfinity;
         float half = sweep / 2f * (MathF.PI / 180f);
         var from = Quaternion.CreateFromAxisAngle(Vector3.UnitY, half) * direction;
@@ -246,7 +248,7 @@ public class Patrol : CharacterState
         rotateTween?.Kill();
         FaceFlat(startPosition);
         backToStart?.Kill();
-        if (Character.Brain is Enemy) SoundManager.Instance?.DopatrolSFX();
+        if (Character.Brain?.PatrolFootsteps == true) SoundManager.Instance?.DopatrolSFX();
         float seconds = Character.MoveSpeed > 0 ? d / Character.MoveSpeed : 0f;
         backToStart = Transform.TweenMove(startPosition, seconds).SetEase(Ease.Linear).SetLink(this).OnComplete(() =>
         {

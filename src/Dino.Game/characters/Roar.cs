@@ -1,10 +1,9 @@
 using Dino.Engine;
 using Dino.Engine.Animation;
-using Dino.Game.Characters;
 using Dino.Game.Play;
 using Dino.Game.Stage;
 
-namespace Dino.Game.Enemies;
+namespace Dino.Game.Characters;
 
 /// <summary>
 /// The roar that opens a level: the boss's, or the dinosaur's on an ordinary level. The roar clip plays once and the
@@ -13,6 +12,9 @@ namespace Dino.Game.Enemies;
 /// </summary>
 public class Roar : CharacterState
 {
+    /// <inheritdoc />
+    public override Character.State? Slot => Character.State.Roar;
+
     /// <summary>Real seconds from the start of a boss's roar to the camera shake.</summary>
     public float delayShake = 1.06f;
 
