@@ -41,8 +41,8 @@ public class FolderDependencyTests
         ["monetisation"] = new[] { "shell", "data", "stage", "platform" },
         ["ui"] = new[] { "shell", "data", "content", "stage", "monetisation", "gameplay", "characters" },
         ["gameplay"] = new[] { "shell", "data", "content", "stage", "monetisation", "ui", "characters", "enemies", "hazards", "grass" },
-        ["characters"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "enemies", "hazards" },
-        ["enemies"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "gameplay", "characters" },
+        ["characters"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "hazards" },
+        ["enemies"] = new[] { "shell", "content", "paths", "sight", "stage", "gameplay", "characters" },
         ["grass"] = new[] { "content" },
         ["hazards"] = new[] { "shell", "content", "paths", "stage", "gameplay", "characters", "grass" },
         // The bot plays the game from outside, as a player would: it reads the gameplay folders (and the simulated
@@ -55,7 +55,6 @@ public class FolderDependencyTests
     {
         new(new[] { "characters", "gameplay" }, "characters read the game's state and the level's lists (player, lakes, enemies) and take the stick from the in-level overlay, and the level, the goal, the coins and the game states collect and drive the characters"),
         new(new[] { "enemies", "gameplay" }, "enemies read the game's state and the level's player, and the level collects its enemies, suicide attackers and boss"),
-        new(new[] { "characters", "enemies" }, "enemies build on the character core; the animals walk the enemies' patrol state, the dinosaur roars with the boss's roar state and picks the suicide attackers first, and the core still tells an enemy, the boss and its chase view apart by type"),
         new(new[] { "characters", "hazards" }, "the lakes act on the characters that enter them (the lake state steers the dinosaur by its stick), and a character keeps the lake it stands in; the dinosaur's kind adds its breaker, lake state and lake effects"),
         new(new[] { "gameplay", "hazards" }, "the level collects its lakes and the goal's runway is built of breakable walls, and a shattered glass pane leaves its shards under the gameplay object"),
         new(new[] { "gameplay", "ui" }, "the menu state shows and hides the home screen laid over the level, and the home and reward screens read the run (level, coins, the menu's flag) and reload it"),
