@@ -22,22 +22,23 @@ public sealed class AssetManager : Singleton<AssetManager>
     public const string LEVELS_LIST = "LevelsList";
 
     private const int ChapterSize = 5;
-    private static List<string>? levelList;
+    // The catalogue as the current world's run read it.
+    private sealed class Catalogue { public List<string>? Levels; }
 
-    static AssetManager() => World.RegisterRunReset(() => levelList = null);
+    private static Catalogue Read => World.Current.Services.GetOrCreate<Catalogue>();
 
-    /// <summary>The catalogue's level names in play order; loaded on first use.</summary>
+    /// <summary>The catalogue's level names in play order; loaded on first use in each run.</summary>
     public static List<string> LevelList
     {
         get
         {
-            if (levelList == null) ReloadLevelList();
-            return levelList!;
+            if (Read.Levels == null) ReloadLevelList();
+            return Read.Levels!;
         }
     }
 
     /// <summary>Reads the catalogue again.</summary>
-    public static void ReloadLevelList() => levelList = LoadCsv(LEVELS_LIST);
+    public static void ReloadLevelList() => Read.Levels = LoadCsv(LEVELS_LIST);
 
     /// <summary>The "Level" cell of every data row of the named CSV resource.</summary>
     public static List<string> LoadCsv(string csvFile) => LoadColumn(csvFile, "Level");

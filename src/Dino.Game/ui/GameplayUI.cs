@@ -9,7 +9,7 @@ namespace Dino.Game.UI;
 public sealed class GameplayUI : Behaviour
 {
     /// <summary>The live overlay.</summary>
-    public static GameplayUI? Instance { get; private set; }
+    public static GameplayUI? Instance { get => World.Current.Services.Get<GameplayUI>(); private set => World.Current.Services.Set(value); }
 
     /// <summary>Enemies still alive.</summary>
     public Label? killEnemyNumberText;
@@ -22,8 +22,6 @@ public sealed class GameplayUI : Behaviour
 
     /// <summary>The on-screen joystick (read by the dinosaur's locomotion).</summary>
     public Dino.Engine.UI.Joystick? Joystick => joy;
-
-    static GameplayUI() => World.RegisterRunReset(() => Instance = null);
 
     /// <inheritdoc />
     protected override void Awake() => Instance = this;

@@ -54,7 +54,7 @@ public class RemoteConfigTests : GameTest
         Assert.Equal(("abc123xyz", 60.5f, 20f, 5f, true, 3, 7, false),
             (Config.AdAppKey, Config.InterstitialCappingTime, Config.InterstitialRewardedVideoCappingTime, Config.FirstInterstitialCappingTime,
              Config.InterstitialAsRewadedVideo, Config.GamesForInterstitial, Config.GamesForRating, Config.CheatEnabled));
-        Assert.Equal("kept", RemoteConfigBackend.GetValue("some_new_key").StringValue);
+        Assert.Equal("kept", RemoteConfigBackend.Instance.GetValue("some_new_key").StringValue);
     }
 
     [Theory]

@@ -11,7 +11,7 @@ public class BootServicesTests : GameTest
 {
     private readonly TaskCompletionSource<DependencyStatus> _analytics = new();
 
-    public BootServicesTests() => AnalyticsBackend.Check = () => _analytics.Task;
+    public BootServicesTests() => AnalyticsBackend.Instance.Check = () => _analytics.Task;
 
     private static T? Find<T>() where T : Component => World.Current.FindObjectsOfType<T>().FirstOrDefault();
 
