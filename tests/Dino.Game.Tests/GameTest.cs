@@ -64,6 +64,12 @@ public abstract class GameTest : IDisposable
         return condition();
     }
 
+    /// <summary>Completes the world's background work now, and the work it hands on, until none is left, without running a frame.</summary>
+    protected void CompleteBackgroundWork()
+    {
+        while (World.Background.RunQueued() > 0) { }
+    }
+
     /// <summary>A named step of the test's story: the action runs now, and a failure inside names the step.</summary>
     protected void Step(string name, Action action) => Host.Step(name, action);
 

@@ -14,12 +14,11 @@ public class RemoteConfigTests : GameTest
 
     private void Publish(string json) => File.WriteAllText(Path.Combine(DataDir, RemoteConfigBackend.FileName), json);
 
-    /// <summary>Starts remote configuration and waits, without running a frame, until its background steps settle in <paramref name="state"/>.</summary>
+    /// <summary>Starts remote configuration and completes its background steps, without running a frame; they settle in <paramref name="state"/>.</summary>
     private void InitAndSettle(Config.State state)
     {
         Config.Init();
-        Assert.True(SpinWait.SpinUntil(() => Config.state == state, 5000), $"remote configuration stopped at {Config.state}");
-        Thread.Sleep(50); // a step that is not coming must not come late either
+        CompleteBackgroundWork(); // nothing is left to come late
         Assert.Equal(state, Config.state);
     }
 

@@ -28,7 +28,8 @@ public class BootServicesTests : GameTest
         Run(1);
         Assert.True(Find<AttributionTracker>()!.Initialized);
         Assert.NotEqual(Config.State.None, Find<Config>()!.state);
-        Assert.True(SpinWait.SpinUntil(() => Config.Instance!.state == Config.State.Fetched, 5000));
+        CompleteBackgroundWork();
+        Assert.Equal(Config.State.Fetched, Config.Instance!.state);
         Run(2);
         Assert.Equal(Ads.State.Initialized, Find<Ads>()!.state);
         using var first = JsonDocument.Parse(BackendLines(EventFiles.Attribution).First());
