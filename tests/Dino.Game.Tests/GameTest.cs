@@ -81,6 +81,8 @@ public abstract class GameTest : IDisposable
 
     public virtual void Dispose()
     {
+        // The thread runs other tests next: it keeps no finished run reachable.
+        if (Dino.Engine.World.HasCurrent && Dino.Engine.World.Current == Host.World) Dino.Engine.World.ClearCurrent();
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }
