@@ -35,9 +35,10 @@ public static class GameRun
         // The gallery runs headless too: its engine work per frame, without drawing.
         Action<World> install = options.Gallery ? GameStartup.InstallGallery : world =>
         {
-            // The run's settings start afresh with its world; the ad network's answers are chosen here.
+            // The run's settings and switches are handed to its world here; the ad network's answers are chosen here.
             // The level waits (up to a limit) for the code and models made in the background, so it builds on warm code.
             BuildSettings.Current = BuildSettings.Current with { InterstitialFill = options.Ads, RewardedFill = options.Ads, WarmupWaitLimitSeconds = WarmupWaitLimitSeconds };
+            Dino.Game.Shell.GameSwitches.DevKeys = options.Dev;
             if (options.Bot) GameStartup.InstallWithBot(world, options.Level, stdout);
             else GameStartup.Install(world, options.Level);
             // Headless frames run as fast as they can, so the boot's few seconds go by before the background work is

@@ -32,11 +32,7 @@ internal static class Program
             stderr.WriteLine($"dino: no display found ({missing}); run with --headless or under a display");
             return 1;
         }
-        if (options.Dev)
-        {
-            Dino.Game.Shell.GameSwitches.DevKeys = true;
-            Log.ConsoleLevel = LogLevel.Debug;
-        }
+        if (options.Dev) Log.ConsoleLevel = LogLevel.Debug;
         using var logFile = Log.OpenFile(); // logs/dino.log in the data folder, flushed and closed when the run ends
         return GameRun.Run(options, stdout, stderr);
     }

@@ -28,7 +28,7 @@ public static class GameStartup
         GameManager.Warmup = Task.WhenAll(CodeWarmup.Start(typeof(GameStartup).Assembly), ModelLibrary.PrepareInBackground(GameKinds.Models));
         // The sounds are synthesised in the background while the loading screen plays; a sound asked for before
         // its clip exists stays silent and is looked up again on the next call.
-        Task.Run(() =>
+        world.Background.Run(() =>
         {
             try { SoundLibrary.RegisterAll(); }
             catch (Exception e) { Log.Error("Dino: the sounds could not be made: " + e.Message); }

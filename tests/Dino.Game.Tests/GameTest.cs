@@ -3,8 +3,10 @@ using Dino.Engine;
 namespace Dino.Game.Tests;
 
 /// <summary>
-/// A fresh run per test: a headless host with a new world (which resets the process-wide state a run owns) and an
-/// empty temporary data folder. Frames run through the host; a test may tell its story in named steps
+/// A fresh run per test: a headless host with a new world (whose services are the run's, so tests run side by side)
+/// and an empty temporary data folder handed to that world. The world's background work (the analytics answer, the
+/// remote configuration, the sounds) is stepped: it completes at the start of the next frame on the test's thread, so
+/// no frame count races another thread. Frames run through the host; a test may tell its story in named steps
 /// (<see cref="Step"/>, <see cref="Until"/>, <see cref="Wait"/>), whose failures name the step.
 /// </summary>
 public abstract class GameTest : IDisposable
@@ -25,15 +27,17 @@ public abstract class GameTest : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "dino-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        DataFolder.Path = DataDir;
         Host = NewHost();
     }
 
-    // Staged scene builds finish in one frame, so a test's frame count never depends on the machine's speed.
-    private static GameHost NewHost()
+    // Staged scene builds finish in one frame and background work is stepped, so a test's frame count never depends
+    // on the machine's speed.
+    private GameHost NewHost()
     {
         var host = new GameHost(Frame);
         host.World.Scenes.StepBudget = TimeSpan.MaxValue;
+        host.World.Background.Stepped = true;
+        DataFolder.HandTo(host.World, DataDir);
         return host;
     }
 
@@ -60,6 +64,12 @@ public abstract class GameTest : IDisposable
         return condition();
     }
 
+    /// <summary>Completes the world's background work now, and the work it hands on, until none is left, without running a frame.</summary>
+    protected void CompleteBackgroundWork()
+    {
+        while (World.Background.RunQueued() > 0) { }
+    }
+
     /// <summary>A named step of the test's story: the action runs now, and a failure inside names the step.</summary>
     protected void Step(string name, Action action) => Host.Step(name, action);
 
@@ -71,6 +81,8 @@ public abstract class GameTest : IDisposable
 
     public virtual void Dispose()
     {
+        // The thread runs other tests next: it keeps no finished run reachable.
+        if (Dino.Engine.World.HasCurrent && Dino.Engine.World.Current == Host.World) Dino.Engine.World.ClearCurrent();
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }

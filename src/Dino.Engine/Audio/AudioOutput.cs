@@ -1,10 +1,23 @@
 namespace Dino.Engine;
 
-/// <summary>The active audio backend.</summary>
+/// <summary>The active audio backend: the process's device, or one handed to a world of its own (a test's recorder).</summary>
 public static class AudioOutput
 {
-    /// <summary>The backend in use; silent unless a window installed a device.</summary>
-    public static IAudioBackend Backend { get; set; } = new SilentAudio();
+    private static volatile IAudioBackend _device = new SilentAudio();
+
+    /// <summary>The backend the current world plays through: its own when one was handed to it, else the process's (silent unless a window installed a device). Setting it sets the process's.</summary>
+    public static IAudioBackend Backend
+    {
+        get => (World.HasCurrent ? World.Current.Services.Get<IAudioBackend>() : null) ?? _device;
+        set => _device = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Hands the world a backend of its own: while that world is current, <see cref="Backend"/> is this one.</summary>
+    public static void HandTo(World world, IAudioBackend backend)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Services.Set(backend);
+    }
 
     private sealed class SilentAudio : IAudioBackend
     {

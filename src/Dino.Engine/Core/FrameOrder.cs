@@ -4,7 +4,7 @@ namespace Dino.Engine;
 /// Where each engine system runs within its slot of the frame (lower first; systems of equal order keep the order
 /// in which they were added). A frame of <see cref="World.Tick"/> runs, in this order:
 /// <list type="number">
-/// <item>input begins its frame; scene loads that finished are completed;</item>
+/// <item>input begins its frame; stepped background work runs (<see cref="World.Background"/>); scene loads that finished are completed;</item>
 /// <item>every fixed physics step: physics-step behaviours, then the systems' <see cref="EngineSystem.PhysicsStep"/> (<see cref="Physics"/>);</item>
 /// <item>first-frame calls of new behaviours, then every-frame behaviours;</item>
 /// <item>the systems' <see cref="EngineSystem.AfterUpdate"/>: <see cref="Routines"/>, <see cref="Timers"/>, <see cref="UI"/>,

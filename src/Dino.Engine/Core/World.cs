@@ -56,6 +56,15 @@ public sealed class World
     /// <summary>This world's debug drawing: the switch and the outlines of its systems.</summary>
     public DebugDraw DebugDraw { get; }
 
+    /// <summary>
+    /// The services of this world's run, one per type (see <see cref="ServiceStore"/>): what a game keeps for one run
+    /// lives here, so a new world starts a fresh run and two worlds on two threads never share a run's state.
+    /// </summary>
+    public ServiceStore Services { get; } = new();
+
+    /// <summary>Work this world hands off its frames; a host that steps the world itself runs it at the start of each frame.</summary>
+    public BackgroundWork Background { get; } = new();
+
     private readonly long _createdAt = Stopwatch.GetTimestamp();
     private long _loadStartedAt, _loadedAt;
     private readonly List<EngineSystem> _systems = new();
@@ -69,14 +78,10 @@ public sealed class World
     private readonly List<(EngineObject obj, double dueGameTime)> _destroyQueue = new();
     private List<Action> _endOfFrame = new(), _endOfFrameRunning = new();
     private static readonly Dictionary<Type, (bool u, bool f, bool l)> Overrides = new();
-    private static readonly List<Action> RunResets = new();
 
-    /// <summary>Creates a world and makes it current on this thread; the process-wide state that a run owns starts afresh (see <see cref="RegisterRunReset"/>).</summary>
-    public World() : this(freshRun: true) { }
-
-    private World(bool freshRun)
+    /// <summary>Creates a world, a fresh run with empty <see cref="Services"/>, and makes it current on this thread.</summary>
+    public World()
     {
-        if (freshRun) ResetRunState();
         Scenes = new SceneRegistry(this);
         Toasts = new ToastService(this);
         DebugDraw = new DebugDraw(this);
@@ -86,26 +91,8 @@ public sealed class World
         _current = this;
     }
 
-    /// <summary>
-    /// Registers how a piece of process-wide state that a run owns (a cached service, a latch, a loaded table) goes
-    /// back to where a run starts. Every new world runs each registered reset first, so a new world is a fresh run.
-    /// A class registers its own reset, once, from its static constructor: state never touched needs no reset.
-    /// </summary>
-    public static void RegisterRunReset(Action reset)
-    {
-        ArgumentNullException.ThrowIfNull(reset);
-        lock (RunResets) RunResets.Add(reset);
-    }
-
-    /// <summary>A scratch world, made current on this thread, that is not a new run: the process-wide state of the running game is left alone (building a level only to check it, say).</summary>
-    public static World CreateScratch() => new(freshRun: false);
-
-    private static void ResetRunState()
-    {
-        Action[] resets;
-        lock (RunResets) resets = RunResets.ToArray();
-        foreach (var reset in resets) Guard(reset);
-    }
+    /// <summary>A world for scratch work (building a level only to check it), made current on this thread; it shares nothing with the running game's world.</summary>
+    public static World CreateScratch() => new();
 
     /// <summary>Makes this world the current one on the calling thread.</summary>
     public void MakeCurrent() => _current = this;
@@ -272,6 +259,7 @@ public sealed class World
         c.SmoothDeltaTime += (scaled - c.SmoothDeltaTime) * 0.2f;
 
         Input.BeginFrame();
+        Background.RunQueued();
         Scenes.CompletePending();
         RunPhysics(scaled);
         RunStarts();

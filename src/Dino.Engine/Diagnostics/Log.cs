@@ -1,10 +1,14 @@
 namespace Dino.Engine;
 
-/// <summary>The developer log: three levels, written to the console (standard error), the log file once opened, and any added sinks.</summary>
+/// <summary>
+/// The developer log: three levels, written to the console (standard error), the log file once opened, and any added
+/// sinks. A sink hears every line, or only the lines written on the thread that added it (a test's run, whose world
+/// ticks on that thread, while other tests run beside it).
+/// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
-    private static readonly List<Action<LogEntry>> Sinks = new();
+    private static readonly List<Sink> Sinks = new();
     private static LogFile? _file;
     private static bool _exitHooked;
 
@@ -83,8 +87,14 @@ public static class Log
     }
 
     /// <summary>Adds a sink that receives every line; dispose the result to remove it.</summary>
-    public static IDisposable AddSink(Action<LogEntry> sink)
+    public static IDisposable AddSink(Action<LogEntry> sink) => Add(new Sink(sink, null));
+
+    /// <summary>Adds a sink that receives only the lines written on the calling thread; dispose the result to remove it.</summary>
+    public static IDisposable AddThreadSink(Action<LogEntry> sink) => Add(new Sink(sink, Environment.CurrentManagedThreadId));
+
+    private static IDisposable Add(Sink sink)
     {
+        ArgumentNullException.ThrowIfNull(sink.Receive);
         lock (Gate) Sinks.Add(sink);
         return new Remover(sink);
     }
@@ -105,7 +115,7 @@ public static class Log
     /// <summary>Writes a line at a level.</summary>
     public static void Write(LogLevel level, string message)
     {
-        Action<LogEntry>[] sinks;
+        Sink[] sinks;
         lock (Gate) sinks = Sinks.ToArray();
         var entry = new LogEntry(level, message);
         LogFile? file;
@@ -117,7 +127,9 @@ public static class Log
         {
             if (ToConsole) lock (Gate) Console.Error.WriteLine($"[warn] Log: the log file '{file.Path}' could not be written; logging to the console only");
         }
-        foreach (var s in sinks) s(entry);
+        int thread = Environment.CurrentManagedThreadId;
+        foreach (var s in sinks)
+            if (s.Thread == null || s.Thread == thread) s.Receive(entry);
     }
 
     /// <summary>The mark a line of the level starts with.</summary>
@@ -128,7 +140,9 @@ public static class Log
         public void Dispose() { if (file != null) CloseFile(file); }
     }
 
-    private sealed class Remover(Action<LogEntry> sink) : IDisposable
+    private sealed record Sink(Action<LogEntry> Receive, int? Thread);
+
+    private sealed class Remover(Sink sink) : IDisposable
     {
         public void Dispose() { lock (Gate) Sinks.Remove(sink); }
     }

@@ -1,23 +1,34 @@
 namespace Dino.Engine;
 
-/// <summary>The persistent data folder: --data-dir, else DINO_DATA_DIR, else $XDG_DATA_HOME/dino, else ~/.local/share/dino.</summary>
+/// <summary>
+/// The persistent data folder: --data-dir, else DINO_DATA_DIR, else $XDG_DATA_HOME/dino, else ~/.local/share/dino.
+/// The wiring chooses the process's folder once; a world may be handed a folder of its own (a test's empty one), and
+/// everything the world's run reads and writes (settings, save, event files) goes there.
+/// </summary>
 public static class DataFolder
 {
-    private static string? _path;
+    private static volatile string? _path;
 
-    /// <summary>The folder path; created on first use.</summary>
+    /// <summary>The current world's folder when one was handed to it, else the process's; created on first use. Setting it chooses the process's folder.</summary>
     public static string Path
     {
         get
         {
-            var p = _path ??= Resolve(null);
+            var p = (World.HasCurrent ? World.Current.Services.Get<Handed>()?.Path : null) ?? (_path ??= Resolve(null));
             Directory.CreateDirectory(p);
             return p;
         }
         set => _path = System.IO.Path.GetFullPath(value);
     }
 
-    /// <summary>Forgets a chosen folder, so the next use works it out from the environment again.</summary>
+    /// <summary>Hands the world a folder of its own: while that world is current, <see cref="Path"/> is this folder.</summary>
+    public static void HandTo(World world, string path)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Services.Set(new Handed(System.IO.Path.GetFullPath(path)));
+    }
+
+    /// <summary>Forgets the process's chosen folder, so the next use works it out from the environment again.</summary>
     public static void Reset() => _path = null;
 
     /// <summary>Works out the folder from an explicit choice and the environment.</summary>
@@ -31,4 +42,6 @@ public static class DataFolder
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return System.IO.Path.Combine(home, ".local", "share", "dino");
     }
+
+    private sealed record Handed(string Path);
 }

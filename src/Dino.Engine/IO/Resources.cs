@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Dino.Engine;
 
-/// <summary>Shipped resources read by name under the Resources folder, plus templates and assets registered in code.</summary>
+/// <summary>
+/// Shipped resources read by name under the Resources folder, plus templates and assets registered in code: for the
+/// whole process, or for one world only (a test's stand-in level or sound), in front of the process's.
+/// </summary>
 public static class Resources
 {
     private static readonly object Gate = new();
@@ -15,11 +18,21 @@ public static class Resources
     /// <summary>Registers an asset made in code (a template, a generated clip) under a resource name.</summary>
     public static void Register(string name, object asset) { lock (Gate) Registered[name] = asset; }
 
-    /// <summary>A registered asset of type <typeparamref name="T"/>, or null.</summary>
-    public static T? Load<T>(string name) where T : class
+    /// <summary>Registers an asset that only <paramref name="world"/> sees under the name, in front of the process's registration or file.</summary>
+    public static void RegisterFor(World world, string name, object asset)
     {
-        lock (Gate) if (Registered.TryGetValue(name, out var a)) return a as T;
-        return null;
+        ArgumentNullException.ThrowIfNull(world);
+        world.Services.GetOrCreate<WorldAssets>().Assets[name] = asset;
+    }
+
+    /// <summary>A registered asset of type <typeparamref name="T"/>, or null.</summary>
+    public static T? Load<T>(string name) where T : class => Registration(name) as T;
+
+    // The current world's own asset under the name, else the process's.
+    private static object? Registration(string name)
+    {
+        if (World.HasCurrent && World.Current.Services.Get<WorldAssets>() is { } own && own.Assets.TryGetValue(name, out var mine)) return mine;
+        lock (Gate) return Registered.TryGetValue(name, out var a) ? a : null;
     }
 
     /// <summary>A registered template by name, or null.</summary>
@@ -52,7 +65,7 @@ public static class Resources
     /// <summary>The text of a shipped resource, or null.</summary>
     public static string? LoadText(string name)
     {
-        lock (Gate) if (Registered.TryGetValue(name, out var a) && a is string s) return s;
+        if (Registration(name) is string s) return s;
         var path = ResolvePath(name);
         return path == null ? null : File.ReadAllText(path);
     }
@@ -60,7 +73,7 @@ public static class Resources
     /// <summary>The bytes of a shipped resource, or null.</summary>
     public static byte[]? LoadBytes(string name)
     {
-        lock (Gate) if (Registered.TryGetValue(name, out var a) && a is byte[] b) return b;
+        if (Registration(name) is byte[] b) return b;
         var path = ResolvePath(name);
         return path == null ? null : File.ReadAllBytes(path);
     }
@@ -86,4 +99,9 @@ public static class Resources
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
+
+    private sealed class WorldAssets
+    {
+        public readonly Dictionary<string, object> Assets = new(StringComparer.Ordinal);
+    }
 }

@@ -7,73 +7,34 @@ namespace Dino.Engine;
 /// <summary>
 /// Stored key-value settings (int, float, string) in one file of the data folder, rewritten whole on change.
 /// A file that cannot be read, in whole or in part, is kept aside under a name of its own with a warning naming it;
-/// what could be read is used.
+/// what could be read is used. Each world keeps its own copy, read from its own data folder (<see cref="DataFolder"/>),
+/// so a new world reads the file afresh.
 /// </summary>
 public static class StoredSettings
 {
-    private static readonly object Gate = new();
-    private static Dictionary<string, JsonNode?>? _values;
-    private static string? _loadedFrom;
-    private static string? _keptAs;
-    private static bool _keepOldFile;
-    private static readonly HashSet<string> WarnedKeys = new(StringComparer.Ordinal);
-
     /// <summary>The settings file name in the data folder.</summary>
     public const string FileName = "settings.json";
 
-    private static string FilePath => Path.Combine(DataFolder.Path, FileName);
+    // Used only when no world is current on the thread (a tool reading settings before any world exists).
+    private static readonly Store WithoutWorld = new();
 
-    private static Dictionary<string, JsonNode?> Values
-    {
-        get
-        {
-            var path = FilePath;
-            if (_values != null && _loadedFrom == path) return _values;
-            _loadedFrom = path;
-            _keptAs = null;
-            _keepOldFile = false;
-            WarnedKeys.Clear();
-            string? text = null;
-            string? problem = null;
-            try { if (File.Exists(path)) text = File.ReadAllText(path); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; }
-            _values = text == null ? new Dictionary<string, JsonNode?>(StringComparer.Ordinal) : StoredSettingsReader.Read(text, out problem);
-            if (problem != null) KeepAside(path, problem);
-            return _values;
-        }
-    }
-
-    // Keeps the file that could not be read beside it (once per load), so the next write does not wipe what may
-    // still be recovered. When no copy can be made, this run's changes are not written over it.
-    private static void KeepAside(string path, string problem)
-    {
-        if (_keptAs == null && !_keepOldFile)
-        {
-            try { _keptAs = AtomicFile.KeepAside(path); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _keepOldFile = true;
-                Log.Warning($"StoredSettings: '{path}' could not be kept aside ({e.Message}); this run's changes are not written over it");
-            }
-        }
-        var kept = _keptAs != null ? $"; the old file is kept as '{_keptAs}'" : "";
-        Log.Warning($"StoredSettings: '{path}' could not be read ({problem}){kept}");
-    }
+    private static Store S => World.HasCurrent ? World.Current.Services.GetOrCreate<Store>() : WithoutWorld;
 
     /// <summary>Forgets the cached copy, so the next read comes from the file (as after a restart).</summary>
-    public static void Reload() { lock (Gate) _values = null; }
+    public static void Reload() { var s = S; lock (s.Gate) s.Forget(); }
 
     /// <summary>True when the key is stored.</summary>
-    public static bool HasKey(string key) { lock (Gate) return Values.ContainsKey(key); }
+    public static bool HasKey(string key) { var s = S; lock (s.Gate) return s.Values.ContainsKey(key); }
 
     /// <summary>The stored int, or the default (a stored number with a fraction is cut to its whole part).</summary>
     public static int GetInt(string key, int defaultValue = 0)
     {
-        lock (Gate)
+        var s = S;
+        lock (s.Gate)
         {
-            if (!TryNumber(key, "a whole number", out var d)) return defaultValue;
+            if (!s.TryNumber(key, "a whole number", out var d)) return defaultValue;
             if (d >= int.MinValue && d <= int.MaxValue) return (int)d;
-            WrongKind(key, (JsonValue)Values[key]!, $"{d.ToString(CultureInfo.InvariantCulture)}, not a whole number in range");
+            s.WrongKind(key, (JsonValue)s.Values[key]!, $"{d.ToString(CultureInfo.InvariantCulture)}, not a whole number in range");
             return defaultValue;
         }
     }
@@ -81,41 +42,21 @@ public static class StoredSettings
     /// <summary>The stored float, or the default.</summary>
     public static float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (Gate) return TryNumber(key, "a number", out var d) ? (float)d : defaultValue;
+        var s = S;
+        lock (s.Gate) return s.TryNumber(key, "a number", out var d) ? (float)d : defaultValue;
     }
 
     /// <summary>The stored string, or the default.</summary>
     public static string GetString(string key, string defaultValue = "")
     {
-        lock (Gate)
+        var s = S;
+        lock (s.Gate)
         {
-            if (!Values.TryGetValue(key, out var node) || node is not JsonValue v) return defaultValue;
+            if (!s.Values.TryGetValue(key, out var node) || node is not JsonValue v) return defaultValue;
             if (v.GetValueKind() == JsonValueKind.String) return v.GetValue<string>();
-            WrongKind(key, v, $"{StoredSettingsReader.KindName(v.GetValueKind())}, not a string");
+            s.WrongKind(key, v, $"{StoredSettingsReader.KindName(v.GetValueKind())}, not a string");
             return defaultValue;
         }
-    }
-
-    // A number stored under the key, whether it was read from the file or set in this run.
-    private static bool TryNumber(string key, string wanted, out double value)
-    {
-        value = 0;
-        if (!Values.TryGetValue(key, out var node) || node is not JsonValue v) return false;
-        if (v.GetValueKind() == JsonValueKind.Number
-            && double.TryParse(v.ToJsonString(), NumberStyles.Float, CultureInfo.InvariantCulture, out value)) return true;
-        WrongKind(key, v, $"{StoredSettingsReader.KindName(v.GetValueKind())}, not {wanted}");
-        return false;
-    }
-
-    // A value read from the file that is not of the kind asked for: warned once per key, and the file kept aside. A
-    // value set in this run (not backed by the file's text) only warns.
-    private static void WrongKind(string key, JsonValue value, string found)
-    {
-        if (!WarnedKeys.Add(key)) return;
-        var path = _loadedFrom ?? FilePath;
-        var problem = $"'{key}' holds {found}; its default is used";
-        if (value.TryGetValue(out JsonElement _) && File.Exists(path)) KeepAside(path, problem);
-        else Log.Warning($"StoredSettings: {problem}");
     }
 
     /// <summary>Stores an int.</summary>
@@ -136,28 +77,104 @@ public static class StoredSettings
     /// <summary>Removes a key.</summary>
     public static void DeleteKey(string key)
     {
-        lock (Gate) { if (Values.Remove(key)) Save(); }
+        var s = S;
+        lock (s.Gate) { if (s.Values.Remove(key)) s.Save(); }
     }
 
     private static void Set(string key, JsonNode node)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (Gate)
+        var s = S;
+        lock (s.Gate)
         {
-            Values[key] = node;
-            Save();
+            s.Values[key] = node;
+            s.Save();
         }
     }
 
-    private static void Save()
+    // One world's copy of the settings and what its load found.
+    private sealed class Store
     {
-        if (_keepOldFile) return;
-        var obj = new JsonObject();
-        foreach (var kv in Values) obj[kv.Key] = kv.Value?.DeepClone();
-        try { AtomicFile.WriteAllText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true })); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        public readonly object Gate = new();
+        private Dictionary<string, JsonNode?>? _values;
+        private string? _loadedFrom;
+        private string? _keptAs;
+        private bool _keepOldFile;
+        private readonly HashSet<string> _warnedKeys = new(StringComparer.Ordinal);
+
+        private static string FilePath => Path.Combine(DataFolder.Path, FileName);
+
+        public void Forget() => _values = null;
+
+        public Dictionary<string, JsonNode?> Values
         {
-            Log.Error($"StoredSettings: could not write '{FilePath}': {e.Message}");
+            get
+            {
+                var path = FilePath;
+                if (_values != null && _loadedFrom == path) return _values;
+                _loadedFrom = path;
+                _keptAs = null;
+                _keepOldFile = false;
+                _warnedKeys.Clear();
+                string? text = null;
+                string? problem = null;
+                try { if (File.Exists(path)) text = File.ReadAllText(path); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; }
+                _values = text == null ? new Dictionary<string, JsonNode?>(StringComparer.Ordinal) : StoredSettingsReader.Read(text, out problem);
+                if (problem != null) KeepAside(path, problem);
+                return _values;
+            }
+        }
+
+        // Keeps the file that could not be read beside it (once per load), so the next write does not wipe what may
+        // still be recovered. When no copy can be made, this run's changes are not written over it.
+        private void KeepAside(string path, string problem)
+        {
+            if (_keptAs == null && !_keepOldFile)
+            {
+                try { _keptAs = AtomicFile.KeepAside(path); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    _keepOldFile = true;
+                    Log.Warning($"StoredSettings: '{path}' could not be kept aside ({e.Message}); this run's changes are not written over it");
+                }
+            }
+            var kept = _keptAs != null ? $"; the old file is kept as '{_keptAs}'" : "";
+            Log.Warning($"StoredSettings: '{path}' could not be read ({problem}){kept}");
+        }
+
+        // A number stored under the key, whether it was read from the file or set in this run.
+        public bool TryNumber(string key, string wanted, out double value)
+        {
+            value = 0;
+            if (!Values.TryGetValue(key, out var node) || node is not JsonValue v) return false;
+            if (v.GetValueKind() == JsonValueKind.Number
+                && double.TryParse(v.ToJsonString(), NumberStyles.Float, CultureInfo.InvariantCulture, out value)) return true;
+            WrongKind(key, v, $"{StoredSettingsReader.KindName(v.GetValueKind())}, not {wanted}");
+            return false;
+        }
+
+        // A value read from the file that is not of the kind asked for: warned once per key, and the file kept aside. A
+        // value set in this run (not backed by the file's text) only warns.
+        public void WrongKind(string key, JsonValue value, string found)
+        {
+            if (!_warnedKeys.Add(key)) return;
+            var path = _loadedFrom ?? FilePath;
+            var problem = $"'{key}' holds {found}; its default is used";
+            if (value.TryGetValue(out JsonElement _) && File.Exists(path)) KeepAside(path, problem);
+            else Log.Warning($"StoredSettings: {problem}");
+        }
+
+        public void Save()
+        {
+            if (_keepOldFile) return;
+            var obj = new JsonObject();
+            foreach (var kv in Values) obj[kv.Key] = kv.Value?.DeepClone();
+            try { AtomicFile.WriteAllText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true })); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"StoredSettings: could not write '{FilePath}': {e.Message}");
+            }
         }
     }
 }

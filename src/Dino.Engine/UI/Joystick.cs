@@ -9,13 +9,17 @@ public sealed class Joystick : Behaviour, IPointerHandler
     private Vector2 _center;
     private Vector2 _pointerDirection;
 
-    [ThreadStatic] private static Joystick? _instance;
+    // The current world's joystick, kept in its services: one of another world never counts.
+    private sealed class Latest { public Joystick? Stick; }
 
-    /// <summary>The joystick most recently enabled in the current world, or null (one of an earlier world never counts).</summary>
+    /// <summary>The joystick most recently enabled in the current world, or null.</summary>
     public static Joystick? Instance
     {
-        get => _instance.IsNone() || !World.HasCurrent || _instance!.GameObject.World != World.Current ? null : _instance;
-        private set => _instance = value;
+        get
+        {
+            var stick = World.HasCurrent ? World.Current.Services.Get<Latest>()?.Stick : null;
+            return stick.IsNone() ? null : stick;
+        }
     }
 
     /// <summary>The ring that appears under the press.</summary>
@@ -133,7 +137,7 @@ public sealed class Joystick : Behaviour, IPointerHandler
     /// <inheritdoc />
     protected internal override void OnEnable()
     {
-        Instance = this;
+        GameObject.World.Services.GetOrCreate<Latest>().Stick = this;
         if (!_pressed) ShowRest();
     }
 
@@ -148,7 +152,10 @@ public sealed class Joystick : Behaviour, IPointerHandler
     protected internal override void Start() { if (!_pressed) ShowRest(); }
 
     /// <inheritdoc />
-    protected internal override void OnDestroy() { if (Instance == this) Instance = null; }
+    protected internal override void OnDestroy()
+    {
+        if (GameObject.World.Services.Get<Latest>() is { } latest && latest.Stick == this) latest.Stick = null;
+    }
 
     /// <inheritdoc />
     protected internal override void Update()

@@ -39,8 +39,13 @@ public class Attack : CharacterState
     private bool attacked;
     private TimerHandle? blowTimer;
 
-    /// <summary>Raised each time the dinosaur lands a blow.</summary>
-    public static event Action? EventOnPlayMakeDamage;
+    /// <summary>Raised each time the dinosaur of the current world's run lands a blow.</summary>
+    public static event Action? EventOnPlayMakeDamage { add => Listeners.Raise += value; remove => Listeners.Raise -= value; }
+
+    // The listeners, kept by the current world.
+    private sealed class Heard { public Action? Raise; }
+
+    private static Heard Listeners => World.Current.Services.GetOrCreate<Heard>();
 
     /// <summary>The attack from behind.</summary>
     public AnimationClip? BackAttackClip { get => backAttack; set => backAttack = value; }
@@ -137,7 +142,7 @@ public class Attack : CharacterState
         if (Character.IsPlayer)
         {
             Utils.Instance?.VibrateLight();
-            EventOnPlayMakeDamage?.Invoke();
+            Listeners.Raise?.Invoke();
         }
         attacked = true;
     }

@@ -17,8 +17,13 @@ public class Dead : CharacterState
     /// <inheritdoc />
     public override Character.State? Slot => Character.State.Dead;
 
-    /// <summary>Raised when any character enters its dead state; levels count their kills with it.</summary>
-    public static event Action<Character>? OnDead;
+    /// <summary>Raised when any character of the current world's run enters its dead state; levels count their kills with it.</summary>
+    public static event Action<Character>? OnDead { add => Listeners.Raise += value; remove => Listeners.Raise -= value; }
+
+    // The listeners, kept by the current world: a finished run's levels are not reachable from here.
+    private sealed class Heard { public Action<Character>? Raise; }
+
+    private static Heard Listeners => World.Current.Services.GetOrCreate<Heard>();
 
     /// <summary>Never leaves.</summary>
     public override bool CanExitState(IState? next) => false;
@@ -56,7 +61,7 @@ public class Dead : CharacterState
             CameraController.Instance?.ZoomToPlayer();
             if ((Character.Brain as Player)?.Agent is { } agent && !agent.IsNone()) agent.Enabled = false;
         }
-        OnDead?.Invoke(Character);
+        Listeners.Raise?.Invoke(Character);
         FxController.Instance?.Hit(Transform.Position, 2f);
     }
 }

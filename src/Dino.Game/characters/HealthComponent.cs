@@ -40,6 +40,10 @@ public class HealthComponent : Behaviour
 
     private Character character = null!;
 
+    // The camera rig of the run: it widens the view as the dinosaur grows and narrows it as it shrinks. Taken once
+    // the scene is awake, so the rig built beside the level is found whichever of the two woke first.
+    private CameraController? cameraRig;
+
     /// <summary>The current health; assigning it clamps to 10 and applies the growth rule.</summary>
     public int Health
     {
@@ -54,6 +58,9 @@ public class HealthComponent : Behaviour
         Health = character.StartHealth;
         if (!healthBar.IsNone()) healthBar.SetActive(false);
     }
+
+    /// <inheritdoc />
+    protected override void Start() => cameraRig = CameraController.Instance;
 
     /// <summary>Health back to the character's start health.</summary>
     public void Refresh() => Health = character.StartHealth;
@@ -173,8 +180,8 @@ public class HealthComponent : Behaviour
             character.ViewRange += scaleRangeRate;
             ResizeCone();
             if (!character.IsPlayer) continue;
-            CameraController.Instance?.ZoomOut(o * zoomRate);
-            CameraController.Instance?.UseCamera(value);
+            cameraRig?.ZoomOut(o * zoomRate);
+            cameraRig?.UseCamera(value);
         }
     }
 
@@ -188,8 +195,8 @@ public class HealthComponent : Behaviour
             character.LoseTargetChaseRange -= scaleRangeRate;
             ResizeCone();
             if (!character.IsPlayer) continue;
-            CameraController.Instance?.ZoomIn(o * zoomRate);
-            CameraController.Instance?.UseCamera(value);
+            cameraRig?.ZoomIn(o * zoomRate);
+            cameraRig?.UseCamera(value);
         }
     }
 

@@ -13,15 +13,18 @@ namespace Dino.Game.Characters;
 /// </summary>
 public class RagdollFallSound : Behaviour
 {
-    /// <summary>Shared by every bone of every ragdoll: whether a body-fall sound may play now.</summary>
-    public static bool playSound = true;
+    /// <summary>Shared by every bone of every ragdoll of the current world's run: whether a body-fall sound may play now.</summary>
+    public static bool playSound { get => Gate.Open; set => Gate.Open = value; }
+
+    // The shared switch, kept by the current world.
+    private sealed class SoundGate { public bool Open = true; }
+
+    private static SoundGate Gate => World.Current.Services.GetOrCreate<SoundGate>();
 
     /// <summary>This bone has sounded.</summary>
     public bool stopped;
 
-    private static readonly Random Rng = new();
-
-    static RagdollFallSound() => World.RegisterRunReset(() => playSound = true);
+    private static Random Rng => Random.Shared;
 
     /// <inheritdoc />
     protected override void OnCollisionEnter(Collision collision)

@@ -21,26 +21,28 @@ public sealed class AssetManager : Singleton<AssetManager>
     public const string LEVELS_LIST = "LevelsList";
 
     private const int ChapterSize = 5;
-    private static LevelCatalogue? catalogue;
+    // The catalogue as the current world's run read it.
+    private sealed class Catalogue { public LevelCatalogue? Read; }
 
-    static AssetManager() => World.RegisterRunReset(() => catalogue = null);
+    private static Catalogue Held => World.Current.Services.GetOrCreate<Catalogue>();
 
-    /// <summary>The catalogue's level names in play order; loaded on first use.</summary>
-    public static IReadOnlyList<string> LevelList => Catalogue.Levels;
+    /// <summary>The catalogue's level names in play order; loaded on first use in each run.</summary>
+    public static IReadOnlyList<string> LevelList => Current.Levels;
 
     /// <summary>Reads the catalogue again; its problems, each with the file, line and column, are logged as errors.</summary>
     public static void ReloadLevelList()
     {
-        catalogue = LevelCatalogue.Read(LEVELS_LIST);
+        var catalogue = LevelCatalogue.Read(LEVELS_LIST);
+        Held.Read = catalogue;
         if (catalogue.Problems.Count > 0) ErrorDisplay.Show(catalogue.Problems);
     }
 
-    private static LevelCatalogue Catalogue
+    private static LevelCatalogue Current
     {
         get
         {
-            if (catalogue == null) ReloadLevelList();
-            return catalogue!;
+            if (Held.Read == null) ReloadLevelList();
+            return Held.Read!;
         }
     }
 
@@ -88,7 +90,7 @@ public sealed class AssetManager : Singleton<AssetManager>
     /// <summary>The boss portrait number (from 1) of the current level's chapter; 1 when the catalogue gives none (its problems were logged when it was read).</summary>
     public int GetBossID()
     {
-        var rows = Catalogue.Rows;
+        var rows = Current.Rows;
         int row = CaculateIndex();
         if (row < 0) return 1;
         var cell = rows[BossRow(row, rows.Count)].BossID;

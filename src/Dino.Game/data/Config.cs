@@ -79,12 +79,13 @@ public sealed class Config : Singleton<Config>
             ["cheat_enabled"] = CheatEnabled,
         };
         // The completions run on other threads: they only move the state on and count a load for the next frame.
-        RemoteConfigBackend.SetDefaultsAsync(defaults).ContinueWith(registered =>
+        var remote = RemoteConfigBackend.Instance;
+        remote.SetDefaultsAsync(defaults).ContinueWith(registered =>
         {
             if (!registered.IsCompletedSuccessfully) return;
             _state = State.Initialized;
             Interlocked.Increment(ref _loadsDue);
-            RemoteConfigBackend.FetchAndActivateAsync().ContinueWith(fetched =>
+            remote.FetchAndActivateAsync().ContinueWith(fetched =>
             {
                 if (!fetched.IsCompletedSuccessfully) return;
                 _state = State.Fetched;
@@ -101,14 +102,15 @@ public sealed class Config : Singleton<Config>
 
     private void LoadConfigs()
     {
-        AdAppKey = RemoteConfigBackend.GetValue("mediax_id").StringValue;
-        InterstitialCappingTime = (float)RemoteConfigBackend.GetValue("interstitial_capping_time").DoubleValue;
-        InterstitialRewardedVideoCappingTime = (float)RemoteConfigBackend.GetValue("interstitial_reward_capping_time").DoubleValue;
-        FirstInterstitialCappingTime = (float)RemoteConfigBackend.GetValue("first_interstitial_capping_time").DoubleValue;
-        InterstitialAsRewadedVideo = RemoteConfigBackend.GetValue("interstitial_as_rewarded_video").BooleanValue;
-        GamesForInterstitial = (int)RemoteConfigBackend.GetValue("games_for_interstitial").LongValue;
-        GamesForRating = (int)RemoteConfigBackend.GetValue("games_for_rating").LongValue;
-        CheatEnabled = RemoteConfigBackend.GetValue("cheat_enabled").BooleanValue;
+        var remote = RemoteConfigBackend.Instance;
+        AdAppKey = remote.GetValue("mediax_id").StringValue;
+        InterstitialCappingTime = (float)remote.GetValue("interstitial_capping_time").DoubleValue;
+        InterstitialRewardedVideoCappingTime = (float)remote.GetValue("interstitial_reward_capping_time").DoubleValue;
+        FirstInterstitialCappingTime = (float)remote.GetValue("first_interstitial_capping_time").DoubleValue;
+        InterstitialAsRewadedVideo = remote.GetValue("interstitial_as_rewarded_video").BooleanValue;
+        GamesForInterstitial = (int)remote.GetValue("games_for_interstitial").LongValue;
+        GamesForRating = (int)remote.GetValue("games_for_rating").LongValue;
+        CheatEnabled = remote.GetValue("cheat_enabled").BooleanValue;
         EventManager.Instance?.Annouce(EventType.ConfigsLoaded, null);
         Ads.Instance?.Init();
     }

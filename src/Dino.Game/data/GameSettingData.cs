@@ -11,33 +11,32 @@ public sealed class GameSettingData
     /// <summary>Resource name of the asset.</summary>
     public const string RESOURCE = "GameSetting";
 
-    private static GameSettingData? instance;
-    private static readonly object Gate = new();
-
-    static GameSettingData() => World.RegisterRunReset(() =>
+    // The record as the current world's run loaded it, and how often it did.
+    private sealed class Loaded
     {
-        lock (Gate) { instance = null; LoadCount = 0; }
-    });
+        public GameSettingData? Record;
+        public int Count;
+    }
 
-    /// <summary>The tuning record, loaded on first access.</summary>
+    private static Loaded Held => World.Current.Services.GetOrCreate<Loaded>();
+
+    /// <summary>The tuning record of the current world's run, loaded on first access.</summary>
     public static GameSettingData Instance
     {
         get
         {
-            lock (Gate)
-            {
-                if (instance != null) return instance;
-                var loaded = Resources.LoadJson<GameSettingData>(RESOURCE);
-                if (loaded == null) Log.Error("GameSettingData: the data asset '" + RESOURCE + "' is missing or unreadable; using the defaults");
-                instance = loaded ?? new GameSettingData();
-                LoadCount++;
-                return instance;
-            }
+            var held = Held;
+            if (held.Record != null) return held.Record;
+            var loaded = Resources.LoadJson<GameSettingData>(RESOURCE);
+            if (loaded == null) Log.Error("GameSettingData: the data asset '" + RESOURCE + "' is missing or unreadable; using the defaults");
+            held.Record = loaded ?? new GameSettingData();
+            held.Count++;
+            return held.Record;
         }
     }
 
     /// <summary>How many times the asset was loaded (once per run).</summary>
-    internal static int LoadCount { get; private set; }
+    internal static int LoadCount => Held.Count;
 
     public Color EnemyRotateColor = Color.Yellow;
 

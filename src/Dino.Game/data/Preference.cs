@@ -9,9 +9,6 @@ public sealed class Preference : Singleton<Preference>
     private bool musicOn = true;
     private bool vibrationOn = true;
 
-    // A new run reads the switches from the file again.
-    static Preference() => World.RegisterRunReset(StoredSettings.Reload);
-
     /// <inheritdoc />
     protected override void Awake()
     {

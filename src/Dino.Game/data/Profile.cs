@@ -35,7 +35,12 @@ public sealed partial class Profile : Singleton<Profile>
     /// Plays a sound effect by key at a volume; the game's start-up points it at the sound manager, and without it the
     /// profile is silent.
     /// </summary>
-    public static Action<string, float>? PlaySound { get; set; }
+    public static Action<string, float>? PlaySound { get => Sounds.Play; set => Sounds.Play = value; }
+
+    // The way to play a sound, kept by the current world.
+    private sealed class SoundDoor { public Action<string, float>? Play; }
+
+    private static SoundDoor Sounds => World.Current.Services.GetOrCreate<SoundDoor>();
 
     /// <summary>The full path of the save file.</summary>
     public static string SavePath => DataFolder.Path + SAVE_FILE;

@@ -20,15 +20,13 @@ public class Boss : Enemy
     public const float FullHealth = 3f;
 
     /// <summary>The boss of the running level; set before its first frame, cleared when it is destroyed.</summary>
-    public static Boss? Instance { get; private set; }
+    public static Boss? Instance { get => World.Current.Services.Get<Boss>(); private set => World.Current.Services.Set(value); }
 
     /// <summary>The boss's bar.</summary>
     public HealthBar? healthBar;
 
     private HealthComponent? health;
     private Character? subscribedCharacter;
-
-    static Boss() => World.RegisterRunReset(() => Instance = null);
 
     /// <inheritdoc />
     public override bool AllowForce => false;

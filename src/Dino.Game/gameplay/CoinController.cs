@@ -25,7 +25,7 @@ public sealed class CoinController : Behaviour
     public const float SoundGap = 0.1f;
 
     /// <summary>The controller of the live gameplay scene.</summary>
-    public static CoinController? Instance { get; private set; }
+    public static CoinController? Instance { get => World.Current.Services.Get<CoinController>(); private set => World.Current.Services.Set(value); }
 
     /// <summary>A coin object.</summary>
     public Template? coinPrefab;
@@ -60,9 +60,7 @@ public sealed class CoinController : Behaviour
     private Vector3 target;
     private int soundCount;
     private float collectTime = float.NegativeInfinity;
-    private static readonly Random Rng = new();
-
-    static CoinController() => World.RegisterRunReset(() => Instance = null);
+    private static Random Rng => Random.Shared;
 
     /// <summary>Collect sounds played in the current burst.</summary>
     public int SoundCount => soundCount;

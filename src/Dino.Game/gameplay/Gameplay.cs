@@ -26,8 +26,8 @@ public sealed class Gameplay : Scene
         Win = 3,
     }
 
-    /// <summary>The live gameplay scene; set at creation and never cleared.</summary>
-    public static Gameplay? Instance { get; private set; }
+    /// <summary>The gameplay scene of the current world's run: set when one is created and replaced by the next; the run's world forgets it with the run.</summary>
+    public static Gameplay? Instance { get => World.Current.Services.Get<Gameplay>(); private set => World.Current.Services.Set(value); }
 
     /// <summary>The camera rig of the scene.</summary>
     public CameraController? CameraController;
@@ -46,8 +46,6 @@ public sealed class Gameplay : Scene
     [Tuned] internal LevelLoad? levelLoad;
 
     private readonly StateMachine<State, GameState> machine = new();
-
-    static Gameplay() => World.RegisterRunReset(() => Instance = null);
 
     /// <summary>The game machine's current state.</summary>
     public State CurrentState => machine.CurrentKey;

@@ -8,7 +8,7 @@ namespace Dino.Game.Play;
 public sealed class GameplayUI : Behaviour
 {
     /// <summary>The live overlay.</summary>
-    public static GameplayUI? Instance { get; private set; }
+    public static GameplayUI? Instance { get => World.Current.Services.Get<GameplayUI>(); private set => World.Current.Services.Set(value); }
 
     /// <summary>Enemies still alive.</summary>
     public Label? killEnemyNumberText;
@@ -21,8 +21,6 @@ public sealed class GameplayUI : Behaviour
 
     /// <summary>The on-screen joystick (read by the dinosaur's locomotion).</summary>
     public Dino.Engine.UI.Joystick? Joystick => joy;
-
-    static GameplayUI() => World.RegisterRunReset(() => Instance = null);
 
     /// <inheritdoc />
     protected override void Awake() => Instance = this;

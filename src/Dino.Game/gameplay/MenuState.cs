@@ -27,9 +27,12 @@ public sealed class MenuState : GameState
     private bool viewingBoss;
 
     /// <summary>The home screen's interface has been shown in this run; the home screen starts hidden until then.</summary>
-    public static bool UIShowed;
+    public static bool UIShowed { get => Shown.Value; set => Shown.Value = value; }
 
-    static MenuState() => World.RegisterRunReset(() => UIShowed = false);
+    // The flag, kept by the current world.
+    private sealed class UIShown { public bool Value; }
+
+    private static UIShown Shown => World.Current.Services.GetOrCreate<UIShown>();
 
     /// <summary>True while the boss is being shown; play cannot start meanwhile.</summary>
     public bool ViewingBoss => viewingBoss;

@@ -31,7 +31,7 @@ public sealed class Shatter : Behaviour
     public bool isGrass;
 
     private bool blowPending;
-    private static readonly Random Rng = new();
+    private static Random Rng => Random.Shared;
 
     /// <inheritdoc />
     protected override void Awake()

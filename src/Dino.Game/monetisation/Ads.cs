@@ -79,7 +79,7 @@ public sealed partial class Ads : Singleton<Ads>
         Subscribe();
         var advertiserId = LocalAdNetwork.GetAdvertiserId();
         LocalAdNetwork.SetUserId(advertiserId);
-        if (!string.IsNullOrEmpty(advertiserId)) AnalyticsBackend.SetUserId(advertiserId);
+        if (!string.IsNullOrEmpty(advertiserId)) AnalyticsBackend.Instance.SetUserId(advertiserId);
         LocalAdNetwork.Init(Settings?.AdAppKey ?? Config.DEFAULT_AD_APP_KEY);
         if (interstitialLoadDelayTime > 0f) StartRoutine(LoadInterstitialLater(interstitialLoadDelayTime));
         else LoadInterstitial(false);

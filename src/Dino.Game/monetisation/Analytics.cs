@@ -14,15 +14,18 @@ namespace Vesko;
 public sealed class Analytics : Singleton<Analytics>
 {
     /// <summary>Game time at which the current level started (set by <see cref="LevelStart"/>).</summary>
-    public static float startPlayingTime;
+    public static float startPlayingTime { get => Started.Time; set => Started.Time = value; }
+
+    // The level's start, kept by the current world.
+    private sealed class LevelStarted { public float Time; }
+
+    private static LevelStarted Started => World.Current.Services.GetOrCreate<LevelStarted>();
 
     /// <summary>Events waiting for the primary analytics service.</summary>
     public readonly Queue<AnalyticsServiceEvent> analyticsServiceEvents = new(4);
 
     /// <summary>Events waiting for the social app-events service.</summary>
     public readonly Queue<AppEventsServiceEvent> appEventsServiceEvents = new(4);
-
-    static Analytics() => World.RegisterRunReset(() => startPlayingTime = 0f);
 
     /// <inheritdoc />
     protected override void Awake() => DesignEventsBackend.Initialize();
@@ -127,7 +130,7 @@ public sealed class Analytics : Singleton<Analytics>
 
     private static void SendPrimary(string name, AnalyticsParameter[]? parameters)
     {
-        try { AnalyticsBackend.LogEvent(name, parameters); }
+        try { AnalyticsBackend.Instance.LogEvent(name, parameters); }
         catch (Exception e)
         {
             Log.Error(AnalyticsBackend.ServiceName + " analytics exception: " + e.Message);

@@ -86,6 +86,6 @@ public sealed class AttributionTracker : Singleton<AttributionTracker>
     /// <summary>Gives a non-empty user ID to the primary analytics service.</summary>
     public void SetUserId(string userId)
     {
-        if (!string.IsNullOrEmpty(userId)) AnalyticsBackend.SetUserId(userId);
+        if (!string.IsNullOrEmpty(userId)) AnalyticsBackend.Instance.SetUserId(userId);
     }
 }

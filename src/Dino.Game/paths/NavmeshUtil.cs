@@ -12,10 +12,11 @@ public static class NavmeshUtil
     /// <summary>Remaining paths this short or shorter count as arrived.</summary>
     public const float ArrivedLength = 0.1f;
 
-    private static NavMeshPath? path;
+    // One path per world, reused for every question of its run.
+    private sealed class Reused { public readonly NavMeshPath Path = new(); }
 
-    /// <summary>The one path <see cref="CanView"/> reuses for every question.</summary>
-    public static NavMeshPath Path => path ??= new NavMeshPath();
+    /// <summary>The one path <see cref="CanView"/> reuses for every question of the current world's run.</summary>
+    public static NavMeshPath Path => World.Current.Services.GetOrCreate<Reused>().Path;
 
     /// <summary>
     /// True when a complete path leads from <paramref name="agent"/> to <paramref name="position"/> and is less than

@@ -9,12 +9,15 @@ public static class AppPlatform
     public static int TargetFrameRate { get => Application.TargetFrameRate; set => Application.TargetFrameRate = value; }
 
     /// <summary>True when the player points with a finger on a touch screen; the desktop's pointer is a mouse.</summary>
-    public static bool TouchScreen { get; set; }
+    public static bool TouchScreen { get => S.TouchScreen; set => S.TouchScreen = value; }
 
     /// <summary>True once the social app-events back end was initialised.</summary>
-    public static bool SocialInitialized { get; private set; }
+    public static bool SocialInitialized { get => S.SocialInitialized; private set => S.SocialInitialized = value; }
 
-    static AppPlatform() => World.RegisterRunReset(() => SocialInitialized = false);
+    // The answers of the current world's run.
+    private sealed class State { public bool TouchScreen, SocialInitialized; }
+
+    private static State S => World.Current.Services.GetOrCreate<State>();
 
     /// <summary>Initialises the social app-events back end (nothing to reach on the desktop).</summary>
     public static void InitSocial() => SocialInitialized = true;

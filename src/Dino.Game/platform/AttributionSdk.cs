@@ -11,19 +11,23 @@ namespace Dino.Game.Platform;
 /// </summary>
 public static class AttributionSdk
 {
-    private static AttributionConfig? _config;
-    private static byte[]? _signingKey;
+    // The start of the current world's run and its signing key.
+    private sealed class State
+    {
+        public AttributionConfig? Config;
+        public byte[]? SigningKey;
+    }
 
-    static AttributionSdk() => World.RegisterRunReset(() => { _config = null; _signingKey = null; });
+    private static State S => World.Current.Services.GetOrCreate<State>();
 
     /// <summary>True once the SDK was started in this run.</summary>
-    public static bool Started => _config != null;
+    public static bool Started => S.Config != null;
 
     /// <summary>Starts the SDK with a configuration. A failed write of the start line is logged.</summary>
     public static void Start(AttributionConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        _config = config;
+        S.Config = config;
         if (config.LogLevel <= AttributionLogLevel.Info) Log.Info("Attribution: started (" + config.Environment + ")");
         Write(EventFiles.Line("start", null, w =>
         {
@@ -36,28 +40,28 @@ public static class AttributionSdk
     public static void SetAppSecret(AttributionSecret secret)
     {
         ArgumentNullException.ThrowIfNull(secret);
-        _signingKey = secret.KeyBytes();
+        S.SigningKey = secret.KeyBytes();
     }
 
     /// <summary>Sends an event; before <see cref="Start"/> it is dropped.</summary>
     public static void TrackEvent(AttributionEvent attributionEvent)
     {
         ArgumentNullException.ThrowIfNull(attributionEvent);
-        var config = _config;
+        var config = S.Config;
         if (config == null) return;
         var line = EventFiles.Line(attributionEvent.Token, attributionEvent.CallbackParameters.Count > 0 ? attributionEvent.CallbackParameters : null);
-        if (_signingKey is byte[] key)
+        if (S.SigningKey is byte[] key)
             line = line[..^1] + ",\"signature\":\"" + Convert.ToHexStringLower(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(line))) + "\"}";
         if (config.LogLevel <= AttributionLogLevel.Verbose) Log.Debug("Attribution: event sent");
         Write(line);
     }
 
-    /// <summary>Reads the device's advertising ID in the background and hands it to <paramref name="received"/> on that thread.</summary>
+    /// <summary>Reads the device's advertising ID on the world's background work and hands it to <paramref name="received"/> there (another thread unless the world is stepped).</summary>
     public static void GetAdvertisingId(Action<string> received)
     {
         ArgumentNullException.ThrowIfNull(received);
         var folder = DataFolder.Path;
-        Task.Run(() => received(DeviceIds.AdvertisingId(folder)));
+        World.Current.Background.Run(() => received(DeviceIds.AdvertisingId(folder)));
     }
 
     private static void Write(string line)

@@ -10,10 +10,12 @@ namespace Dino.Game.Platform;
 /// </summary>
 public sealed record BuildSettings
 {
-    /// <summary>The settings the running game uses (the shipped ones at the start of every run).</summary>
-    public static BuildSettings Current { get; set; } = new();
-
-    static BuildSettings() => World.RegisterRunReset(() => Current = new BuildSettings());
+    /// <summary>The settings the current world's run uses: the shipped ones unless the wiring handed the world others.</summary>
+    public static BuildSettings Current
+    {
+        get => World.Current.Services.GetOrCreate<BuildSettings>();
+        set => World.Current.Services.Set(value ?? throw new ArgumentNullException(nameof(value)));
+    }
 
     /// <summary>Pass phrase of the save file's encryption: eight ASCII letters and digits.</summary>
     public string SavePassPhrase { get; init; } = "Dn8vSk42";

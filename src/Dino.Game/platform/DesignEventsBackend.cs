@@ -5,20 +5,21 @@ namespace Dino.Game.Platform;
 /// <summary>The desktop stand-in for the design-event analytics back end: bare event names written to "design-events.jsonl" once it is initialised.</summary>
 public static class DesignEventsBackend
 {
-    private static bool _initialized;
+    // The switch of the current world's run.
+    private sealed class State { public bool Initialized; }
 
-    static DesignEventsBackend() => World.RegisterRunReset(() => _initialized = false);
+    private static State S => World.Current.Services.GetOrCreate<State>();
 
     /// <summary>True once <see cref="Initialize"/> ran in this run.</summary>
-    public static bool Initialized => _initialized;
+    public static bool Initialized => S.Initialized;
 
     /// <summary>Initialises the back end.</summary>
-    public static void Initialize() => _initialized = true;
+    public static void Initialize() => S.Initialized = true;
 
     /// <summary>Sends a design event by name; before initialisation the event is dropped with a warning. A failed write throws.</summary>
     public static void NewDesignEvent(string eventName)
     {
-        if (!_initialized)
+        if (!S.Initialized)
         {
             Log.Warning("Design events: not initialised; '" + eventName + "' was dropped");
             return;

@@ -22,10 +22,12 @@ public static class EventFiles
     // The files are read by people and tools, not embedded in pages: only what JSON itself needs is escaped.
     private static readonly JsonWriterOptions Options = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>Where the lines go: files in the data folder at the start of every run; tests put a memory sink in.</summary>
-    public static IEventSink Sink { get; set; } = new FileEventSink();
-
-    static EventFiles() => World.RegisterRunReset(() => Sink = new FileEventSink());
+    /// <summary>Where the current world's run writes its lines: files in its data folder unless set; tests put a memory sink in.</summary>
+    public static IEventSink Sink
+    {
+        get => World.Current.Services.GetOrCreate<IEventSink>(() => new FileEventSink());
+        set => World.Current.Services.Set(value ?? throw new ArgumentNullException(nameof(value)));
+    }
 
     /// <summary>Builds one event line: time, name, parameters (when any), then the back end's own fields.</summary>
     public static string Line(string name, IEnumerable<KeyValuePair<string, string>>? parameters, Action<Utf8JsonWriter>? extra = null)

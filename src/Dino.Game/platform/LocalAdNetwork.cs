@@ -11,79 +11,104 @@ namespace Dino.Game.Platform;
 /// </summary>
 public static class LocalAdNetwork
 {
-    private static bool _initialized, _interstitialLoading, _interstitialReady, _rewardedAvailable, _rewardedLoading;
-    private static int _interstitialFailStreak, _rewardedFailStreak;
-    private static SimulatedAdOverlay? _showing;
+    // What the network knows and who listens, kept by the current world: a new world's run starts with none of it.
+    private sealed class State
+    {
+        public bool Initialized, InterstitialLoading, InterstitialLoaded, RewardedAvailable, RewardedLoading;
+        public int InterstitialFailStreak, RewardedFailStreak;
+        public SimulatedAdOverlay? Showing;
+        public string? UserId;
+        public int InterstitialLoadRequests;
+        public bool BannerLoadedNow, BannerVisible, Paused;
+        public Action<string>? RewardedVideoShowFailed;
+        public Action? RewardedVideoOpened;
+        public Action? RewardedVideoClosed;
+        public Action? RewardedVideoStarted;
+        public Action? RewardedVideoEnded;
+        public Action? RewardedVideoRewarded;
+        public Action? RewardedVideoClicked;
+        public Action<bool>? RewardedVideoAvailabilityChanged;
+        public Action? InterstitialReady;
+        public Action<string>? InterstitialLoadFailed;
+        public Action? InterstitialOpened;
+        public Action? InterstitialClosed;
+        public Action? InterstitialShowSucceeded;
+        public Action<string>? InterstitialShowFailed;
+        public Action? InterstitialClicked;
+        public Action? BannerLoaded;
+        public Action<string>? BannerLoadFailed;
+        public Action? BannerClicked;
+    }
 
-    static LocalAdNetwork() => World.RegisterRunReset(Reset);
+    private static State S => World.Current.Services.GetOrCreate<State>();
 
     // ---- events: rewarded video ----
 
     /// <summary>A rewarded video could not be shown (the error's description).</summary>
-    public static event Action<string>? RewardedVideoShowFailed;
+    public static event Action<string>? RewardedVideoShowFailed { add => S.RewardedVideoShowFailed += value; remove => S.RewardedVideoShowFailed -= value; }
     /// <summary>A rewarded video opened.</summary>
-    public static event Action? RewardedVideoOpened;
+    public static event Action? RewardedVideoOpened { add => S.RewardedVideoOpened += value; remove => S.RewardedVideoOpened -= value; }
     /// <summary>A rewarded video closed (watched or not).</summary>
-    public static event Action? RewardedVideoClosed;
+    public static event Action? RewardedVideoClosed { add => S.RewardedVideoClosed += value; remove => S.RewardedVideoClosed -= value; }
     /// <summary>A rewarded video started playing.</summary>
-    public static event Action? RewardedVideoStarted;
+    public static event Action? RewardedVideoStarted { add => S.RewardedVideoStarted += value; remove => S.RewardedVideoStarted -= value; }
     /// <summary>A rewarded video played to its end.</summary>
-    public static event Action? RewardedVideoEnded;
+    public static event Action? RewardedVideoEnded { add => S.RewardedVideoEnded += value; remove => S.RewardedVideoEnded -= value; }
     /// <summary>The reward of a rewarded video was earned.</summary>
-    public static event Action? RewardedVideoRewarded;
+    public static event Action? RewardedVideoRewarded { add => S.RewardedVideoRewarded += value; remove => S.RewardedVideoRewarded -= value; }
     /// <summary>A rewarded video was clicked.</summary>
-    public static event Action? RewardedVideoClicked;
+    public static event Action? RewardedVideoClicked { add => S.RewardedVideoClicked += value; remove => S.RewardedVideoClicked -= value; }
     /// <summary>Whether a rewarded video is available changed (the new answer).</summary>
-    public static event Action<bool>? RewardedVideoAvailabilityChanged;
+    public static event Action<bool>? RewardedVideoAvailabilityChanged { add => S.RewardedVideoAvailabilityChanged += value; remove => S.RewardedVideoAvailabilityChanged -= value; }
 
     // ---- events: interstitial ----
 
     /// <summary>An interstitial was loaded and can be shown.</summary>
-    public static event Action? InterstitialReady;
+    public static event Action? InterstitialReady { add => S.InterstitialReady += value; remove => S.InterstitialReady -= value; }
     /// <summary>An interstitial load failed (the error's description).</summary>
-    public static event Action<string>? InterstitialLoadFailed;
+    public static event Action<string>? InterstitialLoadFailed { add => S.InterstitialLoadFailed += value; remove => S.InterstitialLoadFailed -= value; }
     /// <summary>An interstitial opened.</summary>
-    public static event Action? InterstitialOpened;
+    public static event Action? InterstitialOpened { add => S.InterstitialOpened += value; remove => S.InterstitialOpened -= value; }
     /// <summary>An interstitial closed.</summary>
-    public static event Action? InterstitialClosed;
+    public static event Action? InterstitialClosed { add => S.InterstitialClosed += value; remove => S.InterstitialClosed -= value; }
     /// <summary>An interstitial is showing.</summary>
-    public static event Action? InterstitialShowSucceeded;
+    public static event Action? InterstitialShowSucceeded { add => S.InterstitialShowSucceeded += value; remove => S.InterstitialShowSucceeded -= value; }
     /// <summary>An interstitial could not be shown (the error's description).</summary>
-    public static event Action<string>? InterstitialShowFailed;
+    public static event Action<string>? InterstitialShowFailed { add => S.InterstitialShowFailed += value; remove => S.InterstitialShowFailed -= value; }
     /// <summary>An interstitial was clicked.</summary>
-    public static event Action? InterstitialClicked;
+    public static event Action? InterstitialClicked { add => S.InterstitialClicked += value; remove => S.InterstitialClicked -= value; }
 
     // ---- events: banner ----
 
     /// <summary>The banner loaded.</summary>
-    public static event Action? BannerLoaded;
+    public static event Action? BannerLoaded { add => S.BannerLoaded += value; remove => S.BannerLoaded -= value; }
     /// <summary>The banner failed to load (the error's description).</summary>
-    public static event Action<string>? BannerLoadFailed;
+    public static event Action<string>? BannerLoadFailed { add => S.BannerLoadFailed += value; remove => S.BannerLoadFailed -= value; }
     /// <summary>The banner was clicked.</summary>
-    public static event Action? BannerClicked;
+    public static event Action? BannerClicked { add => S.BannerClicked += value; remove => S.BannerClicked -= value; }
 
     // ---- state ----
 
     /// <summary>True once <see cref="Init"/> ran in this run.</summary>
-    public static bool Initialized => _initialized;
+    public static bool Initialized => S.Initialized;
 
     /// <summary>The user ID the network was given, or null.</summary>
-    public static string? UserId { get; private set; }
+    public static string? UserId { get => S.UserId; private set => S.UserId = value; }
 
     /// <summary>Interstitial loads asked for in this run.</summary>
-    public static int InterstitialLoadRequests { get; private set; }
+    public static int InterstitialLoadRequests { get => S.InterstitialLoadRequests; private set => S.InterstitialLoadRequests = value; }
 
     /// <summary>The advertisement on screen, or null.</summary>
-    public static SimulatedAdOverlay? Showing => _showing.IsNone() ? null : _showing;
+    public static SimulatedAdOverlay? Showing => S.Showing.IsNone() ? null : S.Showing;
 
     /// <summary>Whether a banner is loaded, and whether it is displayed.</summary>
-    public static bool BannerLoadedNow { get; private set; }
+    public static bool BannerLoadedNow { get => S.BannerLoadedNow; private set => S.BannerLoadedNow = value; }
 
     /// <summary>Whether the loaded banner is displayed.</summary>
-    public static bool BannerVisible { get; private set; }
+    public static bool BannerVisible { get => S.BannerVisible; private set => S.BannerVisible = value; }
 
     /// <summary>Whether the app told the network it is paused.</summary>
-    public static bool Paused { get; private set; }
+    public static bool Paused { get => S.Paused; private set => S.Paused = value; }
 
     private static BuildSettings Settings => BuildSettings.Current;
 
@@ -98,9 +123,9 @@ public static class LocalAdNetwork
     /// <summary>Starts the network with the app key; rewarded videos start loading.</summary>
     public static void Init(string appKey)
     {
-        if (_initialized) return;
-        _initialized = !string.IsNullOrEmpty(appKey);
-        if (!_initialized)
+        if (S.Initialized) return;
+        S.Initialized = !string.IsNullOrEmpty(appKey);
+        if (!S.Initialized)
         {
             Log.Warning("Ad network: no app key; no ads in this run");
             return;
@@ -113,83 +138,83 @@ public static class LocalAdNetwork
     public static void LoadInterstitial()
     {
         InterstitialLoadRequests++;
-        if (!_initialized) { Post(() => InterstitialLoadFailed?.Invoke("The ad network is not started")); return; }
-        if (_interstitialReady) { Post(() => InterstitialReady?.Invoke()); return; }
-        if (_interstitialLoading) return;
-        _interstitialLoading = true;
+        if (!S.Initialized) { Post(() => S.InterstitialLoadFailed?.Invoke("The ad network is not started")); return; }
+        if (S.InterstitialLoaded) { Post(() => S.InterstitialReady?.Invoke()); return; }
+        if (S.InterstitialLoading) return;
+        S.InterstitialLoading = true;
         Timers.After(Settings.AdLoadSeconds, () =>
         {
-            _interstitialLoading = false;
-            if (Fills(Settings.InterstitialFill, ref _interstitialFailStreak, out var error))
+            S.InterstitialLoading = false;
+            if (Fills(Settings.InterstitialFill, ref S.InterstitialFailStreak, out var error))
             {
-                _interstitialReady = true;
-                InterstitialReady?.Invoke();
+                S.InterstitialLoaded = true;
+                S.InterstitialReady?.Invoke();
             }
-            else InterstitialLoadFailed?.Invoke(error);
+            else S.InterstitialLoadFailed?.Invoke(error);
         });
     }
 
     /// <summary>True when an interstitial is loaded.</summary>
-    public static bool IsInterstitialReady() => _interstitialReady;
+    public static bool IsInterstitialReady() => S.InterstitialLoaded;
 
     /// <summary>Shows the loaded interstitial; the ad is used up whether or not it shows.</summary>
     public static void ShowInterstitial()
     {
-        if (!_interstitialReady || Showing != null)
+        if (!S.InterstitialLoaded || Showing != null)
         {
-            Post(() => InterstitialShowFailed?.Invoke(Showing != null ? "Another ad is showing" : "No interstitial is loaded"));
+            Post(() => S.InterstitialShowFailed?.Invoke(Showing != null ? "Another ad is showing" : "No interstitial is loaded"));
             return;
         }
-        _interstitialReady = false;
+        S.InterstitialLoaded = false;
         if (Settings.InterstitialFill == AdFill.Fail)
         {
-            Post(() => InterstitialShowFailed?.Invoke("The interstitial failed to show (simulated)"));
+            Post(() => S.InterstitialShowFailed?.Invoke("The interstitial failed to show (simulated)"));
             return;
         }
-        _showing = SimulatedAdOverlay.Open(false, 0f, () => InterstitialClicked?.Invoke(), () => { }, () =>
+        S.Showing = SimulatedAdOverlay.Open(false, 0f, () => S.InterstitialClicked?.Invoke(), () => { }, () =>
         {
-            _showing = null;
-            InterstitialClosed?.Invoke();
+            S.Showing = null;
+            S.InterstitialClosed?.Invoke();
         });
         Post(() =>
         {
-            InterstitialOpened?.Invoke();
-            InterstitialShowSucceeded?.Invoke();
+            S.InterstitialOpened?.Invoke();
+            S.InterstitialShowSucceeded?.Invoke();
         });
     }
 
     /// <summary>True when a rewarded video is available.</summary>
-    public static bool IsRewardedVideoAvailable() => _rewardedAvailable;
+    public static bool IsRewardedVideoAvailable() => S.RewardedAvailable;
 
     /// <summary>Shows a rewarded video; the next one loads after it.</summary>
     public static void ShowRewardedVideo()
     {
-        if (!_rewardedAvailable || Showing != null)
+        if (!S.RewardedAvailable || Showing != null)
         {
-            Post(() => RewardedVideoShowFailed?.Invoke(Showing != null ? "Another ad is showing" : "No rewarded video is available"));
+            Post(() => S.RewardedVideoShowFailed?.Invoke(Showing != null ? "Another ad is showing" : "No rewarded video is available"));
             return;
         }
         SetRewardedAvailable(false);
         if (Settings.RewardedFill == AdFill.Fail)
         {
-            Post(() => RewardedVideoShowFailed?.Invoke("The rewarded video failed to show (simulated)"));
+            Post(() => S.RewardedVideoShowFailed?.Invoke("The rewarded video failed to show (simulated)"));
             LoadRewarded();
             return;
         }
-        _showing = SimulatedAdOverlay.Open(true, Settings.RewardedVideoSeconds, () => RewardedVideoClicked?.Invoke(), () =>
+        S.Showing = SimulatedAdOverlay.Open(true, Settings.RewardedVideoSeconds, () => S.RewardedVideoClicked?.Invoke(), () =>
         {
-            RewardedVideoEnded?.Invoke();
-            RewardedVideoRewarded?.Invoke();
+            S.RewardedVideoEnded?.Invoke();
+            S.RewardedVideoRewarded?.Invoke();
         }, () =>
         {
-            _showing = null;
-            RewardedVideoClosed?.Invoke();
+            S.Showing = null;
+            S.RewardedVideoClosed?.Invoke();
             LoadRewarded();
         });
         Post(() =>
         {
-            RewardedVideoOpened?.Invoke();
-            RewardedVideoStarted?.Invoke();
+            S.RewardedVideoOpened?.Invoke();
+            S.RewardedVideoStarted?.Invoke();
         });
     }
 
@@ -199,13 +224,13 @@ public static class LocalAdNetwork
         Timers.After(Settings.AdLoadSeconds, () =>
         {
             int streak = 0;
-            if (!_initialized) BannerLoadFailed?.Invoke("The ad network is not started");
+            if (!S.Initialized) S.BannerLoadFailed?.Invoke("The ad network is not started");
             else if (Fills(Settings.InterstitialFill, ref streak, out var error))
             {
                 BannerLoadedNow = true;
-                BannerLoaded?.Invoke();
+                S.BannerLoaded?.Invoke();
             }
-            else BannerLoadFailed?.Invoke(error);
+            else S.BannerLoadFailed?.Invoke(error);
         });
     }
 
@@ -221,7 +246,7 @@ public static class LocalAdNetwork
     /// <summary>A click on the displayed banner (nothing draws the banner on the desktop, so only tools click it).</summary>
     public static void ClickBanner()
     {
-        if (BannerVisible) Post(() => BannerClicked?.Invoke());
+        if (BannerVisible) Post(() => S.BannerClicked?.Invoke());
     }
 
     /// <summary>Tells the network the app was paused or resumed.</summary>
@@ -231,21 +256,21 @@ public static class LocalAdNetwork
 
     private static void LoadRewarded()
     {
-        if (_rewardedLoading || _rewardedAvailable || !_initialized || Settings.RewardedFill == AdFill.None) return;
-        _rewardedLoading = true;
+        if (S.RewardedLoading || S.RewardedAvailable || !S.Initialized || Settings.RewardedFill == AdFill.None) return;
+        S.RewardedLoading = true;
         Timers.After(Settings.AdLoadSeconds, () =>
         {
-            _rewardedLoading = false;
-            if (Fills(Settings.RewardedFill, ref _rewardedFailStreak, out _)) SetRewardedAvailable(true);
+            S.RewardedLoading = false;
+            if (Fills(Settings.RewardedFill, ref S.RewardedFailStreak, out _)) SetRewardedAvailable(true);
             else LoadRewarded();
         });
     }
 
     private static void SetRewardedAvailable(bool available)
     {
-        if (_rewardedAvailable == available) return;
-        _rewardedAvailable = available;
-        RewardedVideoAvailabilityChanged?.Invoke(available);
+        if (S.RewardedAvailable == available) return;
+        S.RewardedAvailable = available;
+        S.RewardedVideoAvailabilityChanged?.Invoke(available);
     }
 
     // Whether a load fills: always when ready, never with no fill, on every third attempt when failing.
@@ -264,19 +289,4 @@ public static class LocalAdNetwork
     }
 
     private static void Post(Action action) => Timers.After(0f, action);
-
-    private static void Reset()
-    {
-        _initialized = _interstitialLoading = _interstitialReady = _rewardedAvailable = _rewardedLoading = false;
-        _interstitialFailStreak = _rewardedFailStreak = 0;
-        _showing = null;
-        UserId = null;
-        InterstitialLoadRequests = 0;
-        BannerLoadedNow = BannerVisible = Paused = false;
-        RewardedVideoShowFailed = null; RewardedVideoOpened = null; RewardedVideoClosed = null; RewardedVideoStarted = null;
-        RewardedVideoEnded = null; RewardedVideoRewarded = null; RewardedVideoClicked = null; RewardedVideoAvailabilityChanged = null;
-        InterstitialReady = null; InterstitialLoadFailed = null; InterstitialOpened = null; InterstitialClosed = null;
-        InterstitialShowSucceeded = null; InterstitialShowFailed = null; InterstitialClicked = null;
-        BannerLoaded = null; BannerLoadFailed = null; BannerClicked = null;
-    }
 }

@@ -8,39 +8,48 @@ namespace Dino.Game.Platform;
 /// reads the studio's published values from the optional "remote-config.json" in the data folder (one JSON object of
 /// key to value) in the background and makes them active. Without the file the defaults stand. A file that is not a
 /// JSON object fails the fetch with a warning naming the file; a value whose type does not match its key's default
-/// is left out with a warning naming the file and the key, and that default stands.
+/// is left out with a warning naming the file and the key, and that default stands. Each world's run has its own
+/// (<see cref="Instance"/>); its background work runs on that world's <see cref="World.Background"/>.
 /// </summary>
-public static class RemoteConfigBackend
+public sealed class RemoteConfigBackend
 {
     /// <summary>The file the published values are read from.</summary>
     public const string FileName = "remote-config.json";
 
-    private static readonly object Gate = new();
-    private static Dictionary<string, object> _defaults = new();
-    private static Dictionary<string, object> _active = new();
-    private static string? _folder;
+    private readonly object Gate = new();
+    private readonly BackgroundWork _background;
+    private Dictionary<string, object> _defaults = new();
+    private Dictionary<string, object> _active = new();
+    private string? _folder;
 
-    static RemoteConfigBackend() => World.RegisterRunReset(() =>
+    private RemoteConfigBackend(BackgroundWork background) => _background = background;
+
+    /// <summary>The back end of the current world's run.</summary>
+    public static RemoteConfigBackend Instance
     {
-        lock (Gate) { _defaults = new(); _active = new(); _folder = null; }
-    });
+        get
+        {
+            var world = World.Current;
+            return world.Services.GetOrCreate(() => new RemoteConfigBackend(world.Background));
+        }
+    }
 
     /// <summary>Registers the default of every key (a string, float, bool or int each); completes in the background.</summary>
-    public static Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
+    public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
     {
         var copy = new Dictionary<string, object>(defaults, StringComparer.Ordinal);
         var folder = DataFolder.Path;
-        return Task.Run(() =>
+        return _background.Run(() =>
         {
             lock (Gate) { _defaults = copy; _folder = folder; }
         });
     }
 
     /// <summary>Reads the published values and makes them active; completes in the background, and fails when the file cannot be used.</summary>
-    public static Task FetchAndActivateAsync() => Task.Run(FetchAndActivate);
+    public Task FetchAndActivateAsync() => _background.Run(FetchAndActivate);
 
     /// <summary>The active value of a key: the published one, else its default, else none.</summary>
-    public static RemoteConfigValue GetValue(string key)
+    public RemoteConfigValue GetValue(string key)
     {
         lock (Gate)
         {
@@ -49,7 +58,7 @@ public static class RemoteConfigBackend
         }
     }
 
-    private static void FetchAndActivate()
+    private void FetchAndActivate()
     {
         string? folder;
         Dictionary<string, object> defaults;

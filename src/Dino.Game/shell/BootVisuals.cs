@@ -72,11 +72,13 @@ internal static class BootVisuals
         return video;
     }
 
-    private static Texture2D? _spinner;
+    // Painted once for the whole process, by whichever run asks first.
+    private static readonly Lazy<Texture2D> SpinnerPainted = new(PaintSpinner);
 
-    private static Texture2D SpinnerTexture()
+    private static Texture2D SpinnerTexture() => SpinnerPainted.Value;
+
+    private static Texture2D PaintSpinner()
     {
-        if (_spinner != null) return _spinner;
         const int size = 96;
         var tex = new Texture2D(size, size) { Name = "spinner" };
         var centre = new Vector2(size / 2f);
@@ -91,6 +93,6 @@ internal static class BootVisuals
                         tex.SetPixel(x, y, new Color(1f, 1f, 1f, 0.35f + dot * 0.08f));
         }
         tex.MarkChanged();
-        return _spinner = tex;
+        return tex;
     }
 }

@@ -15,26 +15,33 @@ namespace Vesko;
 /// </remarks>
 public sealed class GameManager : Singleton<GameManager>
 {
-    private static volatile bool _analyticsOK;
-    private static volatile bool _analyticsUnavailable;
+    // The boot's flags, kept by the current world. The analytics answer sets them from another thread.
+    private sealed class Flags
+    {
+        public volatile bool AnalyticsOK, AnalyticsUnavailable;
+        public bool IsLoading;
+        public Task Warmup = Task.CompletedTask;
+    }
 
-    /// <summary>The analytics back end is ready (set from the readiness check's completion, on its thread).</summary>
-    public static bool AnalyticsOK { get => _analyticsOK; set => _analyticsOK = value; }
+    private static Flags Boot => World.Current.Services.GetOrCreate<Flags>();
+
+    /// <summary>The analytics back end is ready (set from the readiness check's completion).</summary>
+    public static bool AnalyticsOK { get => Boot.AnalyticsOK; set => Boot.AnalyticsOK = value; }
 
     /// <summary>The analytics back end reported that it cannot be used, or never answered: the boot goes on without it.</summary>
-    public static bool AnalyticsUnavailable { get => _analyticsUnavailable; set => _analyticsUnavailable = value; }
+    public static bool AnalyticsUnavailable { get => Boot.AnalyticsUnavailable; set => Boot.AnalyticsUnavailable = value; }
 
     /// <summary>True once the boot may go on past analytics: the back end is ready or known to be unavailable.</summary>
     public static bool AnalyticsSettled => AnalyticsOK || AnalyticsUnavailable;
 
     /// <summary>The loading screen still covers the game (characters created meanwhile skip their opening roar).</summary>
-    public static bool IsLoading { get; set; }
+    public static bool IsLoading { get => Boot.IsLoading; set => Boot.IsLoading = value; }
 
     /// <summary>
-    /// The code compiled and the models made in the background since the first boot (process-wide, set by the start-up):
-    /// the gameplay scene waits for it, within <see cref="BuildSettings.WarmupWaitLimitSeconds"/>.
+    /// The code compiled and the models made in the background since the first boot (process-wide work, handed to the
+    /// run by the start-up): the gameplay scene waits for it, within <see cref="BuildSettings.WarmupWaitLimitSeconds"/>.
     /// </summary>
-    public static Task Warmup { get; set; } = Task.CompletedTask;
+    public static Task Warmup { get => Boot.Warmup; set => Boot.Warmup = value; }
 
     /// <summary>Game seconds between the analytics answer and opening the gameplay scene.</summary>
     public const float GameplayDelaySeconds = 2f;
@@ -43,27 +50,23 @@ public sealed class GameManager : Singleton<GameManager>
     private double _checkStartedAt;
     private long _warmupWaitStartedAt = -1; // a stopwatch stamp: the background threads run on the wall clock, whatever the frame clock says
 
-    static GameManager() => World.RegisterRunReset(() =>
-    {
-        AnalyticsOK = false;
-        AnalyticsUnavailable = false;
-        IsLoading = false;
-    });
-
     /// <inheritdoc />
     protected override void Awake()
     {
         AppPlatform.TargetFrameRate = 60;
         SceneManager.Instance?.OpenScene(SceneID.Loading, null, SceneOpenType.Additive);
         _checkStartedAt = World.Current.Clock.RealTime;
-        AnalyticsBackend.CheckAndFixDependenciesAsync().ContinueWith(task =>
+        // The answer may arrive on another thread: it reaches this run's flags and back end through what is taken here.
+        var boot = Boot;
+        var analytics = AnalyticsBackend.Instance;
+        analytics.CheckAndFixDependenciesAsync().ContinueWith(task =>
         {
             if (task.Status == TaskStatus.RanToCompletion && task.Result == DependencyStatus.Available)
             {
-                AnalyticsBackend.SetAnalyticsCollectionEnabled(true);
-                AnalyticsOK = true;
+                analytics.SetAnalyticsCollectionEnabled(true);
+                boot.AnalyticsOK = true;
             }
-            else AnalyticsUnavailable = true;
+            else boot.AnalyticsUnavailable = true;
         }, TaskContinuationOptions.ExecuteSynchronously);
         AppPlatform.InitSocial();
     }

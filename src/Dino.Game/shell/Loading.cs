@@ -10,7 +10,7 @@ namespace Dino.Game.Shell;
 public sealed class Loading : Scene
 {
     /// <summary>The loading screen being shown, if any.</summary>
-    public static Loading? Instance { get; private set; }
+    public static Loading? Instance { get => World.Current.Services.Get<Loading>(); private set => World.Current.Services.Set(value); }
 
     /// <summary>Game seconds since the screen started.</summary>
     public float timeCountDown;
@@ -28,8 +28,6 @@ public sealed class Loading : Scene
     public const float MinimumSeconds = 3f;
 
     private IntroVideo? videoPlayer;
-
-    static Loading() => World.RegisterRunReset(() => Instance = null);
 
     /// <inheritdoc />
     protected override void Awake()

@@ -25,9 +25,12 @@ public sealed partial class SceneManager : Singleton<SceneManager>
     public GameObject? sceneNode, popupNode, poolNode;
 
     /// <summary>Set when a manager has been created (in this run).</summary>
-    public static bool Initialized;
+    public static bool Initialized { get => Created.Value; set => Created.Value = value; }
 
-    static SceneManager() => World.RegisterRunReset(() => Initialized = false);
+    // The flag, kept by the current world.
+    private sealed class ManagerCreated { public bool Value; }
+
+    private static ManagerCreated Created => World.Current.Services.GetOrCreate<ManagerCreated>();
 
     private Action? action;
     private string? awaitedScene;

@@ -8,52 +8,58 @@ namespace Dino.Game.Shell;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Component, new()
 {
-    private static T? _instance;
     private static readonly object _lock = new();
-    private static bool applicationIsQuitting;
 
-    static Singleton() => World.RegisterRunReset(() => { applicationIsQuitting = false; _instance = null; });
+    // The service and its latch, kept by the current world: a new world's run starts with neither.
+    private sealed class Held
+    {
+        public T? Instance;
+        public bool ApplicationIsQuitting;
+    }
+
+    private static Held State => World.Current.Services.GetOrCreate<Held>();
 
     /// <summary>The service, found or created on first use; none once a component of the type was destroyed.</summary>
     public static T? Instance
     {
         get
         {
-            if (applicationIsQuitting)
+            var state = State;
+            if (state.ApplicationIsQuitting)
             {
                 Log.Warning("[Singleton] Instance '" + typeof(T).FullName + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
             lock (_lock)
             {
-                if (_instance.IsNone())
+                if (state.Instance.IsNone())
                 {
-                    _instance = FindObjectOfType<T>();
+                    state.Instance = FindObjectOfType<T>();
                     if (World.Current.FindObjectsOfType<T>().Count > 1)
                     {
                         Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.");
-                        return _instance;
+                        return state.Instance;
                     }
-                    if (_instance.IsNone())
+                    if (state.Instance.IsNone())
                     {
                         var host = new GameObject("Singleton");
-                        _instance = host.AddComponent<T>();
+                        state.Instance = host.AddComponent<T>();
                         host.Name = typeof(T).FullName + " (Singleton)";
                         DontDestroyOnLoad(host);
                         Log.Info("[Singleton] An instance of " + typeof(T).FullName + " is needed in the scene, so '" + host + "' was created with DontDestroyOnLoad.");
                     }
                     else
                     {
-                        Log.Info("[Singleton] Using instance already created: " + _instance!.GameObject.Name);
+                        Log.Info("[Singleton] Using instance already created: " + state.Instance!.GameObject.Name);
                     }
                 }
-                return _instance;
+                return state.Instance;
             }
         }
     }
 
     /// <summary>The component is destroyed: the service is gone for the rest of the run.</summary>
-    public void OnDestroyHook() => applicationIsQuitting = true;
+    public void OnDestroyHook() => State.ApplicationIsQuitting = true;
 
     /// <inheritdoc />
     protected override void OnDestroy() => OnDestroyHook();

@@ -10,43 +10,49 @@ namespace Vesko;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Component, new()
 {
-    private static bool m_ShuttingDown;
     private static readonly object m_Lock = new();
-    private static T? m_Instance;
 
-    static Singleton() => World.RegisterRunReset(() => { m_ShuttingDown = false; m_Instance = null; });
+    // The service and its latch, kept by the current world: a new world's run starts with neither.
+    private sealed class Held
+    {
+        public T? Instance;
+        public bool ShuttingDown;
+    }
+
+    private static Held State => World.Current.Services.GetOrCreate<Held>();
 
     /// <summary>The service, found or created on first use; none after the service was destroyed or the application quit.</summary>
     public static T? Instance
     {
         get
         {
-            if (m_ShuttingDown)
+            var state = State;
+            if (state.ShuttingDown)
             {
                 Log.Warning("[Singleton] Instance '" + typeof(T).FullName + "' already destroyed. Returning null.");
                 return null;
             }
             lock (m_Lock)
             {
-                if (m_Instance.IsNone())
+                if (state.Instance.IsNone())
                 {
-                    m_Instance = EngineObject.FindObjectOfType<T>();
-                    if (m_Instance.IsNone())
+                    state.Instance = EngineObject.FindObjectOfType<T>();
+                    if (state.Instance.IsNone())
                     {
                         var host = new GameObject("Singleton");
-                        m_Instance = host.AddComponent<T>();
+                        state.Instance = host.AddComponent<T>();
                         host.Name = typeof(T).FullName + " (Singleton)";
                         DontDestroyOnLoad(host);
                     }
                 }
-                return m_Instance;
+                return state.Instance;
             }
         }
     }
 
     /// <summary>The application is quitting: the service is gone from now on.</summary>
-    protected override void OnApplicationQuit() => m_ShuttingDown = true;
+    protected override void OnApplicationQuit() => State.ShuttingDown = true;
 
     /// <summary>The service component is destroyed: the service is gone for the rest of the run.</summary>
-    protected override void OnDestroy() => m_ShuttingDown = true;
+    protected override void OnDestroy() => State.ShuttingDown = true;
 }

@@ -7,8 +7,8 @@ namespace Dino.Game.Shell;
 /// <summary>Collection, random and renderer helpers.</summary>
 public static class VeskoUtils
 {
-    /// <summary>The shared pseudo-random generator, seeded from the clock.</summary>
-    public static Random rng = new();
+    /// <summary>The shared pseudo-random generator, seeded from the clock; safe from any thread.</summary>
+    public static Random rng => Random.Shared;
 
     /// <summary>The length of the polyline through the points; 0 for none, empty or a single point.</summary>
     public static float GetDistance(Vector3[]? points)

@@ -20,7 +20,7 @@ public sealed class CameraController : Behaviour
     }
 
     /// <summary>The rig of the live gameplay scene.</summary>
-    public static CameraController? Instance { get; private set; }
+    public static CameraController? Instance { get => World.Current.Services.Get<CameraController>(); private set => World.Current.Services.Set(value); }
 
     /// <summary>Follows the dinosaur while it is small.</summary>
     public VirtualCamera? FollowCamera;
@@ -50,8 +50,6 @@ public sealed class CameraController : Behaviour
 
     /// <summary>True while a bomb pulse plays; a new bomb meanwhile adds none.</summary>
     public bool Booming => booming;
-
-    static CameraController() => World.RegisterRunReset(() => Instance = null);
 
     /// <inheritdoc />
     protected override void Awake() => Instance = this;

@@ -15,7 +15,7 @@ public sealed class FxController : Behaviour
     public const float EffectLifetime = 3f;
 
     /// <summary>The live controller of the gameplay scene.</summary>
-    public static FxController? Instance { get; private set; }
+    public static FxController? Instance { get => World.Current.Services.Get<FxController>(); private set => World.Current.Services.Set(value); }
 
     /// <summary>Food pickup burst.</summary>
     public Template? collectFoodFxPrefab;
@@ -37,8 +37,6 @@ public sealed class FxController : Behaviour
 
     /// <summary>Muzzle flash of a gun (scene data).</summary>
     [Tuned] internal Template? muzzleFx;
-
-    static FxController() => World.RegisterRunReset(() => Instance = null);
 
     /// <inheritdoc />
     protected override void Awake() => Instance = this;

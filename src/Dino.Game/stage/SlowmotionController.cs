@@ -13,7 +13,7 @@ public sealed class SlowmotionController : Behaviour
     private const string RoutineName = "Slowmotion";
 
     /// <summary>The controller of the live gameplay scene.</summary>
-    public static SlowmotionController? Instance { get; private set; }
+    public static SlowmotionController? Instance { get => World.Current.Services.Get<SlowmotionController>(); private set => World.Current.Services.Set(value); }
 
     /// <summary>Slow motion is enabled.</summary>
     public bool use = true;
@@ -30,8 +30,6 @@ public sealed class SlowmotionController : Behaviour
     private float fixedDeltaTime;
     private float shortSlowTime;
     private Routine? running;
-
-    static SlowmotionController() => World.RegisterRunReset(() => Instance = null);
 
     /// <summary>Seconds of real time a slow motion lasts.</summary>
     public float SlowTime => slowTime;

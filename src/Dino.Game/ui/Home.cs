@@ -16,7 +16,7 @@ namespace Vesko;
 public sealed class Home : Scene
 {
     /// <summary>The live home screen, or none after it was destroyed.</summary>
-    public static Home? Instance { get; private set; }
+    public static Home? Instance { get => World.Current.Services.Get<Home>(); private set => World.Current.Services.Set(value); }
 
     /// <summary>Chapter progress dots; in each, child 1 is the "passed" mark and child 2 the "current" mark.</summary>
     public List<GameObject> listStep = new();
@@ -49,8 +49,6 @@ public sealed class Home : Scene
     public SkinItem? skin;
 
     private Tween? _fade, _pulseAlpha, _pulseScale;
-
-    static Home() => World.RegisterRunReset(() => Instance = null);
 
     /// <inheritdoc />
     protected override void Awake()

@@ -5,17 +5,24 @@ namespace Dino.Engine.Tests.Core;
 /// <summary>A new world is a fresh run: what a run sets up stays with its world.</summary>
 public class FreshWorldTests
 {
-    private static int _cached;
-
-    static FreshWorldTests() => World.RegisterRunReset(() => _cached = 0);
+    private sealed class Counter { public int Value; }
 
     [Fact]
-    public void ANewWorldRunsTheRegisteredResetsBeforeItIsUsed()
+    public void ANewWorldStartsWithNoServicesAndEachWorldKeepsItsOwn()
     {
-        _cached = 42;
-        var world = new World();
-        Assert.Equal(0, _cached);
-        Assert.Same(world, World.Current);
+        var first = new World();
+        first.Services.GetOrCreate<Counter>().Value = 42;
+        Assert.Same(first.Services.GetOrCreate<Counter>(), first.Services.Get<Counter>());
+
+        var second = new World();
+        Assert.Same(second, World.Current);
+        Assert.Null(second.Services.Get<Counter>());
+        Assert.Equal(0, second.Services.GetOrCreate(() => new Counter()).Value);
+
+        Assert.Equal(42, first.Services.Get<Counter>()!.Value);
+        first.Services.Set<Counter>(null);
+        Assert.Null(first.Services.Get<Counter>());
+        Assert.NotNull(second.Services.Get<Counter>());
     }
 
     [Fact]

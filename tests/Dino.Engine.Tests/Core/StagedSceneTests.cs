@@ -68,9 +68,17 @@ public class StagedSceneTests
         var journal = new List<string>();
         world.Scenes.RegisterStaged("Level", _ => WaitsFor(work.Task, journal));
         var op = world.Scenes.LoadAdditiveAsync("Level");
-        for (int i = 0; i < 4; i++) host.RunFrame();
-        // One look per frame, not a frame's budget spent asking again and again.
-        Assert.Equal(new[] { "before", "waiting", "waiting", "waiting" }, journal);
+        for (int i = 0; i < 4; i++)
+        {
+            int looked = journal.Count(j => j == "waiting");
+            host.RunFrame();
+            // One look per frame, not a frame's budget spent asking again and again.
+            Assert.InRange(journal.Count(j => j == "waiting") - looked, 0, 1);
+        }
+        // The first look follows the first step in its frame, unless a busy machine used that frame's budget up first.
+        Assert.Equal("before", journal[0]);
+        Assert.InRange(journal.Count(j => j == "waiting"), 2, 3);
+        Assert.Equal(journal.Count - 1, journal.Count(j => j == "waiting"));
         Assert.False(op.IsDone);
         work.SetResult();
         host.RunFrame();

@@ -21,16 +21,14 @@ namespace Dino.Game.Tests.Characters;
 public abstract class PlayField : GameplayTest
 {
     private const string LevelName = "Levels/Level1";
-    private readonly object? previous = Resources.Load<object>(LevelName);
     private Action<Transform> place = _ => { };
-    private readonly IAudioBackend previousAudio = AudioOutput.Backend;
     private readonly SoundRecorder sounds = new();
 
     protected PlayField()
     {
-        AudioOutput.Backend = sounds;
+        AudioOutput.HandTo(World, sounds);
         foreach (var key in new[] { "bite1", "bite2", "gem01" })
-            Resources.Register("Sounds/" + key, new AudioClip(key, new float[441], 22050));
+            Resources.RegisterFor(World, "Sounds/" + key, new AudioClip(key, new float[441], 22050));
     }
 
     /// <summary>The effects played so far, by key, in order.</summary>
@@ -59,7 +57,7 @@ public abstract class PlayField : GameplayTest
     protected void Boot(Action<Transform> placeThem)
     {
         place = placeThem;
-        Resources.Register(LevelName, new Template(LevelName, BuildLevel));
+        Resources.RegisterFor(World, LevelName, new Template(LevelName, BuildLevel));
         BootToMenu();
         Dino = Level.Player!.Character;
         Assert.True(Player.Agent!.Warp(Arena));
@@ -68,7 +66,7 @@ public abstract class PlayField : GameplayTest
     /// <summary>Boots to the menu over a level file's text, built from the game's own templates.</summary>
     protected void Boot(string levelFile)
     {
-        Resources.Register(LevelName, new Template(LevelName, () =>
+        Resources.RegisterFor(World, LevelName, new Template(LevelName, () =>
         {
             GameTemplates.RegisterAll();
             var result = LevelLoader.LoadText(levelFile, "Levels/Test.json");
@@ -189,12 +187,4 @@ public abstract class PlayField : GameplayTest
     protected void Stick(Vector2 direction) => World.Input.Stick = direction;
 
     protected static void Assert_State(State expected, Character c) => Assert.Equal(expected, c.CurrentState);
-
-    public override void Dispose()
-    {
-        // Unregistered again: the catalogue's own level file answers for the name.
-        Resources.Register(LevelName, previous ?? new object());
-        AudioOutput.Backend = previousAudio;
-        base.Dispose();
-    }
 }

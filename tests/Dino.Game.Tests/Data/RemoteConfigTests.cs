@@ -14,12 +14,11 @@ public class RemoteConfigTests : GameTest
 
     private void Publish(string json) => File.WriteAllText(Path.Combine(DataDir, RemoteConfigBackend.FileName), json);
 
-    /// <summary>Starts remote configuration and waits, without running a frame, until its background steps settle in <paramref name="state"/>.</summary>
+    /// <summary>Starts remote configuration and completes its background steps, without running a frame; they settle in <paramref name="state"/>.</summary>
     private void InitAndSettle(Config.State state)
     {
         Config.Init();
-        Assert.True(SpinWait.SpinUntil(() => Config.state == state, 5000), $"remote configuration stopped at {Config.state}");
-        Thread.Sleep(50); // a step that is not coming must not come late either
+        CompleteBackgroundWork(); // nothing is left to come late
         Assert.Equal(state, Config.state);
     }
 
@@ -54,7 +53,7 @@ public class RemoteConfigTests : GameTest
         Assert.Equal(("abc123xyz", 60.5f, 20f, 5f, true, 3, 7, false),
             (Config.AdAppKey, Config.InterstitialCappingTime, Config.InterstitialRewardedVideoCappingTime, Config.FirstInterstitialCappingTime,
              Config.InterstitialAsRewadedVideo, Config.GamesForInterstitial, Config.GamesForRating, Config.CheatEnabled));
-        Assert.Equal("kept", RemoteConfigBackend.GetValue("some_new_key").StringValue);
+        Assert.Equal("kept", RemoteConfigBackend.Instance.GetValue("some_new_key").StringValue);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Dino.Game.Platform;
 
 namespace Dino.Game.Tests.Desktop;
 
+[Collection(ProcessWideCollection.Name)]
 public class CommandLineTests
 {
     [Theory]

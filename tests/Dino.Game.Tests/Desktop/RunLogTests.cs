@@ -3,6 +3,7 @@ using Dino.Engine;
 
 namespace Dino.Game.Tests.Desktop;
 
+[Collection(ProcessWideCollection.Name)]
 public class RunLogTests : GameTest
 {
     [Fact]

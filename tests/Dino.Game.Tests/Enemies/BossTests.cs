@@ -22,13 +22,12 @@ namespace Dino.Game.Tests.Enemies;
 /// </summary>
 public class BossTests : GameplayTest
 {
-    private readonly IAudioBackend previousAudio = AudioOutput.Backend;
     private readonly SoundRecorder sounds = new();
 
     public BossTests()
     {
-        AudioOutput.Backend = sounds;
-        Resources.Register("Sounds/Roar", new AudioClip("Roar", new float[441], 22050));
+        AudioOutput.HandTo(World, sounds);
+        Resources.RegisterFor(World, "Sounds/Roar", new AudioClip("Roar", new float[441], 22050));
     }
 
     private Boss Boss => Game.CurrentLevel!.Boss!;
@@ -206,12 +205,6 @@ public class BossTests : GameplayTest
         var (from, to) = turn.HasValue ? (idle.StartDirection, turn.Value) : (before, 0f);
         float turned = MathF.Acos(Math.Clamp(Math.Abs(Quaternion.Dot(from, Boss.Transform.Rotation)), 0f, 1f)) * 2f * 180f / MathF.PI;
         Assert.Equal(to, turned, 1);
-    }
-
-    public override void Dispose()
-    {
-        AudioOutput.Backend = previousAudio;
-        base.Dispose();
     }
 
     private sealed class SoundRecorder : IAudioBackend

@@ -45,23 +45,18 @@ public class LevelLoadPathTests : GameplayTest
     public void ALevelRegisteredAsATemplateReadsTheCatalogueAndIsMadeOnce()
     {
         const string name = "Levels/Level1";
-        var previous = Resources.Load<object>(name);
         int made = 0;
-        Resources.Register(name, new Template(name, () =>
+        Resources.RegisterFor(World, name, new Template(name, () =>
         {
             made++;
             return LevelLoader.Load(name).Root!;
         }));
-        try
-        {
-            using var log = new LogCapture();
-            BootToMenu(1);
+        using var log = new LogCapture();
+        BootToMenu(1);
 
-            Assert.Equal(1, made);
-            Assert.Single(log.Entries, e => e.Message == "Load Level: " + name);
-            Assert.Single(log.Entries, e => e.Message.StartsWith("World: loaded in", StringComparison.Ordinal));
-            Assert.Equal(Game.Transform, Game.CurrentLevel!.Transform.Parent);
-        }
-        finally { Resources.Register(name, previous ?? new object()); }
+        Assert.Equal(1, made);
+        Assert.Single(log.Entries, e => e.Message == "Load Level: " + name);
+        Assert.Single(log.Entries, e => e.Message.StartsWith("World: loaded in", StringComparison.Ordinal));
+        Assert.Equal(Game.Transform, Game.CurrentLevel!.Transform.Parent);
     }
 }

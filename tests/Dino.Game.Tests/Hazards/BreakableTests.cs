@@ -19,23 +19,16 @@ public class BreakableTests : GameTest
     }
 
     private readonly SoundRecorder sounds = new();
-    private readonly IAudioBackend previousAudio = AudioOutput.Backend;
 
     public BreakableTests()
     {
-        AudioOutput.Backend = sounds;
+        AudioOutput.HandTo(World, sounds);
         foreach (var key in new[] { "glass", "WallBricks" })
-            Resources.Register("Sounds/" + key, new AudioClip(key, new float[441], 22050));
+            Resources.RegisterFor(World, "Sounds/" + key, new AudioClip(key, new float[441], 22050));
         var ground = new GameObject("Ground") { Layer = Layers.Ground };
         var box = ground.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, -0.5f, 0);
         box.Size = new Vector3(60, 1, 60);
-    }
-
-    public override void Dispose()
-    {
-        AudioOutput.Backend = previousAudio;
-        base.Dispose();
     }
 
     /// <summary>A box driven by script, as the dinosaur is: a kinematic body with a solid or trigger box.</summary>

@@ -13,7 +13,8 @@ public class AdsFlowTests : AdsTest
     {
         File.WriteAllText(Path.Combine(DataDir, RemoteConfigBackend.FileName), json);
         Config.Instance!.Init();
-        Assert.True(SpinWait.SpinUntil(() => Config.Instance.state == Config.State.Fetched, 5000));
+        CompleteBackgroundWork();
+        Assert.Equal(Config.State.Fetched, Config.Instance.state);
         Run(1);
         Assert.Equal(Ads.State.Initialized, Controller.state);
     }

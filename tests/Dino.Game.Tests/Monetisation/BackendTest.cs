@@ -14,7 +14,7 @@ public abstract class BackendTest : GameTest
     /// <summary>The primary analytics back end turns ready, as the boot's readiness check does.</summary>
     protected static void AnalyticsReady()
     {
-        AnalyticsBackend.SetAnalyticsCollectionEnabled(true);
+        AnalyticsBackend.Instance.SetAnalyticsCollectionEnabled(true);
         GameManager.AnalyticsOK = true;
     }
 

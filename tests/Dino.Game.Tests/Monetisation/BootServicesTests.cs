@@ -11,7 +11,7 @@ public class BootServicesTests : GameTest
 {
     private readonly TaskCompletionSource<DependencyStatus> _analytics = new();
 
-    public BootServicesTests() => AnalyticsBackend.Check = () => _analytics.Task;
+    public BootServicesTests() => AnalyticsBackend.Instance.Check = () => _analytics.Task;
 
     private static T? Find<T>() where T : Component => World.Current.FindObjectsOfType<T>().FirstOrDefault();
 
@@ -28,7 +28,8 @@ public class BootServicesTests : GameTest
         Run(1);
         Assert.True(Find<AttributionTracker>()!.Initialized);
         Assert.NotEqual(Config.State.None, Find<Config>()!.state);
-        Assert.True(SpinWait.SpinUntil(() => Config.Instance!.state == Config.State.Fetched, 5000));
+        CompleteBackgroundWork();
+        Assert.Equal(Config.State.Fetched, Config.Instance!.state);
         Run(2);
         Assert.Equal(Ads.State.Initialized, Find<Ads>()!.state);
         using var first = JsonDocument.Parse(BackendLines(EventFiles.Attribution).First());

@@ -9,7 +9,7 @@ public class BootTests : GameTest
 {
     private readonly TaskCompletionSource<DependencyStatus> _analytics = new();
 
-    public BootTests() => AnalyticsBackend.Check = () => _analytics.Task;
+    public BootTests() => AnalyticsBackend.Instance.Check = () => _analytics.Task;
 
     private SceneManager Manager => SceneManager.Instance!;
 
@@ -47,7 +47,7 @@ public class BootTests : GameTest
         Assert.True(Manager.IsSceneVisible(SceneID.Gameplay));
         Assert.True(RunUntil(() => !Manager.IsSceneVisible(SceneID.Loading), 10));
         Assert.Equal(analyticsAt >= 0, GameManager.AnalyticsOK);
-        Assert.Equal(analyticsAt >= 0, AnalyticsBackend.CollectionEnabled);
+        Assert.Equal(analyticsAt >= 0, AnalyticsBackend.Instance.CollectionEnabled);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class BootTests : GameTest
         double closed = BootAndTimeTheLoadingScreen(0f, 0.5f, DependencyStatus.Unavailable);
         Assert.InRange(closed, 3.0, 3.25);
         Assert.False(GameManager.AnalyticsOK);
-        Assert.False(AnalyticsBackend.CollectionEnabled);
+        Assert.False(AnalyticsBackend.Instance.CollectionEnabled);
         Assert.True(log.Contains("GameManager: the analytics back end is unavailable; starting without analytics"));
     }
 

@@ -15,7 +15,7 @@ public class FreshRunTests : GameTest
         BuildSettings.Current = new BuildSettings { AnalyticsAvailable = false };
         GameManager.AnalyticsOK = true;
         GameManager.IsLoading = true;
-        AnalyticsBackend.SetAnalyticsCollectionEnabled(true);
+        AnalyticsBackend.Instance.SetAnalyticsCollectionEnabled(true);
         var service = ServiceA.Instance;
         EngineObject.DestroyImmediate(service!.GameObject); // latches the service off for this run
         Assert.Null(ServiceA.Instance);
@@ -27,7 +27,7 @@ public class FreshRunTests : GameTest
         Assert.True(BuildSettings.Current.AnalyticsAvailable);
         Assert.False(GameManager.AnalyticsOK);
         Assert.False(GameManager.IsLoading);
-        Assert.False(AnalyticsBackend.CollectionEnabled);
+        Assert.False(AnalyticsBackend.Instance.CollectionEnabled);
         Assert.NotNull(ServiceA.Instance);
         _ = GameSettingData.Instance;
         Assert.Equal(1, GameSettingData.LoadCount);

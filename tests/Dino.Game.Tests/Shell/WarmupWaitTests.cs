@@ -10,7 +10,7 @@ public class WarmupWaitTests : GameTest
 {
     private readonly TaskCompletionSource _warmup = new();
 
-    public WarmupWaitTests() => AnalyticsBackend.Check = () => Task.FromResult(DependencyStatus.Available);
+    public WarmupWaitTests() => AnalyticsBackend.Instance.Check = () => Task.FromResult(DependencyStatus.Available);
 
     private bool GameplayAsked(LogCapture log) => log.Contains("OpenScene Gameplay");
 

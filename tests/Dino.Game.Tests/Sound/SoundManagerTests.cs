@@ -17,13 +17,12 @@ public class SoundManagerTests : GameTest
     }
 
     private readonly RecordingAudio _audio = new();
-    private readonly IAudioBackend _previous = AudioOutput.Backend;
 
     public SoundManagerTests()
     {
-        AudioOutput.Backend = _audio;
+        AudioOutput.HandTo(World, _audio);
         foreach (var key in new[] { "run01", "run02", "run03", "bg1", "bg2", "Dino-runbig", "button" })
-            Resources.Register("Sounds/" + key, new AudioClip(key, new float[22050], 22050));
+            Resources.RegisterFor(World, "Sounds/" + key, new AudioClip(key, new float[22050], 22050));
     }
 
     private static SoundManager Sound => SoundManager.Instance!;
@@ -78,7 +77,7 @@ public class SoundManagerTests : GameTest
     {
         Sound.PlaySFX("roar-not-made-yet", 1f);
         Assert.Equal(0, Shots);
-        Resources.Register("Sounds/roar-not-made-yet", new AudioClip("roar-not-made-yet", new float[100], 22050));
+        Resources.RegisterFor(World, "Sounds/roar-not-made-yet", new AudioClip("roar-not-made-yet", new float[100], 22050));
         Sound.PlaySFX("roar-not-made-yet", 1f);
         Assert.Equal(new[] { "shot roar-not-made-yet 1.0" }, _audio.Calls);
     }
@@ -118,11 +117,5 @@ public class SoundManagerTests : GameTest
         Sound.PlayBigRun();
         Assert.Single(_audio.Calls, c => c.Contains("Dino-runbig"));
         Assert.False(Sound.audioSources[4].Loop);
-    }
-
-    public override void Dispose()
-    {
-        AudioOutput.Backend = _previous;
-        base.Dispose();
     }
 }

@@ -17,8 +17,6 @@ namespace Dino.Game.Tests.UI;
 /// </summary>
 public abstract class RewardTest : GameplayTest
 {
-    private readonly Dictionary<string, object?> replaced = new();
-
     /// <summary>The shown reward screen, or none.</summary>
     protected RewardPopup? Reward => Shown<RewardPopup>(SceneID.Reward);
 
@@ -39,8 +37,7 @@ public abstract class RewardTest : GameplayTest
                 "fields": { "GamePath": { "editor_points": [[0, 0, 78], [2, 0, 80], [0, 0, 82]] } } }
             ] }
             """;
-        replaced.TryAdd(name, Resources.Load<object>(name));
-        Resources.Register(name, new Template(name, () =>
+        Resources.RegisterFor(World, name, new Template(name, () =>
         {
             GameTemplates.RegisterAll();
             var result = LevelLoader.LoadText(text, "Levels/BossTest.json");
@@ -83,11 +80,5 @@ public abstract class RewardTest : GameplayTest
         return File.ReadAllLines(path)
             .Select(line => { using var doc = JsonDocument.Parse(line); return doc.RootElement.GetProperty("name").GetString()!; })
             .ToArray();
-    }
-
-    public override void Dispose()
-    {
-        foreach (var (name, asset) in replaced) Resources.Register(name, asset ?? new object());
-        base.Dispose();
     }
 }

@@ -10,7 +10,7 @@ namespace Dino.Game.Tests.Wiring;
 /// <summary>The start-up wires what the boot and the level catalogue no longer reach for themselves.</summary>
 public class GameStartupTests : GameTest
 {
-    public GameStartupTests() => AnalyticsBackend.Check = () => Task.FromResult(DependencyStatus.Available);
+    public GameStartupTests() => AnalyticsBackend.Instance.Check = () => Task.FromResult(DependencyStatus.Available);
 
     [Fact]
     public void TheBootOpensTheGameplaySceneWithTheCataloguesFirstLevelBuilt()

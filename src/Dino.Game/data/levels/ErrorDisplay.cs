@@ -5,8 +5,13 @@ namespace Dino.Game.Data.Levels;
 /// <summary>Where level and catalogue problems go at run time: every one is logged as an error, and a screen may listen to show them.</summary>
 public static class ErrorDisplay
 {
-    /// <summary>Raised with the lines of every shown set of problems, for a screen that puts them up.</summary>
-    public static event Action<IReadOnlyList<string>>? Shown;
+    /// <summary>Raised with the lines of every set of problems shown in the current world's run, for a screen that puts them up.</summary>
+    public static event Action<IReadOnlyList<string>>? Shown { add => Listeners.Raise += value; remove => Listeners.Raise -= value; }
+
+    // The listeners, kept by the current world.
+    private sealed class Heard { public Action<IReadOnlyList<string>>? Raise; }
+
+    private static Heard Listeners => World.Current.Services.GetOrCreate<Heard>();
 
     /// <summary>Logs each problem of a level file as an error and returns the lines ready to show.</summary>
     public static IReadOnlyList<string> Show(IEnumerable<LevelProblem> problems) => Show(problems.Select(p => p.ToString()));
@@ -18,7 +23,7 @@ public static class ErrorDisplay
     {
         var lines = problemLines.ToArray();
         foreach (var line in lines) Log.Error(line);
-        Shown?.Invoke(lines);
+        Listeners.Raise?.Invoke(lines);
         return lines;
     }
 }

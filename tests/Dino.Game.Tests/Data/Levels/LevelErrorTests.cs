@@ -12,7 +12,7 @@ public class LevelErrorTests
     public void BrokenLevelAtRunTimeGivesAnErrorObjectAndLogsEveryProblem()
     {
         var world = new World();
-        Resources.Register(Name, """{ "name": "B", "kind": "normal", "objects": [ { "template": "Dino", "fields": { "Character": { "MoveSpeed": "fast" } } } ] }""");
+        Resources.RegisterFor(world, Name, """{ "name": "B", "kind": "normal", "objects": [ { "template": "Dino", "fields": { "Character": { "MoveSpeed": "fast" } } } ] }""");
         IReadOnlyList<string>? shown = null;
         Action<IReadOnlyList<string>> listener = lines => shown = lines;
         ErrorDisplay.Shown += listener;
