@@ -131,9 +131,16 @@ public sealed class Gameplay : Scene
         int step = input.GetKeyDown(Key.Up) ? 1 : input.GetKeyDown(Key.Down) ? -1 : 0;
         var profile = Profile.Instance;
         if (step == 0 || profile == null) return;
-        profile.Level = Math.Max(1, profile.Level + step);
+        JumpToLevel(Math.Max(1, profile.Level + step));
+    }
+
+    /// <summary>Makes <paramref name="level"/> the profile's level and reloads the gameplay scene, which starts it; the home screen closes and the new menu shows it again with the new number.</summary>
+    public static void JumpToLevel(int level)
+    {
+        var profile = Profile.Instance;
+        if (profile != null) profile.Level = level;
         var manager = SceneManager.Instance;
-        manager?.CloseScene(SceneID.Home); // shown again by the new menu, with the new level's number
+        manager?.CloseScene(SceneID.Home);
         manager?.ReloadScene(SceneID.Gameplay, null);
     }
 

@@ -40,6 +40,7 @@ internal static class HomeScreen
 
         BuildChapter(root.Transform, home);
         BuildSwapButton(root.Transform, home);
+        LevelSelectScreen.Build(root.Transform);
         root.SetActive(true);
     }
 
