@@ -7,7 +7,8 @@ namespace Dino.Game.UI;
 
 /// <summary>
 /// The development tools over the level, built only with --dev: the level bar (name, previous, next, restart) at the
-/// left edge and the tuning panel's toggle with its panel at the right edge, both above the joystick's area.
+/// left edge and the tuning panel's toggle with its panel at the right edge, both above the joystick's area, shown
+/// in the menu and during play.
 /// </summary>
 internal static class DevToolsScreen
 {
@@ -23,6 +24,7 @@ internal static class DevToolsScreen
         var canvas = root.AddChild("DevTools");
         canvas.SetActive(false);
         canvas.AddComponent<Canvas>().SortingOrder = Order;
+        canvas.AddComponent<DevTools>().group = canvas.AddComponent<CanvasGroup>();
         BuildLevelBar(canvas.Transform);
         BuildTuning(canvas.Transform);
         canvas.SetActive(true);
