@@ -48,7 +48,7 @@ internal static class GameplayOverlay
         var plate = Ui.Image(canvasObject.Transform, "Hint", new Color(0.05f, 0.08f, 0.12f, 0.72f));
         plate.RaycastTarget = false;
         plate.CornerRadius = 0.4f;
-        plate.Widget!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(980f, 120f));
+        plate.Widget!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(980f, 120f));
         var text = Ui.Label(plate.Transform, "", 56f, new Color(1f, 0.92f, 0.55f));
         text.Widget!.Stretch(20f, 0f, 20f, 0f);
         hints.panel = plate.GameObject;

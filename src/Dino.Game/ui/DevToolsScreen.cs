@@ -7,13 +7,13 @@ namespace Dino.Game.UI;
 
 /// <summary>
 /// The development tools over the level, built only with --dev: the level bar (name, previous, next, restart) at the
-/// left edge and the tuning panel's toggle with its panel at the right edge, both above the joystick's area, shown
+/// left edge and the tuning panel's toggle with its panel at the right edge, both under the home screen's heading, shown
 /// in the menu and during play.
 /// </summary>
 internal static class DevToolsScreen
 {
-    /// <summary>Canvas order of the tools: over the home screen, under the reward screens.</summary>
-    public const int Order = 15;
+    /// <summary>Canvas order of the tools: over the in-level overlay, under the home screen (whose level list covers them).</summary>
+    public const int Order = 5;
 
     private static readonly Color Plate = new(0.05f, 0.08f, 0.12f, 0.75f);
     private static readonly Color Key = new(0.3f, 0.36f, 0.46f);
@@ -35,7 +35,8 @@ internal static class DevToolsScreen
         var plate = Ui.Image(parent, "DebugUI", Plate);
         plate.CornerRadius = 0.1f;
         plate.RaycastTarget = false;
-        plate.Widget!.Place(new Vector2(0f, 0.7f), new Vector2(20f, 0f), new Vector2(330f, 330f));
+        plate.Widget!.Place(new Vector2(0f, 0.6f), new Vector2(20f, 0f), new Vector2(330f, 330f));
+        plate.Widget.Pivot = new Vector2(0f, 1f);
         var bar = plate.GameObject.AddComponent<DebugUI>();
         bar.levelText = Ui.Label(plate.Transform, "", 40f, Color.White);
         bar.levelText.Widget!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -15f), new Vector2(310f, 70f));
@@ -47,7 +48,8 @@ internal static class DevToolsScreen
     private static void BuildTuning(Transform parent)
     {
         var holder = Ui.Node(parent, "UITuning");
-        holder.Place(new Vector2(1f, 0.7f), new Vector2(-20f, 0f), new Vector2(700f, 330f));
+        holder.Place(new Vector2(1f, 0.6f), new Vector2(-20f, 0f), new Vector2(700f, 330f));
+        holder.Pivot = new Vector2(1f, 1f);
         var tuning = holder.GameObject.AddComponent<UITuning>();
         var toggle = Ui.Toggle(holder.Transform);
         toggle.GetComponent<Widget>()!.Place(new Vector2(1f, 1f), Vector2.Zero, new Vector2(90f, 90f));

@@ -57,6 +57,13 @@ public sealed class LevelSelect : Behaviour
     protected override void OnEnable()
     {
         if (!openButton.IsNone()) openButton!.GameObject.SetActive(Available);
+        Selected = (Profile.Instance?.Level ?? 0) - 1;
+    }
+
+    /// <summary>The home screen went: the panel is closed when it shows again.</summary>
+    protected override void OnDisable()
+    {
+        if (!panel.IsNone()) panel!.SetActive(false);
     }
 
     /// <summary>Before the first frame: one row per catalogue level, and the level being played marked.</summary>
@@ -82,7 +89,9 @@ public sealed class LevelSelect : Behaviour
         SoundManager.Instance?.PlaySFX("button", 1f);
         if (panel.IsNone()) return;
         panel!.SetActive(true);
-        if (list.IsNone() || list!.scroll == null || Selected < 0) return;
+        if (list.IsNone()) return;
+        list!.ItemCount = Entries.Count; // the rows are filled afresh, with the level being played marked
+        if (list.scroll == null || Selected < 0) return;
         list.scroll.Offset = Selected * list.itemSize - list.viewportHeight / 2 + list.itemSize / 2;
         list.OnScrolled();
     }
@@ -101,6 +110,7 @@ public sealed class LevelSelect : Behaviour
         if (profile == null || index < 0 || profile.Level == index + 1) return;
         SoundManager.Instance?.PlaySFX("confirm", 1f);
         Selected = index;
+        if (!panel.IsNone()) panel!.SetActive(false);
         Gameplay.JumpToLevel(index + 1);
     }
 

@@ -40,6 +40,9 @@ public class LevelSelectTests : GameplayTest
         Assert.Equal(4, Profile.Instance!.Level);
         Run(120);
         Assert.Equal("LEVEL 4", Home.Instance?.txtLevel?.Text);
+        Assert.False(Select.panel!.ActiveSelf);
+        Tap(CentreOf(Select.openButton!));
+        Assert.Equal(Select.currentColor, Row(4).GetComponent<Image>()!.Color); // the list opens on the level being played
     }
 
     [Fact]
