@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
+using Dino.Game.Platform;
 using Dino.Game.Shell;
 using Vesko;
 
@@ -64,5 +65,28 @@ public class WindowShapeTests : RewardTest
             .Append(("the level won", RectOf(popup.txtLevel!)))
             .ToArray());
         Assert.True(Inside(RectOf(total), RectOf(coins)), "\"TOTAL\" leaves its plate");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void TheAdvertisementsTitleCardAndButtonsAndTheBannerStayApartInTheWindow(int width, int height)
+    {
+        World.Input.ScreenSize = new Vector2(width, height);
+        var banner = SimulatedBanner.Build(() => { });
+        banner.Show(true);
+        var ad = SimulatedAdOverlay.Open(rewarded: true, 5f, () => { }, () => { }, () => { });
+        Run(1);
+        var labels = ad.GameObject.GetComponentsInChildren<Label>();
+        var title = labels.First(l => l.Text == SimulatedAdOverlay.Title);
+        var card = ad.Transform.Children.First(c => c.GameObject.Name == "Card");
+        AssertInsideAndApart(new[]
+        {
+            ("the title", RectOf(title)), ("the card", RectOf(card)), ("the close button", RectOf(ad.CloseButton!)),
+            ("the countdown", RectOf(labels.First(l => l.Text.Length > 0 && l.Transform.Parent == ad.Transform && l != title && l.Text != "Rewarded video"))),
+        });
+        var strip = RectOf(banner.Strip!);
+        Assert.Equal(height, strip.Y + strip.Height, 1); // on the bottom edge
+        AssertInsideAndApart(new[] { ("the banner", strip) });
     }
 }
