@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.UI;
 using Dino.Game.Data;
