@@ -1,6 +1,7 @@
 using Dino.Engine;
 using Dino.Engine.Raylib;
 using Dino.Game;
+using Dino.Game.Content.Models;
 using Dino.Game.Platform;
 
 namespace Dino.Desktop;
@@ -21,7 +22,7 @@ public static class GameRun
         {
             try
             {
-                opened = new WindowPlatform(new WindowSettings { Uncapped = options.Uncapped, Screenshot = options.Screenshot });
+                opened = new WindowPlatform(new WindowSettings { Uncapped = options.Uncapped, Screenshot = options.Screenshot, Icon = IconPainter.Paint(64) });
             }
             catch (InvalidOperationException e)
             {

@@ -39,6 +39,7 @@ internal static class InputFeeder
             input.SetPointer(mouse, false);
         }
         input.SetPointer(mouse, down);
+        if (inside) input.AddWheel(RL.GetMouseWheelMove());
 
         for (int i = 0; i < Keys.Length; i++) input.SetKey(Keys[i].key, RL.IsKeyDown(Keys[i].rl));
         FeedQuickTaps(input);

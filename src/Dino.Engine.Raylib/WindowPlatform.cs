@@ -32,6 +32,20 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     /// <summary>Widgets drawn in the last frame.</summary>
     public int LastWidgets => _ui.Drawn;
 
+    private static void SetIcon(Texture2D icon)
+    {
+        var image = RL.GenImageColor(icon.Width, icon.Height, new Raylib_cs.Color(0, 0, 0, 0));
+        var p = icon.Pixels;
+        for (int y = 0; y < icon.Height; y++)
+            for (int x = 0; x < icon.Width; x++)
+            {
+                int i = (y * icon.Width + x) * 4;
+                RL.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(p[i], p[i + 1], p[i + 2], p[i + 3]));
+            }
+        RL.SetWindowIcon(image);
+        RL.UnloadImage(image);
+    }
+
     /// <summary>Opens the window and the sound device; throws when the window library cannot open a window (check <see cref="DisplayCheck"/> first).</summary>
     public WindowPlatform(WindowSettings settings)
     {
@@ -43,6 +57,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window library could not open a window");
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        if (settings.Icon != null) SetIcon(settings.Icon);
         if (settings.Uncapped) RL.SetTargetFPS(0);
         _shaders = new ShaderLibrary();
         _shaders.Preload();

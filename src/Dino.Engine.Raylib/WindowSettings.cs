@@ -13,6 +13,8 @@ public sealed record WindowSettings
     public bool Uncapped { get; init; }
     /// <summary>Whether edges are smoothed by 4× multisampling.</summary>
     public bool Msaa { get; init; } = true;
+    /// <summary>The window's icon (rows from the top), or null for the system's default.</summary>
+    public Texture2D? Icon { get; init; }
     /// <summary>A PNG file the run's last frame is saved to, or null.</summary>
     public string? Screenshot { get; init; }
 }

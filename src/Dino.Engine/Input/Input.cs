@@ -22,6 +22,8 @@ public static class Input
     public static bool GetKeyUp(Key key) => S.GetKeyUp(key);
     /// <summary>True in the frame the back key was pressed.</summary>
     public static bool BackPressed => S.BackPressed;
+    /// <summary>The mouse wheel's turn this frame in notches (positive scrolls up).</summary>
+    public static float Wheel => S.Wheel;
     /// <summary>The stick direction (length at most 1).</summary>
     public static Vector2 Stick => S.Stick;
     /// <summary>True when the pointer is over an interface widget.</summary>

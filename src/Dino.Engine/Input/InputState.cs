@@ -18,6 +18,7 @@ public sealed class InputState
     private bool _rawPointerDown, _touchDown, _backPressedRaw;
     private Vector2 _rawPointer, _reportedPointer;
     private Vector2 _stick;
+    private float _rawWheel;
 
     /// <summary>The pointers of this frame (the left mouse button is the first touch).</summary>
     public IReadOnlyList<Touch> Touches => _touches;
@@ -47,6 +48,12 @@ public sealed class InputState
             _stick = !float.IsFinite(len) ? Vector2.Zero : len > 1f ? value / len : value;
         }
     }
+
+    /// <summary>The mouse wheel's turn this frame in notches (positive away from the user, which scrolls up).</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>Adds a turn of the mouse wheel in notches; read at the next frame's snapshot.</summary>
+    public void AddWheel(float notches) { if (float.IsFinite(notches)) _rawWheel += notches; }
 
     /// <summary>True in the frame the back key (Escape) was pressed.</summary>
     public bool BackPressed { get; private set; }
@@ -98,6 +105,8 @@ public sealed class InputState
     {
         SnapshotKeys();
         SnapshotPointer();
+        Wheel = _rawWheel;
+        _rawWheel = 0;
     }
 
     private void SnapshotKeys()

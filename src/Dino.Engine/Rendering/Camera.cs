@@ -60,6 +60,21 @@ public sealed class Camera : Behaviour
     /// <summary>Camera space to clip space with depth from −1 to 1 (row vectors), for the current aspect.</summary>
     public Matrix4x4 ProjectionMatrix => Projection(Aspect);
 
+    /// <summary>
+    /// The narrowest horizontal field of view in degrees (0, the default, for none): a window narrower than that
+    /// widens the vertical field of view until the view is that wide, so a tall narrow window still shows what is
+    /// beside the subject.
+    /// </summary>
+    public float MinHorizontalFieldOfView { get; set; }
+
+    /// <summary>The vertical field of view drawn for an aspect: <see cref="FieldOfView"/>, or wider where <see cref="MinHorizontalFieldOfView"/> asks for it.</summary>
+    public float FieldOfViewFor(float aspect)
+    {
+        if (MinHorizontalFieldOfView <= 0 || aspect <= 0) return FieldOfView;
+        float needed = 2f * MathF.Atan(MathF.Tan(MinHorizontalFieldOfView * MathF.PI / 360f) / aspect) * 180f / MathF.PI;
+        return MathF.Max(FieldOfView, MathF.Min(needed, 150f));
+    }
+
     /// <summary>Camera space to clip space for the given aspect.</summary>
     public Matrix4x4 Projection(float aspect)
     {
@@ -69,7 +84,7 @@ public sealed class Camera : Behaviour
             float h = OrthographicSize, w = h * aspect;
             return new Matrix4x4(1 / w, 0, 0, 0, 0, 1 / h, 0, 0, 0, 0, -2 / (f - n), 0, 0, 0, -(f + n) / (f - n), 1);
         }
-        float y = 1f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float y = 1f / MathF.Tan(FieldOfViewFor(aspect) * MathF.PI / 360f);
         return new Matrix4x4(y / aspect, 0, 0, 0, 0, y, 0, 0, 0, 0, (f + n) / (n - f), -1, 0, 0, 2 * f * n / (n - f), 0);
     }
 
@@ -99,7 +114,7 @@ public sealed class Camera : Behaviour
         var d = center - t.Position;
         float depth = Vector3.Dot(d, t.Forward);
         if (!Orthographic && depth <= NearClip) return center;
-        float viewHalfHeight = Orthographic ? OrthographicSize : depth * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float viewHalfHeight = Orthographic ? OrthographicSize : depth * MathF.Tan(FieldOfViewFor(Aspect) * MathF.PI / 360f);
         var viewHalf = new Vector2(viewHalfHeight * Aspect, viewHalfHeight);
         var at = new Vector2(Vector3.Dot(d, t.Right), Vector3.Dot(d, t.Up));
         if (MathF.Abs(at.X) > viewHalf.X || MathF.Abs(at.Y) > viewHalf.Y) return center;

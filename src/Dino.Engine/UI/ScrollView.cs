@@ -18,6 +18,8 @@ public sealed class ScrollView : Behaviour, IPointerHandler
     public bool Inertia { get; set; } = true;
     /// <summary>The share of fling speed kept after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+    /// <summary>Content units one notch of the mouse wheel scrolls while the pointer is over the viewport.</summary>
+    public float WheelStep { get; set; } = 120f;
     /// <summary>Raised with the normalised position whenever the content moves.</summary>
     public UIEvent<Vector2> OnValueChanged { get; } = new();
 
@@ -86,12 +88,24 @@ public sealed class ScrollView : Behaviour, IPointerHandler
     /// <inheritdoc />
     protected internal override void Update()
     {
+        ScrollByWheel();
         if (_dragging || _velocity == 0) return;
         float dt = GameObject.World.Clock.UnscaledDeltaTime;
         float before = Offset;
         Offset += _velocity * dt;
         _velocity *= MathF.Pow(DecelerationRate, dt);
         if (MathF.Abs(_velocity) < 1 || Offset == before) _velocity = 0;
+    }
+
+    // The wheel scrolls the view under the pointer; turning it away from the user scrolls up.
+    private void ScrollByWheel()
+    {
+        var input = GameObject.World.Input;
+        if (input.Wheel == 0 || !Vertical) return;
+        var vp = Viewport ?? GetComponent<Widget>();
+        if (vp == null || !vp.ContainsScreenPoint(input.PointerPosition)) return;
+        _velocity = 0;
+        Offset -= input.Wheel * WheelStep;
     }
 
     private float PixelsPerUnit()

@@ -1,3 +1,4 @@
+using System.Collections;
 using Dino.Engine;
 using Dino.Game.Characters;
 using Dino.Game.Shell;
@@ -9,12 +10,15 @@ namespace Dino.Game.Enemies;
 /// <summary>
 /// The brain of a boss. It sees and strikes like any enemy but never chases: it keeps to its post. Hits never push it
 /// and each costs it exactly one health, shown on its bar as a third of the bar; its death wins the level, and the
-/// reward screen opens two seconds later with the multiplier 1.
+/// reward screen opens two seconds later, once the coins it dropped have reached the dinosaur, with the multiplier 1.
 /// </summary>
 public class Boss : Enemy
 {
     /// <summary>Real seconds between the boss's death and the reward screen.</summary>
     public const float RewardDelay = 2f;
+
+    /// <summary>Real seconds the reward waits at most, after the delay, for the boss's coins still flying to the dinosaur.</summary>
+    public const float CoinWaitLimit = 8f;
 
     /// <summary>The health the bar shows as full.</summary>
     public const float FullHealth = 3f;
@@ -82,6 +86,14 @@ public class Boss : Enemy
         gameplay!.ChangeState(Gameplay.State.Win);
         if (gameplay.CurrentState != Gameplay.State.Win) return; // the level was lost first: that stands
         // Tied to the gameplay scene: a scene reloaded meanwhile opens no reward over the next attempt.
-        Timers.After(RewardDelay, () => SceneManager.Instance?.OpenScene(SceneID.Reward, 1, SceneOpenType.Additive), gameplay);
+        Timers.After(RewardDelay, () => gameplay.StartRoutine(OpenRewardOnceCoinsLanded()), gameplay);
+    }
+
+    // The reward counts the coins the level earned, so it waits for those the boss dropped to land (within a limit).
+    private static IEnumerator OpenRewardOnceCoinsLanded()
+    {
+        float until = Time.RealTimeSinceStartup + CoinWaitLimit;
+        yield return new WaitUntil(() => (CoinController.Instance?.CoinsInFlight ?? 0) == 0 || Time.RealTimeSinceStartup >= until);
+        SceneManager.Instance?.OpenScene(SceneID.Reward, 1, SceneOpenType.Additive);
     }
 }

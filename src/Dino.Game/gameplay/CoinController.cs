@@ -65,6 +65,17 @@ public sealed class CoinController : Behaviour
     /// <summary>Collect sounds played in the current burst.</summary>
     public int SoundCount => soundCount;
 
+    /// <summary>Coins out of the pool: bursting, resting or homing in, not yet collected.</summary>
+    public int CoinsInFlight
+    {
+        get
+        {
+            int n = 0;
+            foreach (var coin in coinPoolList) if (!coin.IsNone() && coin.ActiveSelf) n++;
+            return n;
+        }
+    }
+
     /// <summary>Where homing coins fly to: the dinosaur's centre in the last frame.</summary>
     public Vector3 Target => target;
 

@@ -61,7 +61,9 @@ public sealed class Gameplay : Scene
         {
             CurrentLevel = levelObject.GetComponent<Level>();
             if (CurrentLevel == null) Log.Error("Gameplay: the level '" + levelObject.Name + "' has no Level on its root");
-            ApplyLevelLook(levelObject.GetComponent<LevelData>(), GetComponentInChildren<Camera>());
+            var camera = GetComponentInChildren<Camera>();
+            ApplyLevelLook(levelObject.GetComponent<LevelData>(), camera);
+            if (camera != null && CurrentLevel != null && CurrentLevel.IsBoss) camera.MinHorizontalFieldOfView = BossViewWidth;
         }
         machine.Register(State.Menu, Menu);
         machine.Register(State.Playing, Playing);
@@ -131,9 +133,22 @@ public sealed class Gameplay : Scene
         int step = input.GetKeyDown(Key.Up) ? 1 : input.GetKeyDown(Key.Down) ? -1 : 0;
         var profile = Profile.Instance;
         if (step == 0 || profile == null) return;
-        profile.Level = Math.Max(1, profile.Level + step);
+        JumpToLevel(Math.Max(1, profile.Level + step));
+    }
+
+    /// <summary>
+    /// The narrowest horizontal view of a boss level in degrees: the boss fights beside the dinosaur, so a narrow
+    /// portrait window shows more of the arena around it (a wide window is wider than this already).
+    /// </summary>
+    public const float BossViewWidth = 42f;
+
+    /// <summary>Makes <paramref name="level"/> the profile's level and reloads the gameplay scene, which starts it; the home screen closes and the new menu shows it again with the new number.</summary>
+    public static void JumpToLevel(int level)
+    {
+        var profile = Profile.Instance;
+        if (profile != null) profile.Level = level;
         var manager = SceneManager.Instance;
-        manager?.CloseScene(SceneID.Home); // shown again by the new menu, with the new level's number
+        manager?.CloseScene(SceneID.Home);
         manager?.ReloadScene(SceneID.Gameplay, null);
     }
 

@@ -6,6 +6,8 @@ using Dino.Engine.Navigation;
 using Dino.Game.Data;
 using Vesko;
 using Dino.Game.Stage;
+using Dino.Game.Shell;
+using Dino.Game.UI;
 
 namespace Dino.Game.Play;
 
@@ -52,6 +54,7 @@ public static class GameplayBuilder
         FxLooks.Dress(root.AddChild("Fx").AddComponent<FxController>());
         CoinKind.AddController(root);
         GameplayOverlay.Build(root, gameplay);
+        if (GameSwitches.DevKeys) DevToolsScreen.Build(root);
 
         var load = AssetManager.Instance?.GetLevel(root.Transform);
         gameplay.levelLoad = load;

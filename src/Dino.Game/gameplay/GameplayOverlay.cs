@@ -7,7 +7,7 @@ namespace Dino.Game.Play;
 
 /// <summary>
 /// The widgets of the in-level overlay: the floating joystick over the lower part of the screen, the enemy counter
-/// at the top left and the coin counter at the top right.
+/// at the top left, the coin counter at the top right, and the first-time player's hints between and under them.
 /// </summary>
 internal static class GameplayOverlay
 {
@@ -34,9 +34,25 @@ internal static class GameplayOverlay
         Icon(coins.Transform, coin);
         gameplay.coinText = CounterText(coins.Transform, "0", 122f, 220f, TextAnchor.MiddleLeft);
 
+        BuildHints(canvasObject);
+
         gameplay.enemyKilledParent = kills.GameObject;
         gameplay.coinParent = coins.GameObject;
         return ui;
+    }
+
+    // A plate under the counters, anchored to the top edge, for the first-time player's hints.
+    private static void BuildHints(GameObject canvasObject)
+    {
+        var hints = canvasObject.AddComponent<Hints>();
+        var plate = Ui.Image(canvasObject.Transform, "Hint", new Color(0.05f, 0.08f, 0.12f, 0.72f));
+        plate.RaycastTarget = false;
+        plate.CornerRadius = 0.4f;
+        plate.Widget!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(980f, 120f));
+        var text = Ui.Label(plate.Transform, "", 56f, new Color(1f, 0.92f, 0.55f));
+        text.Widget!.Stretch(20f, 0f, 20f, 0f);
+        hints.panel = plate.GameObject;
+        hints.label = text;
     }
 
     private static Widget Counter(Transform parent, string name, Vector2 anchor, Vector2 pivot)

@@ -17,6 +17,7 @@ public static class LocalAdNetwork
         public bool Initialized, InterstitialLoading, InterstitialLoaded, RewardedAvailable, RewardedLoading;
         public int InterstitialFailStreak, RewardedFailStreak;
         public SimulatedAdOverlay? Showing;
+        public SimulatedBanner? Banner;
         public string? UserId;
         public int InterstitialLoadRequests;
         public bool BannerLoadedNow, BannerVisible, Paused;
@@ -228,22 +229,40 @@ public static class LocalAdNetwork
             else if (Fills(Settings.InterstitialFill, ref streak, out var error))
             {
                 BannerLoadedNow = true;
+                if (S.Banner.IsNone()) S.Banner = SimulatedBanner.Build(ClickBanner);
                 S.BannerLoaded?.Invoke();
             }
             else S.BannerLoadFailed?.Invoke(error);
         });
     }
 
-    /// <summary>Shows the loaded banner.</summary>
-    public static void DisplayBanner() => BannerVisible = BannerLoadedNow;
+    /// <summary>Shows the loaded banner at the bottom of the screen.</summary>
+    public static void DisplayBanner()
+    {
+        BannerVisible = BannerLoadedNow;
+        if (!S.Banner.IsNone()) S.Banner!.Show(BannerVisible);
+    }
 
     /// <summary>Hides the banner.</summary>
-    public static void HideBanner() => BannerVisible = false;
+    public static void HideBanner()
+    {
+        BannerVisible = false;
+        if (!S.Banner.IsNone()) S.Banner!.Show(false);
+    }
 
     /// <summary>Destroys the banner.</summary>
-    public static void DestroyBanner() { BannerVisible = false; BannerLoadedNow = false; }
+    public static void DestroyBanner()
+    {
+        BannerVisible = false;
+        BannerLoadedNow = false;
+        if (!S.Banner.IsNone()) EngineObject.Destroy(S.Banner!.GameObject);
+        S.Banner = null;
+    }
 
-    /// <summary>A click on the displayed banner (nothing draws the banner on the desktop, so only tools click it).</summary>
+    /// <summary>The banner, built once one has loaded, or none.</summary>
+    public static SimulatedBanner? Banner => S.Banner.IsNone() ? null : S.Banner;
+
+    /// <summary>A click on the displayed banner (its strip calls this; no screen of the game displays the banner).</summary>
     public static void ClickBanner()
     {
         if (BannerVisible) Post(() => S.BannerClicked?.Invoke());

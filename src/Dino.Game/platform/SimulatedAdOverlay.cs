@@ -56,7 +56,7 @@ public sealed class SimulatedAdOverlay : Behaviour
 
     private void Build(Transform root)
     {
-        var backdrop = Ui.Image(root, "Backdrop", new Color(0.07f, 0.07f, 0.1f, 0.97f));
+        var backdrop = Ui.Image(root, "Backdrop", new Color(0.07f, 0.07f, 0.1f, 1f));
         backdrop.Widget!.Stretch();
 
         var title = Ui.Label(root, Title, 76, new Color(1f, 0.85f, 0.3f));

@@ -30,16 +30,18 @@ internal static class HomeScreen
         var band = Decoration(Ui.Image(root.Transform, "Band", new Color(0.05f, 0.1f, 0.16f, 0.32f)));
         band.Widget!.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
         band.Widget.Pivot = new Vector2(0.5f, 1f);
-        band.Widget.SizeDelta = new Vector2(0f, 470f);
+        band.Widget.SizeDelta = new Vector2(0f, 640f);
         band.Widget.AnchoredPosition = Vector2.Zero;
 
         home.txtLevel = Ui.Label(root.Transform, "LEVEL 1", 120f, Color.White);
-        home.txtLevel.Widget!.Place(new Vector2(0.5f, 0.905f), Vector2.Zero, new Vector2(900f, 170f));
+        // Stacked down from the top edge under the in-level counters, so the stack keeps its spacing in a window of any shape.
+        home.txtLevel.Widget!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(900f, 150f));
         home.txtHint = Ui.Label(root.Transform, "Click to play", 60f, Gold);
-        home.txtHint.Widget!.Place(new Vector2(0.5f, 0.845f), Vector2.Zero, new Vector2(900f, 90f));
+        home.txtHint.Widget!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -335f), new Vector2(900f, 80f));
 
         BuildChapter(root.Transform, home);
         BuildSwapButton(root.Transform, home);
+        LevelSelectScreen.Build(root.Transform);
         root.SetActive(true);
     }
 
@@ -47,7 +49,7 @@ internal static class HomeScreen
     private static void BuildChapter(Transform parent, Home home)
     {
         var row = Ui.Node(parent, "Chapter", new Vector2(760f, 170f));
-        row.Place(new Vector2(0.5f, 0.775f), Vector2.Zero, new Vector2(760f, 170f));
+        row.Place(new Vector2(0.5f, 1f), new Vector2(0f, -440f), new Vector2(760f, 170f));
         for (int i = 0; i < 5; i++)
         {
             var x = -300f + i * 105f;

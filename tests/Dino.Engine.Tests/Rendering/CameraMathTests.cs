@@ -120,4 +120,20 @@ public class CameraMathTests
         Assert.Null(world.FindSystem<Dino.Engine.Navigation.NavigationSystem>()); // collecting adds no system
         _ = other;
     }
+
+    [Theory]
+    // width, height, the narrowest horizontal view, the vertical view drawn
+    [InlineData(540, 960, 0f, 46f)]
+    [InlineData(540, 960, 42f, 68.6f)]
+    [InlineData(1280, 720, 42f, 46f)]
+    public void A_narrow_window_widens_the_view_to_the_narrowest_horizontal_field_of_view(float w, float h, float minWidth, float vertical)
+    {
+        var cam = LookingAlongZ();
+        cam.FieldOfView = 46f;
+        cam.MinHorizontalFieldOfView = minWidth;
+        Assert.Equal(vertical, cam.FieldOfViewFor(w / h), 1);
+        // A point at the edge of the narrowest view, 10 units ahead, lands on the window's edge or inside it.
+        float edge = 10f * MathF.Tan(minWidth * MathF.PI / 360f);
+        Assert.InRange(cam.WorldToScreenPoint(new Vector3(edge, 0, 10), new Vector2(w, h)).X, 0f, w + 0.5f);
+    }
 }

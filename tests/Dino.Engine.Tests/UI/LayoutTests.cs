@@ -35,6 +35,7 @@ public class LayoutTests
     public void Canvas_scale_follows_width_height_or_a_blend(float w, float hgt, float match, float expected)
     {
         var h = new UiHarness();
+        h.Canvas.Expand = false;
         h.Canvas.MatchWidthOrHeight = match;
         Assert.Equal(expected, h.Canvas.ScaleFor(new Vector2(w, hgt)), 4);
     }

@@ -97,12 +97,14 @@ public class BossTests : GameplayTest
     }
 
     [Fact]
-    public void TheThirdBlowKillsTheBossWinsTheLevelAndOpensTheRewardTwoSecondsLaterWithMultiplierOne()
+    public void TheThirdBlowKillsTheBossWinsTheLevelAndOpensTheRewardTwoSecondsLaterOnceItsCoinsLandedWithMultiplierOne()
     {
         PlayBossLevel();
         StrikeAndWaitForItsPost();
         StrikeAndWaitForItsPost();
         int level = Profile.Instance!.Level;
+        // The last blow is struck in reach, as in play, so the coins the boss drops have a short way to the dinosaur.
+        Dinosaur.Transform.Position = Boss.Transform.Position + new Vector3(0, 0, -2.5f);
 
         Strike();
         double died = Host.RealTime;
@@ -113,8 +115,12 @@ public class BossTests : GameplayTest
         Assert.False(Boss.healthBar!.fillImage!.GameObject.ActiveSelf);
         Wait(1.9f);
         Assert.False(Manager.IsSceneVisible(SceneID.Reward));
-        Until("the reward screen opens", () => Manager.IsSceneVisible(SceneID.Reward), 2);
-        Assert.InRange(Host.RealTime - died, 2.0, 2.6);
+        Until("the reward screen opens", () => Manager.IsSceneVisible(SceneID.Reward), 2 + BossBrain.CoinWaitLimit);
+        Assert.True(Host.RealTime - died >= 2.0);
+        // Every coin the boss dropped has reached the dinosaur, so the reward counts them all.
+        Assert.True(Boss.Character.RewardCoin > 0);
+        Assert.Equal(0, CoinController.Instance!.CoinsInFlight);
+        Assert.Equal(Boss.Character.RewardCoin, Game.CoinCollect);
         Assert.Equal(1, ((RewardPopup)Manager.GetLoaded(SceneID.Reward)!).multiple);
     }
 

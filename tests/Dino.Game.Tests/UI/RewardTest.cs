@@ -54,6 +54,12 @@ public abstract class RewardTest : GameplayTest
     {
         BootToMenu(level);
         if (menuSeconds > 0f) RunSeconds(menuSeconds);
+        return WinFromMenu(coins, multiplier);
+    }
+
+    /// <summary>From the menu: starts play, earns the coins, wins and opens the reward screen with the multiplier.</summary>
+    protected RewardPopup WinFromMenu(int coins, object multiplier)
+    {
         PressKey(Key.Space);
         Assert.Equal(State.Playing, Game.CurrentState);
         if (coins > 0) Game.EarnCoin(coins);

@@ -2,16 +2,19 @@ using Dino.Engine;
 
 namespace Dino.Game.Content.Models;
 
-/// <summary>Paints the chapter bosses' avatars: a round badge with a scowling commander's head, coloured per boss.</summary>
+/// <summary>
+/// Paints the chapter bosses' avatars: the boss as it stands in the level, seen from the front on a round badge coloured
+/// per boss: the bald square head with the black band across its eyes, the dark shirt with the stripe down its
+/// chest, the shoulder pads and the sledgehammer's head over one shoulder, all in the boss model's own colours.
+/// </summary>
 internal static class BossAvatarPainter
 {
-    private static readonly (Color badge, Color cap, Color skin)[] Palettes =
+    private static readonly Color[] Badges =
     {
-        (new Color(0.86f, 0.26f, 0.2f), new Color(0.22f, 0.32f, 0.16f), new Color(0.96f, 0.78f, 0.62f)),
-        (new Color(0.5f, 0.24f, 0.7f), new Color(0.12f, 0.12f, 0.16f), new Color(0.78f, 0.56f, 0.4f)),
-        (new Color(0.16f, 0.42f, 0.8f), new Color(0.55f, 0.1f, 0.1f), new Color(0.93f, 0.72f, 0.56f)),
-        (new Color(0.95f, 0.6f, 0.1f), new Color(0.2f, 0.2f, 0.45f), new Color(0.6f, 0.42f, 0.3f)),
+        new(0.86f, 0.26f, 0.2f), new(0.5f, 0.24f, 0.7f), new(0.16f, 0.42f, 0.8f), new(0.95f, 0.6f, 0.1f),
     };
+
+    private static readonly Color Steel = new(0.35f, 0.35f, 0.38f), Handle = new(0.45f, 0.3f, 0.18f), Dark = new(0.1f, 0.08f, 0.08f);
 
     /// <summary>The avatars of bosses 1 to <paramref name="count"/>, in order.</summary>
     public static Texture2D[] PaintAll(int count, int size)
@@ -24,53 +27,42 @@ internal static class BossAvatarPainter
     /// <summary>The avatar of a boss number (from 1).</summary>
     public static Texture2D Paint(int boss, int size)
     {
-        var (badge, cap, skin) = Palettes[(boss - 1) % Palettes.Length];
-        var dark = new Color(0.1f, 0.08f, 0.08f);
+        var badge = Badges[(boss - 1) % Badges.Length];
         var tex = new Texture2D(size, size) { Name = "Boss_" + boss };
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
-            {
-                float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
-                tex.SetPixel(x, y, Pixel(u, v, badge, cap, skin, dark, boss));
-            }
+                tex.SetPixel(x, y, Pixel((x + 0.5f) / size, (y + 0.5f) / size, badge));
         tex.MarkChanged();
         return tex;
     }
 
     // u to the right, v downwards.
-    private static Color Pixel(float u, float v, Color badge, Color cap, Color skin, Color dark, int boss)
+    private static Color Pixel(float u, float v, Color badge)
     {
+        var (shirt, _, gear) = ModelLibrary.BossColours;
+        var skin = ModelLibrary.SoldierSkin;
         float r = Distance(u, v, 0.5f, 0.5f);
         if (r > 0.5f) return Color.Clear;
         if (r > 0.46f) return (badge * 0.6f).WithAlpha(1f);
-        bool head = Ellipse(u, v, 0.5f, 0.58f, 0.23f, 0.26f);
-        bool capDome = Ellipse(u, v, 0.5f, 0.42f, 0.26f, 0.18f) && v < 0.44f;
-        bool brim = v >= 0.4f && v < 0.45f && u > 0.22f && u < 0.8f;
-        if (capDome || brim)
+        // The hammer rests on the right shoulder: its handle up past the head, its steel head at the top.
+        if (Box(u, v, 0.74f, 0.26f, 0.09f, 0.08f)) return Steel;
+        if (Box(u, v, 0.74f, 0.5f, 0.018f, 0.18f)) return Handle;
+        if (Box(u, v, 0.5f, 0.44f, 0.16f, 0.17f))
         {
-            bool star = Distance(u, v, 0.5f, 0.34f) < 0.045f;
-            return star ? new Color(1f, 0.85f, 0.2f) : cap;
+            if (Box(u, v, 0.5f, 0.42f, 0.16f, 0.035f)) return Color.Black; // the band across the eyes
+            if (Box(u, v, 0.5f, 0.53f, 0.05f, 0.008f)) return Dark; // the mouth
+            return Color.Lerp(skin, skin * 0.85f, (u - 0.34f) / 0.32f).WithAlpha(1f);
         }
-        if (head)
+        if (Box(u, v, 0.5f, 0.64f, 0.05f, 0.04f)) return skin * 0.9f; // the neck
+        if (v > 0.66f)
         {
-            if (Brow(u, v, 0.4f, 0.5f, 1) || Brow(u, v, 0.6f, 0.5f, -1)) return dark;
-            if (Distance(u, v, 0.41f, 0.56f) < 0.028f || Distance(u, v, 0.59f, 0.56f) < 0.028f) return dark;
-            if (boss % 2 == 0 && Ellipse(u, v, 0.5f, 0.69f, 0.11f, 0.03f)) return dark; // a moustache
-            if (MathF.Abs(v - (0.74f + 0.05f * MathF.Abs(u - 0.5f) * 4f)) < 0.012f && MathF.Abs(u - 0.5f) < 0.08f) return dark; // the frown
-            return skin;
+            if (Ellipse(u, v, 0.24f, 0.72f, 0.11f, 0.07f) || Ellipse(u, v, 0.76f, 0.72f, 0.11f, 0.07f)) return gear;
+            if (Box(u, v, 0.5f, 0.86f, 0.26f, 0.2f)) return Box(u, v, 0.5f, 0.86f, 0.035f, 0.2f) ? gear : shirt;
         }
-        // Shoulders of the uniform at the bottom of the badge.
-        if (v > 0.8f && Ellipse(u, v, 0.5f, 1.02f, 0.36f, 0.22f)) return cap;
         return Color.Lerp(badge * 1.15f, badge, r / 0.46f).WithAlpha(1f);
     }
 
-    private static bool Brow(float u, float v, float cx, float cy, int side)
-    {
-        float du = u - cx;
-        if (MathF.Abs(du) > 0.06f) return false;
-        float line = cy + du * 0.5f * side;
-        return MathF.Abs(v - line) < 0.013f;
-    }
+    private static bool Box(float u, float v, float cx, float cy, float hx, float hy) => MathF.Abs(u - cx) <= hx && MathF.Abs(v - cy) <= hy;
 
     private static float Distance(float u, float v, float cx, float cy) => MathF.Sqrt((u - cx) * (u - cx) + (v - cy) * (v - cy));
 

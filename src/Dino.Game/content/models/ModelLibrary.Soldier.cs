@@ -24,8 +24,14 @@ public static partial class ModelLibrary
         (new Color(0.78f, 0.68f, 0.48f), new Color(0.42f, 0.30f, 0.20f), new Color(0.85f, 0.12f, 0.10f)), Vest);
 
     /// <summary>The boss facing +z, feet at y = 0, about 2.6 units tall: a brute with shoulder pads, a mask and a sledgehammer.</summary>
-    public static GameObject Boss() => Soldier("Boss", BossScale,
-        (new Color(0.18f, 0.16f, 0.16f), new Color(0.30f, 0.12f, 0.10f), new Color(0.65f, 0.10f, 0.08f)), Sledgehammer, shoulderPads: true);
+    public static GameObject Boss() => Soldier("Boss", BossScale, BossColours, Sledgehammer, shoulderPads: true);
+
+    /// <summary>The boss's shirt, trousers and gear (shoulder pads and the stripe down its chest); its avatar is painted in them.</summary>
+    public static readonly (Color shirt, Color pants, Color hat) BossColours =
+        (new Color(0.18f, 0.16f, 0.16f), new Color(0.30f, 0.12f, 0.10f), new Color(0.65f, 0.10f, 0.08f));
+
+    /// <summary>The skin of every human enemy.</summary>
+    public static readonly Color SoldierSkin = new(0.93f, 0.72f, 0.55f);
 
     /// <summary>The body every human enemy shares, <paramref name="k"/> times a soldier's size, finished with its gear (and the boss's shoulder pads).</summary>
     private static GameObject Soldier(string kind, float k, (Color shirt, Color pants, Color hat) colours,
@@ -33,7 +39,7 @@ public static partial class ModelLibrary
     {
         Vector3 V(float x, float y, float z) => new Vector3(x, y, z) * k;
         var (shirt, pants, hat) = colours;
-        var skin = new Color(0.93f, 0.72f, 0.55f);
+        var skin = SoldierSkin;
         var dark = SoldierDark;
 
         var b = new ModelBuilder("Soldier" + kind);
