@@ -1,4 +1,3 @@
-using Dino.Engine;
 using Dino.Engine.StateMachines;
 using Dino.Game.Shell;
 using Vesko;
@@ -18,11 +17,5 @@ public sealed class LoseState : GameState
         GameplayUI.Instance?.HideJoyStick();
         SceneManager.Instance?.OpenPopup(SceneID.LosePopup, null);
         Analytics.Instance?.LevelFail();
-        var events = GameEventController.Instance;
-        float played = Time.GameTime - Analytics.startPlayingTime;
-        events?.LoseLevelTime(played);
-        events?.LogEventPlayingTime(played);
-        int level = Profile.Instance?.Level ?? 0;
-        events?.LogEventFailCountByLevel(Profile.Instance?.IncreaseEventCount("level_" + level + "_die") ?? 0);
     }
 }

@@ -28,10 +28,6 @@ public sealed class WinState : GameState
         int won = profile?.Level ?? 0;
         analytics?.LogEvent("level_" + won + "_eatall_" + (level == null || level.CheckKillAllFood() ? "True" : "False"));
         analytics?.LogEvent("level_" + won + "_killall_" + (level == null || level.CheckKillAllEnemy() ? "True" : "False"));
-        var events = GameEventController.Instance;
-        float played = Time.GameTime - Analytics.startPlayingTime;
-        events?.LogEvent_CompleteTime(won, played);
-        events?.LogEventPlayingTime(played);
         LevelSelect.Unlock();
         if (profile != null) profile.Level = won + 1;
         GameplayUI.Instance?.HideJoyStick();

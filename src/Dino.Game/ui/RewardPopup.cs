@@ -218,7 +218,6 @@ public sealed class RewardPopup : Scene
             if (!skinProcessSlider.IsNone()) skinProcessSlider!.Value = v;
         }).SetLink(this);
         yield return percent.WaitForCompletion();
-        if (ProgressValue >= 1f) GameEventController.Instance?.LogEvent_RewardLoading100(level);
         yield return null;
         progressShown = true;
         TryCheckChapter();

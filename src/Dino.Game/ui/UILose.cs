@@ -39,6 +39,5 @@ public sealed class UILose : Popup
         manager?.ClosePopup();
         manager?.ReloadScene(SceneID.Gameplay, null);
         Analytics.Instance?.LevelReplay();
-        GameEventController.Instance?.LogEvent_LevelFail_ReplayClick(Profile.Instance?.Level ?? 0);
     }
 }

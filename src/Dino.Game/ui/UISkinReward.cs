@@ -64,10 +64,6 @@ public sealed class UISkinReward : Scene
             return;
         }
         if (!player.IsNone()) player!.SetSkin(skin.SkinID);
-        var events = GameEventController.Instance;
-        events?.LogEvent_SkinShow(skin.SkinID);
-        events?.LogEventShowProgressSkin();
-        events?.LogEventShowProgressSkin(skin.SkinID);
     }
 
     /// <inheritdoc />
@@ -99,9 +95,6 @@ public sealed class UISkinReward : Scene
         if (watched || contined) return;
         var ads = Ads.Instance;
         if (ads == null) return;
-        var events = GameEventController.Instance;
-        events?.LogEventWatchProgressSkin();
-        if (skin != null) events?.LogEventWatchProgressSkin(skin.SkinID);
         ads.ShowRewardedVideo("skin_reward", OnRewardedVideoFinished);
     }
 
@@ -115,14 +108,7 @@ public sealed class UISkinReward : Scene
         watched = true;
         if (!adsButton.IsNone()) adsButton!.GameObject.SetActive(false);
         if (!noThanksButton.IsNone()) noThanksButton!.GameObject.SetActive(false);
-        if (skin != null)
-        {
-            Profile.Instance?.UnlockNewSkin(skin.SkinID);
-            var events = GameEventController.Instance;
-            events?.LogEvent_SkinUnlock(skin.SkinID);
-            events?.LogEventTakenProgressSkin();
-            events?.LogEventTakenProgressSkin(skin.SkinID);
-        }
+        if (skin != null) Profile.Instance?.UnlockNewSkin(skin.SkinID);
         ValueTweens.DelayedCall(0.5f, () =>
         {
             if (!confetiFx.IsNone()) confetiFx!.SetActive(true);

@@ -33,11 +33,9 @@ public class PlayedLevelTests : GameplayTest
         {
             var level = FileNames(file).Where(n => n.StartsWith("level_", StringComparison.Ordinal)).ToArray();
             Assert.Equal(new[] { "level_1_start", "level_1_complete", "level_1_complete_time_020" }, level[..3]);
-            Assert.Equal(8, level.Length);
+            Assert.Equal(5, level.Length);
             Assert.StartsWith("level_1_eatall_", level[3]);
             Assert.StartsWith("level_1_killall_", level[4]);
-            // The catalogue's win events: the winning time's bucket, its duration and the play's length.
-            Assert.Equal(new[] { "level_1_complete_015", "level_1_duration_win", "level_1_per_play_05" }, level[5..]);
         }
 
         World.FindObjectsOfType<RewardPopup>().Single().continueButton!.Click();
