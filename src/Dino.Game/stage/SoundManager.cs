@@ -79,12 +79,13 @@ public sealed class SoundManager : Vesko.Singleton<SoundManager>
         return level * (IsMusicSlot(slot) ? MusicFactor : SfxFactor);
     }
 
-    /// <summary>Gives every slot the volume of the sliders now (unless sound is off or an advertisement silenced it).</summary>
+    /// <summary>Gives every slot the volume of the sliders now, or silence with the sound switch off (an advertisement's silence stays until it closes).</summary>
     public void ApplyVolumes()
     {
-        if (!SoundOn || adPaused) return;
+        if (adPaused) return;
+        bool on = SoundOn;
         for (int i = 0; i < audioSources.Length; i++)
-            if (!audioSources[i].IsNone()) audioSources[i].Volume = SlotVolume(i);
+            if (!audioSources[i].IsNone()) audioSources[i].Volume = on ? SlotVolume(i) : 0f;
     }
 
     // ---- halted play ----

@@ -39,6 +39,7 @@ internal static class HomeScreen
         home.txtHint.Widget!.Place(new Vector2(0.5f, 0.845f), Vector2.Zero, new Vector2(900f, 90f));
 
         BuildChapter(root.Transform, home);
+        BuildSettingsButton(root.Transform, home);
         BuildSwapButton(root.Transform, home);
         root.SetActive(true);
     }
@@ -73,6 +74,21 @@ internal static class HomeScreen
         var dot = Decoration(Ui.Image(parent, name, color));
         dot.CornerRadius = 1f;
         dot.Widget!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+    }
+
+    // A round button in the top right corner with three bars.
+    private static void BuildSettingsButton(Transform parent, Home home)
+    {
+        var button = Ui.Button(parent, "", null, new Color(0.1f, 0.14f, 0.2f, 0.75f));
+        button.GetComponent<Widget>()!.Place(new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(150f, 150f));
+        button.GetComponent<Image>()!.CornerRadius = 1f;
+        for (int i = -1; i <= 1; i++)
+        {
+            var bar = Decoration(Ui.Image(button.Transform, "Bar", Color.White));
+            bar.CornerRadius = 1f;
+            bar.Widget!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, i * 30f), new Vector2(80f, 14f));
+        }
+        home.btnSettings = button;
     }
 
     private static void BuildSwapButton(Transform parent, Home home)
