@@ -21,7 +21,7 @@ public static class GameRun
         {
             try
             {
-                opened = new WindowPlatform(new WindowSettings { Uncapped = options.Uncapped, Screenshot = options.Screenshot });
+                opened = new WindowPlatform(new WindowSettings { Uncapped = options.Uncapped, Screenshot = options.Screenshot, Msaa = Vesko.DesktopSettings.StoredMultisampling() });
             }
             catch (InvalidOperationException e)
             {

@@ -31,7 +31,7 @@ public sealed class MenuState : GameState
     public static bool UIShowed { get => Shown.Value; set => Shown.Value = value; }
 
     // The flag, kept by the current world.
-    private sealed class UIShown { public bool Value, PlayOnEntry; }
+    private sealed class UIShown { public bool Value, PlayOnEntry; public int FirstLevel = -1; }
 
     private static UIShown Shown => World.Current.Services.GetOrCreate<UIShown>();
 
@@ -114,12 +114,15 @@ public sealed class MenuState : GameState
         else AskForRating();
     }
 
-    // The rating dialog opens once, on the home screen, after the level count of the game settings.
+    // The rating dialog opens once, on the home screen after a win in this run that took the player past the level
+    // count of the game settings.
     private static void AskForRating()
     {
         var stats = Statistics.Instance;
         int level = Profile.Instance?.Level ?? 1;
-        if (stats == null || stats.RatingRequestShown || level <= GameSettingData.Instance.RateAfterLevel) return;
+        var run = Shown;
+        if (run.FirstLevel < 0) run.FirstLevel = level;
+        if (stats == null || stats.RatingRequestShown || level <= run.FirstLevel || level <= GameSettingData.Instance.RateAfterLevel) return;
         stats.RatingRequestShown = true;
         SceneManager.Instance?.OpenPopup(SceneID.Rate);
     }

@@ -77,13 +77,13 @@ internal static class DialogKit
     {
         var button = Ui.Button(parent, caption, onClick, color);
         button.GetComponent<Widget>()!.Place(anchor, offset, size);
-        var label = button.GetComponentInChildren<Label>();
+        var label = button.GetComponentInChildren<Label>(includeInactive: true);
         if (label != null) { label.FontSize = fontSize; label.RaycastTarget = false; }
         return button;
     }
 
     /// <summary>The caption of a button.</summary>
-    public static Label? CaptionOf(Button button) => button.GetComponentInChildren<Label>();
+    public static Label? CaptionOf(Button button) => button.GetComponentInChildren<Label>(includeInactive: true);
 
     /// <summary>
     /// A two-faced switch: a button whose "On" face shows while on and "Off" face while off (<see cref="CustomToggle"/>).

@@ -31,6 +31,7 @@ internal static class RateScreen
         focus.Add(notNow);
         var thanks = DialogKit.Button(panel, "THANK YOU!", ui.Close, DialogKit.Go, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(560f, 150f), 64f);
         ui.thankButton = thanks;
+        ui.notNowButton = notNow;
         ui.buttons = new GameObject?[] { stars.GameObject, question.GameObject, notNow.GameObject };
         DialogKit.Finish(root);
     }

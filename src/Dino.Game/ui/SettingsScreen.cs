@@ -60,7 +60,8 @@ internal static class SettingsScreen
             var action = KeyBindings.All[i];
             var key = DialogKit.Button(panel, "", () => ui.BeginCapture(action), DialogKit.Plain, TopLeft,
                 new Vector2(RightX, FirstRow - (i + 1) * RowStep), new Vector2(ColumnWidth, 84f), 42f);
-            ui.keyTexts.Add(DialogKit.CaptionOf(focus.Add(key))!);
+            ui.keyButtons.Add(focus.Add(key));
+            ui.keyTexts.Add(DialogKit.CaptionOf(key)!);
         }
         focus.Add(DialogKit.Button(panel, "RESET KEYS", ui.ResetKeys, DialogKit.Choice, TopLeft,
             new Vector2(RightX, FirstRow - 7 * RowStep), new Vector2(ColumnWidth, 84f), 42f));

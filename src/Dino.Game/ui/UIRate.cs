@@ -13,6 +13,9 @@ public sealed class UIRate : Popup
     /// <summary>The thank-you shown after a rating.</summary>
     public Button? thankButton;
 
+    /// <summary>Closes the dialog without a rating.</summary>
+    public Button? notNowButton;
+
     /// <summary>What a rating hides: the stars, the question and the "not now" button.</summary>
     public GameObject?[] buttons = new GameObject?[3];
 

@@ -48,7 +48,10 @@ public sealed class UISettings : Popup
     /// <summary>Shows the camera-shake switch.</summary>
     public CustomToggle? shakeToggle;
 
-    /// <summary>The captions of the key rows, in the order of <see cref="KeyBindings.All"/>.</summary>
+    /// <summary>The key rows (click one, then press a key) and their captions, in the order of <see cref="KeyBindings.All"/>.</summary>
+    public readonly List<Button> keyButtons = new();
+
+    /// <summary>The captions of the key rows.</summary>
     public readonly List<Label> keyTexts = new();
 
     /// <summary>A line under the keys: what to press, or why a key was refused.</summary>
