@@ -11,7 +11,7 @@ namespace Dino.Game.UI;
 /// </summary>
 internal static class SettingsScreen
 {
-    private static readonly Vector2 Size = new(1040f, 1300f);
+    private static readonly Vector2 Size = new(1040f, 1400f);
     private const float RowStep = 100f, FirstRow = -190f, LeftX = 40f, RightX = 560f, ColumnWidth = 440f;
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
@@ -47,12 +47,11 @@ internal static class SettingsScreen
         ui.frameCapText = DialogKit.CaptionOf(focus.Add(Choice(panel, 6, ui.NextFrameCap)));
         Row(panel, 7, "Smoothing");
         ui.multisamplingText = DialogKit.CaptionOf(focus.Add(Choice(panel, 7, ui.ToggleMultisampling)));
-        Row(panel, 8, "Camera shake");
+        Row(panel, 8, "Camera shake").FontSize = 32f;
         var (shake, shakeFace) = DialogKit.Switch(panel, ui.ToggleCameraShake, TopLeft, Control(8, 200f));
         focus.Add(shake);
         ui.shakeToggle = shakeFace;
-        ui.fpsText = DialogKit.Caption(panel, "", TopLeft, new Vector2(LeftX, FirstRow - 9 * RowStep), new Vector2(ColumnWidth, 70f), 36f);
-        DialogKit.Caption(panel, "Smoothing shows from the next start", TopLeft, new Vector2(LeftX, FirstRow - 9.55f * RowStep), new Vector2(ColumnWidth + 40f, 60f), 30f);
+        DialogKit.Caption(panel, "Smoothing applies at the next start", TopLeft, new Vector2(LeftX, FirstRow - 9.1f * RowStep), new Vector2(ColumnWidth, 60f), 28f);
 
         DialogKit.Caption(panel, "KEYS", TopLeft, new Vector2(RightX, FirstRow), new Vector2(ColumnWidth, 84f), 52f, TextAnchor.MiddleCenter);
         for (int i = 0; i < KeyBindings.All.Length; i++)
@@ -65,7 +64,8 @@ internal static class SettingsScreen
         }
         focus.Add(DialogKit.Button(panel, "RESET KEYS", ui.ResetKeys, DialogKit.Choice, TopLeft,
             new Vector2(RightX, FirstRow - 7 * RowStep), new Vector2(ColumnWidth, 84f), 42f));
-        ui.keyMessage = DialogKit.Caption(panel, "", TopLeft, new Vector2(RightX, FirstRow - 8.3f * RowStep), new Vector2(ColumnWidth, 150f), 34f, TextAnchor.MiddleCenter);
+        ui.keyMessage = DialogKit.Caption(panel, "", TopLeft, new Vector2(RightX, FirstRow - 8.1f * RowStep), new Vector2(ColumnWidth, 110f), 34f, TextAnchor.MiddleCenter);
+        ui.fpsText = DialogKit.Caption(panel, "", TopLeft, new Vector2(RightX, FirstRow - 9.2f * RowStep), new Vector2(ColumnWidth, 70f), 36f, TextAnchor.MiddleCenter);
 
         var close = DialogKit.Button(panel, "CLOSE", ui.Close, DialogKit.Go, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(460f, 120f), 60f);
         focus.Add(close, isMain: true);
@@ -75,7 +75,7 @@ internal static class SettingsScreen
     private static Vector2 Control(int row, float width) => new(LeftX + ColumnWidth - width, FirstRow - row * RowStep);
 
     private static Label Row(Transform panel, int row, string text)
-        => DialogKit.Caption(panel, text, TopLeft, new Vector2(LeftX, FirstRow - row * RowStep), new Vector2(ColumnWidth - 200f, 84f), 40f);
+        => DialogKit.Caption(panel, text, TopLeft, new Vector2(LeftX, FirstRow - row * RowStep), new Vector2(ColumnWidth - 200f, 84f), 38f);
 
     private static Button Choice(Transform panel, int row, Action onClick)
         => DialogKit.Button(panel, "", onClick, DialogKit.Choice, TopLeft, Control(row, 200f), new Vector2(200f, 84f), 38f);
@@ -84,7 +84,7 @@ internal static class SettingsScreen
     {
         var slider = Ui.Slider(panel, 0f, 100f, 100f);
         slider.WholeNumbers = true;
-        slider.GetComponent<Widget>()!.Place(TopLeft, Control(row, 220f) + new Vector2(0f, -22f), new Vector2(220f, 40f));
+        slider.GetComponent<Widget>()!.Place(TopLeft, Control(row, 180f) + new Vector2(0f, -22f), new Vector2(180f, 40f));
         slider.OnValueChanged.AddListener(onChange);
         return slider;
     }
