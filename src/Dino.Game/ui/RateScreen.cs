@@ -6,7 +6,7 @@ using Vesko;
 
 namespace Dino.Game.UI;
 
-/// <summary>The widgets of the rating dialog: the question, a row of five star buttons, "NOT NOW", and the thank-you.</summary>
+/// <summary>The widgets of the rating dialog: the question, a row of five star buttons, "NOT NOW" (its main button), and the thank-you.</summary>
 internal static class RateScreen
 {
     /// <summary>Builds the dialog into the scene being loaded.</summary>
@@ -25,10 +25,10 @@ internal static class RateScreen
             var star = DialogKit.Button(stars.Transform, count.ToString(CultureInfo.InvariantCulture) + "\u2605", () => ui.Rate(count), gold,
                 new Vector2(0.5f, 0.5f), new Vector2((i - 3) * 160f, 0f), new Vector2(140f, 130f), 56f);
             star.GetComponent<Image>()!.CornerRadius = 1f;
-            focus.Add(star, isMain: count == 5);
+            focus.Add(star);
         }
         var notNow = DialogKit.Button(panel, "NOT NOW", ui.Close, DialogKit.Plain, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(360f, 110f), 48f);
-        focus.Add(notNow);
+        focus.Add(notNow, isMain: true); // Enter pressed out of habit must not rate
         var thanks = DialogKit.Button(panel, "THANK YOU!", ui.Close, DialogKit.Go, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(560f, 150f), 64f);
         ui.thankButton = thanks;
         ui.notNowButton = notNow;
