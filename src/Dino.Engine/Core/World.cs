@@ -41,7 +41,7 @@ public sealed class World
     /// <summary>The frame rate the window holds (0 or below: as fast as it can; headless runs ignore it, as does a window run without its cap).</summary>
     public int TargetFrameRate { get; set; } = 60;
 
-    /// <summary>What the game asks of the window (full screen, multisampling) and what the window reports (frames per second, screenshots).</summary>
+    /// <summary>What the game asks of the window (full screen) and what the window reports (frames per second).</summary>
     public WindowOptions Window { get; } = new();
 
     /// <summary>Short player-facing messages of this world.</summary>
