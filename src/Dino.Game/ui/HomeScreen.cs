@@ -76,11 +76,11 @@ internal static class HomeScreen
         dot.Widget!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
     }
 
-    // A round button in the top right corner with three bars.
+    // A round button in the top right corner, under the coin counter, with three bars.
     private static void BuildSettingsButton(Transform parent, Home home)
     {
         var button = Ui.Button(parent, "", null, new Color(0.1f, 0.14f, 0.2f, 0.75f));
-        button.GetComponent<Widget>()!.Place(new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(150f, 150f));
+        button.GetComponent<Widget>()!.Place(new Vector2(1f, 1f), new Vector2(-30f, -215f), new Vector2(150f, 150f)); // under the coin counter
         button.GetComponent<Image>()!.CornerRadius = 1f;
         for (int i = -1; i <= 1; i++)
         {
