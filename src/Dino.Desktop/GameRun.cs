@@ -22,7 +22,7 @@ public static class GameRun
         {
             try
             {
-                opened = new WindowPlatform(new WindowSettings { Uncapped = options.Uncapped, Screenshot = options.Screenshot, Icon = IconPainter.Paint(64) });
+                opened = new WindowPlatform(new WindowSettings { Uncapped = options.Uncapped, Screenshot = options.Screenshot, Icon = IconPainter.Paint(64), Msaa = Vesko.DesktopSettings.StoredMultisampling() });
             }
             catch (InvalidOperationException e)
             {

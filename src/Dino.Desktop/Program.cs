@@ -32,7 +32,8 @@ internal static class Program
             stderr.WriteLine($"dino: no display found ({missing}); run with --headless or under a display");
             return 1;
         }
-        if (options.Dev) Log.ConsoleLevel = LogLevel.Debug;
+        // The terminal shows warnings and errors; the log file keeps every line (with --dev the terminal shows them all too).
+        Log.ConsoleLevel = options.Dev ? LogLevel.Debug : LogLevel.Warning;
         using var logFile = Log.OpenFile(); // logs/dino.log in the data folder, flushed and closed when the run ends
         return GameRun.Run(options, stdout, stderr);
     }

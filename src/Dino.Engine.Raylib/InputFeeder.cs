@@ -6,14 +6,31 @@ namespace Dino.Engine.Raylib;
 /// <summary>Feeds the engine's input model from the window: the left mouse button as the first touch, keys, the stick and a gamepad.</summary>
 internal static class InputFeeder
 {
-    private static readonly (Key key, KeyboardKey rl)[] Keys =
+    private static readonly (Key key, KeyboardKey rl)[] Keys = BuildKeyTable();
+
+    private static readonly (Key key, GamepadButton button)[] PadButtons =
     {
-        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
-        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
-        (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
-        (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3), (Key.F11, KeyboardKey.F11),
-        (Key.F12, KeyboardKey.F12), (Key.R, KeyboardKey.R), (Key.P, KeyboardKey.P), (Key.Tab, KeyboardKey.Tab), (Key.Q, KeyboardKey.Q), (Key.K, KeyboardKey.K),
+        (Key.GamepadA, GamepadButton.RightFaceDown), (Key.GamepadB, GamepadButton.RightFaceRight),
+        (Key.GamepadX, GamepadButton.RightFaceLeft), (Key.GamepadY, GamepadButton.RightFaceUp),
+        (Key.GamepadStart, GamepadButton.MiddleRight), (Key.GamepadBack, GamepadButton.MiddleLeft),
+        (Key.GamepadUp, GamepadButton.LeftFaceUp), (Key.GamepadDown, GamepadButton.LeftFaceDown),
+        (Key.GamepadLeft, GamepadButton.LeftFaceLeft), (Key.GamepadRight, GamepadButton.LeftFaceRight),
     };
+
+    // Every keyboard key of the engine's model whose name the window library shares (letters, digits as "Zero"…, F keys, arrows…).
+    private static (Key, KeyboardKey)[] BuildKeyTable()
+    {
+        string[] digits = { "Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine" };
+        var table = new List<(Key, KeyboardKey)>();
+        foreach (Key key in Enum.GetValues<Key>())
+        {
+            var name = key.ToString();
+            if (key == Key.None || name.StartsWith("Gamepad", StringComparison.Ordinal)) continue;
+            if (name.StartsWith("Digit", StringComparison.Ordinal)) name = digits[name[5] - '0'];
+            if (Enum.TryParse<KeyboardKey>(name, out var rl)) table.Add((key, rl));
+        }
+        return table.ToArray();
+    }
 
     /// <summary>Gamepad stick deflection below this counts as none.</summary>
     public const float StickDeadZone = 0.2f;
@@ -44,19 +61,22 @@ internal static class InputFeeder
         for (int i = 0; i < Keys.Length; i++) input.SetKey(Keys[i].key, RL.IsKeyDown(Keys[i].rl));
         FeedQuickTaps(input);
 
-        float x = Axis(KeyboardKey.D, KeyboardKey.Right) - Axis(KeyboardKey.A, KeyboardKey.Left);
-        float y = Axis(KeyboardKey.W, KeyboardKey.Up) - Axis(KeyboardKey.S, KeyboardKey.Down);
-        var stick = new Vector2(x, y);
-        if (RL.IsGamepadAvailable(0))
+        // The engine's input adds the steering keys and the d-pad to the stick; the window gives the gamepad's left stick.
+        var stick = Vector2.Zero;
+        bool pad = RL.IsGamepadAvailable(0);
+        if (pad)
         {
-            var pad = new Vector2(RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            if (pad.Length() > StickDeadZone && pad.Length() > stick.Length()) stick = pad;
-            // The bottom face button taps the level (away from the lower joystick area).
-            if (RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown) && !down)
+            var axes = new Vector2(RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            if (axes.Length() > StickDeadZone) stick = axes;
+        }
+        for (int i = 0; i < PadButtons.Length; i++)
+        {
+            var (key, button) = PadButtons[i];
+            input.SetKey(key, pad && RL.IsGamepadButtonDown(0, button));
+            if (pad && RL.IsGamepadButtonPressed(0, button) && !RL.IsGamepadButtonDown(0, button))
             {
-                var tap = new Vector2(size.X / 2, size.Y * 0.25f);
-                input.SetPointer(tap, true);
-                input.SetPointer(tap, false);
+                input.SetKey(key, true);
+                input.SetKey(key, false);
             }
         }
         input.Stick = UI.Joystick.ClampStick(stick);
@@ -78,6 +98,4 @@ internal static class InputFeeder
             }
         }
     }
-
-    private static float Axis(KeyboardKey a, KeyboardKey b) => RL.IsKeyDown(a) || RL.IsKeyDown(b) ? 1 : 0;
 }

@@ -23,6 +23,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     private readonly IAudioBackend _previousAudio;
     private int _frameCap = -1;
     private bool _focused = true;
+    private bool _fullscreen;
     private bool _captured;
     private bool _closed;
 
@@ -90,7 +91,14 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
             _focused = focused;
             world.SetPaused(!focused);
         }
-        if (InputFeeder.WasPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        var window = world.Window;
+        if (InputFeeder.WasPressed(KeyboardKey.F11)) window.Fullscreen = !window.Fullscreen;
+        if (window.Fullscreen != _fullscreen)
+        {
+            _fullscreen = window.Fullscreen;
+            RL.ToggleBorderlessWindowed();
+        }
+        window.FramesPerSecond = RL.GetFPS();
     }
 
     /// <inheritdoc />
@@ -98,7 +106,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     {
         _audio?.Update();
         DrawFrame(world);
-        if (InputFeeder.WasPressed(KeyboardKey.F12)) SaveScreenshot(F12Path());
+        if (InputFeeder.WasPressed(KeyboardKey.F12) && SaveScreenshot(F12Path())) world.Toasts.Show("Screenshot saved");
         if (lastFrame && _settings.Screenshot != null && !_captured)
         {
             SaveScreenshot(_settings.Screenshot);
@@ -167,8 +175,8 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
         return Path.Combine(dir, $"dino-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 
-    /// <summary>Writes what has been drawn this frame to a PNG file.</summary>
-    private static void SaveScreenshot(string path)
+    /// <summary>Writes what has been drawn this frame to a PNG file; false when it could not.</summary>
+    private static bool SaveScreenshot(string path)
     {
         try
         {
@@ -181,10 +189,12 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
             RL.UnloadImage(img);
             if (ok) Log.Info($"Screenshot saved: {full}");
             else Log.Error($"Screenshot could not be written: {full}");
+            return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Screenshot could not be written to '{path}': {e.Message}");
+            return false;
         }
     }
 

@@ -34,6 +34,7 @@ public static class GameStartup
             catch (Exception e) { Log.Error("Dino: the sounds could not be made: " + e.Message); }
         });
         Register(world);
+        ToastView.Build();
         GameBoot.Install(world, level);
     }
 
@@ -65,6 +66,10 @@ public static class GameStartup
         world.Scenes.Register(SceneNames.GetSceneName(SceneID.LosePopup), _ => LosePopupScreen.Build());
         world.Scenes.Register(SceneNames.GetSceneName(SceneID.Reward), _ => RewardScreen.Build());
         world.Scenes.Register(SceneNames.GetSceneName(SceneID.SkinReward), _ => SkinRewardScreen.Build());
+        world.Scenes.Register(SceneNames.GetSceneName(SceneID.Settings), _ => SettingsScreen.Build());
+        world.Scenes.Register(SceneNames.GetSceneName(SceneID.Rate), _ => RateScreen.Build());
+        world.Scenes.Register(SceneNames.GetSceneName(SceneID.Exit), _ => ExitScreen.Build());
+        world.Scenes.Register(SceneNames.GetSceneName(SceneID.Pause), _ => PauseScreen.Build());
     }
 
     /// <summary>Builds the model gallery of every kind into the world.</summary>

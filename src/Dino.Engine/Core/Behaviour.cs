@@ -28,6 +28,9 @@ public abstract class Behaviour : Component
     /// <summary>True when enabled and the object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => !IsDestroyed && _enabled && GameObject.ActiveInHierarchy;
 
+    /// <summary>True for the behaviours whose every-frame moments keep running while play is halted (the interface's); false for the game's.</summary>
+    protected internal virtual bool RunsWhileHalted => false;
+
     /// <summary>Creation: once, when the object is first active.</summary>
     protected internal virtual void Awake() { }
     /// <summary>Each time the behaviour becomes enabled and active.</summary>

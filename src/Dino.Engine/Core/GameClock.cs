@@ -27,8 +27,21 @@ public sealed class GameClock
     /// <summary>Game seconds since start (scaled).</summary>
     public double GameTime { get; internal set; }
 
-    /// <summary>Real seconds since start (unscaled).</summary>
+    /// <summary>Real seconds since start (unscaled); it stands still while play is halted.</summary>
     public double RealTime { get; internal set; }
+
+    /// <summary>
+    /// True while play is halted (a pause dialog is open): game time and real time stand still, so routines, tweens,
+    /// real-time timers and the every-frame moments of the game stop; only the interface clock and the behaviours and
+    /// tweens that keep the interface going run on.
+    /// </summary>
+    public bool Halted { get; set; }
+
+    /// <summary>Wall-clock seconds since start: the interface's clock, which runs on while play is halted.</summary>
+    public double InterfaceTime { get; internal set; }
+
+    /// <summary>Wall-clock seconds of the current frame, halted or not.</summary>
+    public float InterfaceDeltaTime { get; internal set; }
 
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; internal set; }

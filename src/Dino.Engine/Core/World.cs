@@ -41,6 +41,9 @@ public sealed class World
     /// <summary>The frame rate the window holds (0 or below: as fast as it can; headless runs ignore it, as does a window run without its cap).</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>What the game asks of the window (full screen) and what the window reports (frames per second).</summary>
+    public WindowOptions Window { get; } = new();
+
     /// <summary>Short player-facing messages of this world.</summary>
     public ToastService Toasts { get; }
 
@@ -251,12 +254,16 @@ public sealed class World
         var c = Clock;
         realDelta = MathF.Max(0f, realDelta);
         c.FrameCount++;
+        c.InterfaceTime += realDelta;
+        c.InterfaceDeltaTime = realDelta;
+        bool halted = c.Halted;
+        if (halted) realDelta = 0f; // game time and real time stand still; the smoothed frame time is kept for the resume
         c.RealTime += realDelta;
         c.UnscaledDeltaTime = realDelta;
         float scaled = MathF.Min(realDelta, c.MaximumDeltaTime) * c.TimeScale;
         c.FrameDelta = scaled;
         c.GameTime += scaled;
-        c.SmoothDeltaTime += (scaled - c.SmoothDeltaTime) * 0.2f;
+        if (!halted) c.SmoothDeltaTime += (scaled - c.SmoothDeltaTime) * 0.2f;
 
         Input.BeginFrame();
         Background.RunQueued();
@@ -326,11 +333,13 @@ public sealed class World
 
     private void Run(OrderedSet<Behaviour> list, Action<Behaviour> call)
     {
+        bool halted = Clock.Halted;
         int n = Snapshot(list);
         for (int i = 0; i < n; i++)
         {
             var b = _buffer[i];
             if (!b.Started || !b.LiveForEvents || b.IsDestroyed) continue;
+            if (halted && !b.RunsWhileHalted) continue;
             try { call(b); } catch (Exception e) { Log.Exception(e, b); }
         }
         Array.Clear(_buffer, 0, n);

@@ -15,9 +15,9 @@ public sealed class InputState
     private readonly HashSet<Key> _down = new(), _pressed = new(), _released = new();
     private readonly HashSet<Key> _rawDown = new(), _rawPressed = new(), _rawReleased = new(), _releaseNextFrame = new();
     private readonly Queue<(TouchPhase phase, Vector2 pos)> _edges = new(); // pointer presses and releases not yet reported
-    private bool _rawPointerDown, _touchDown, _backPressedRaw;
+    private bool _rawPointerDown, _touchDown;
     private Vector2 _rawPointer, _reportedPointer;
-    private Vector2 _stick;
+    private Vector2 _rawStick, _stick;
     private float _rawWheel;
 
     /// <summary>The pointers of this frame (the left mouse button is the first touch).</summary>
@@ -38,14 +38,18 @@ public sealed class InputState
     /// <summary>The size of the screen in pixels (set by the host).</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
-    /// <summary>A stick direction from keys or a gamepad, clamped to length 1, set by the host.</summary>
+    /// <summary>
+    /// The frame's stick: the direction the host sets (a gamepad's stick, a scripted stick) plus the steering keys of
+    /// <see cref="Bindings"/>, the arrow keys and the d-pad held at the last snapshot, clamped to length 1. A value set
+    /// counts at once and stays until set again.
+    /// </summary>
     public Vector2 Stick
     {
         get => _stick;
         set
         {
-            float len = value.Length();
-            _stick = !float.IsFinite(len) ? Vector2.Zero : len > 1f ? value / len : value;
+            _rawStick = Clamped(value);
+            _stick = Clamped(_rawStick + _keyStick);
         }
     }
 
@@ -55,8 +59,28 @@ public sealed class InputState
     /// <summary>Adds a turn of the mouse wheel in notches; read at the next frame's snapshot.</summary>
     public void AddWheel(float notches) { if (float.IsFinite(notches)) _rawWheel += notches; }
 
-    /// <summary>True in the frame the back key (Escape) was pressed.</summary>
+    private Vector2 _keyStick;
+
+    private static Vector2 Clamped(Vector2 v)
+    {
+        float len = v.Length();
+        return !float.IsFinite(len) ? Vector2.Zero : len > 1f ? v / len : v;
+    }
+
+    /// <summary>The keys that steer, go back and pause.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>True in the frame the back key (<see cref="InputBindings.Back"/>, or a gamepad's B) was pressed.</summary>
     public bool BackPressed { get; private set; }
+
+    /// <summary>True in the frame the pause key (<see cref="InputBindings.Pause"/>, or a gamepad's start button) was pressed.</summary>
+    public bool PausePressed => GetKeyDown(Bindings.Pause) || GetKeyDown(Key.GamepadStart);
+
+    /// <summary>True in the frame a key that presses the focused button went down: Enter, Space or a gamepad's A.</summary>
+    public bool SubmitPressed => GetKeyDown(Key.Enter) || GetKeyDown(Key.Space) || GetKeyDown(Key.GamepadA);
+
+    /// <summary>The keys that went down this frame.</summary>
+    public IReadOnlyCollection<Key> PressedKeys => _pressed;
 
     /// <summary>Answers whether a screen point is over an interface widget; false until widgets install a test.</summary>
     public Func<Vector2, bool> OverWidgetTest { get; set; } = _ => false;
@@ -86,7 +110,6 @@ public sealed class InputState
         {
             if (!_rawDown.Add(key)) return; // still held: hosts may repeat the state every frame
             _rawPressed.Add(key);
-            if (key == Key.Escape) _backPressedRaw = true;
         }
         else if (_rawDown.Remove(key)) _rawReleased.Add(key);
     }
@@ -130,9 +153,14 @@ public sealed class InputState
         }
         _rawPressed.Clear();
         _rawReleased.Clear();
-        BackPressed = _backPressedRaw;
-        _backPressedRaw = false;
+        BackPressed = _pressed.Contains(Bindings.Back) || _pressed.Contains(Key.GamepadB);
+        _keyStick = new Vector2(
+            Held(Bindings.Right, Key.Right, Key.GamepadRight) - Held(Bindings.Left, Key.Left, Key.GamepadLeft),
+            Held(Bindings.Up, Key.Up, Key.GamepadUp) - Held(Bindings.Down, Key.Down, Key.GamepadDown));
+        _stick = Clamped(_rawStick + _keyStick);
     }
+
+    private float Held(Key bound, Key arrow, Key pad) => _down.Contains(bound) || _down.Contains(arrow) || _down.Contains(pad) ? 1f : 0f;
 
     private void SnapshotPointer()
     {

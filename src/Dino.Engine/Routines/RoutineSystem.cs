@@ -81,6 +81,7 @@ public sealed class RoutineSystem : EngineSystem
     /// <inheritdoc />
     public override void AfterUpdate()
     {
+        if (World.Clock.Halted) return; // halted play: every routine waits where it is
         long frame = World.Clock.FrameCount;
         // Routines started during this pass are appended and already ran their first step.
         for (int i = 0; i < _routines.Count; i++)

@@ -10,7 +10,7 @@ public sealed class ToastService
 
     internal ToastService(World world) => _world = world;
 
-    /// <summary>How long a toast stays on screen, in real seconds.</summary>
+    /// <summary>How long a toast stays on screen, in wall-clock seconds (it runs out while play is halted too).</summary>
     public float Duration { get; set; } = 2f;
 
     /// <summary>The toasts shown so far, oldest first (the last hundred).</summary>
@@ -20,7 +20,7 @@ public sealed class ToastService
     public string? Latest { get; private set; }
 
     /// <summary>The toast to draw now, or null when none is on screen.</summary>
-    public string? VisibleText => Latest != null && _world.Clock.RealTime - _shownAt < Duration ? Latest : null;
+    public string? VisibleText => Latest != null && _world.Clock.InterfaceTime - _shownAt < Duration ? Latest : null;
 
     /// <summary>Raised for every toast, for a window that draws them its own way.</summary>
     public event Action<string>? Showing;
@@ -33,7 +33,7 @@ public sealed class ToastService
         if (_shown.Count == Kept) _shown.RemoveAt(0);
         _shown.Add(text);
         Latest = text;
-        _shownAt = _world.Clock.RealTime;
+        _shownAt = _world.Clock.InterfaceTime;
         try { Showing?.Invoke(text); } catch (Exception e) { Log.Exception(e, null); }
     }
 }

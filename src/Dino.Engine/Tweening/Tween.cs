@@ -51,6 +51,9 @@ public abstract class Tween
     /// <summary>True when the tween runs on real time, ignoring the game's time scale.</summary>
     public bool IsRealTime { get; internal set; }
 
+    /// <summary>True when the tween runs on while play is halted (an interface animation), on the interface clock.</summary>
+    public bool RunsWhileHalted { get; internal set; }
+
     /// <summary>True once the tween was killed or has completed; it does nothing more.</summary>
     public bool IsKilled { get; private set; }
 

@@ -24,6 +24,8 @@ public static class TweenSettings
 
     /// <summary>With <paramref name="realTime"/> the tween ignores the game's time scale.</summary>
     public static T SetUpdate<T>(this T t, bool realTime) where T : Tween { t.IsRealTime = realTime; return t; }
+    /// <summary>Keeps the tween running while play is halted (on the interface clock): for the interface's own animations.</summary>
+    public static T SetRunsWhileHalted<T>(this T t) where T : Tween { t.RunsWhileHalted = true; return t; }
 
     /// <summary>Sets what <see cref="Tweens.Kill(object, bool)"/> finds this tween by.</summary>
     public static T SetTarget<T>(this T t, object target) where T : Tween { t.Target = target; return t; }

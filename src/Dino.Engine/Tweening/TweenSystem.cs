@@ -79,13 +79,18 @@ public sealed class TweenSystem : EngineSystem
     {
         var clock = World.Clock;
         float game = clock.FrameDelta, real = clock.UnscaledDeltaTime;
+        bool halted = clock.Halted;
         long frame = clock.FrameCount;
         int n = _count;
         for (int i = 0; i < n; i++)
         {
             var t = _tweens[i];
             if (t.IsKilled || t.CreatedFrame == frame) continue;
-            try { t.Advance(t.IsRealTime ? real : game); }
+            try
+            {
+                if (halted) { if (t.RunsWhileHalted) t.Advance(clock.InterfaceDeltaTime); }
+                else t.Advance(t.IsRealTime ? real : game);
+            }
             catch (Exception e)
             {
                 t.Kill();

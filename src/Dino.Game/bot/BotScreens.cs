@@ -31,6 +31,7 @@ internal static class BotScreens
         if (manager.IsNone()) return (null, "");
         foreach (var popup in manager!.VisiblePopups)
             if (popup is UILose lose && !lose.IsNone()) return (lose.replayButton, "replay");
+            else if (popup is UIRate rate && !rate.IsNone()) return (rate.notNowButton, "the rating's not now");
         if (manager.GetLoaded(SceneID.SkinReward) is UISkinReward offer && !offer.IsNone() && offer.GameObject.ActiveInHierarchy)
             return (offer.noThanksButton, "the skin offer's decline");
         if (manager.GetLoaded(SceneID.Reward) is RewardPopup reward && !reward.IsNone() && reward.GameObject.ActiveInHierarchy && !reward.Leaving)

@@ -57,4 +57,7 @@ public sealed class GameSettingData
     public int BossFatPerHealth = 34;
     public float PartrolDelayStep = 0.5f;
     public Color PathColor = Color.Red;
+
+    /// <summary>The rating dialog opens once, on the home screen after this many levels have been won.</summary>
+    public int RateAfterLevel = 3;
 }

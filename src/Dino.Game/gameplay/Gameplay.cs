@@ -85,6 +85,25 @@ public sealed class Gameplay : Scene
     protected override void Update()
     {
         if (GameSwitches.DevKeys) DevelopmentKeys();
+        if (GameObject.World.Input.PausePressed) Pause();
+    }
+
+    /// <summary>The back key during play pauses it; in the other states the screen on top answers it.</summary>
+    public override void OnBackButtonPressed() => Pause();
+
+    /// <inheritdoc />
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Pause(); // a window that loses its focus pauses play
+    }
+
+    /// <summary>Opens the pause dialog during play (not while another dialog is open or an advertisement covers the window).</summary>
+    public void Pause()
+    {
+        if (CurrentState != State.Playing || Ads.AdOnScreen) return;
+        var manager = SceneManager.Instance;
+        if (manager.IsNone() || manager!.VisiblePopups.Count > 0) return;
+        UIPause.Open();
     }
 
     /// <summary>Asks the game machine for a state; a refusal is silent.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Dino.Engine;
 using Dino.Game.Characters;
+using Dino.Game.Data;
 using Dino.Game.Shell;
 using Vesko;
 using Dino.Game.Stage;
@@ -30,9 +31,15 @@ public sealed class MenuState : GameState
     public static bool UIShowed { get => Shown.Value; set => Shown.Value = value; }
 
     // The flag, kept by the current world.
-    private sealed class UIShown { public bool Value; }
+    private sealed class UIShown { public bool Value, PlayOnEntry, Won; }
 
     private static UIShown Shown => World.Current.Services.GetOrCreate<UIShown>();
+
+    /// <summary>Set to start play as soon as the next menu can (a restart from the pause dialog); cleared when it does.</summary>
+    public static bool PlayOnEntry { get => Shown.PlayOnEntry; set => Shown.PlayOnEntry = value; }
+
+    /// <summary>A level was won in this run: the next home screen may ask for a rating.</summary>
+    public static void NoteWin() => Shown.Won = true;
 
     /// <summary>True while the boss is being shown; play cannot start meanwhile.</summary>
     public bool ViewingBoss => viewingBoss;
@@ -98,8 +105,27 @@ public sealed class MenuState : GameState
     protected override void Update()
     {
         if (viewingBoss || GameManager.IsLoading || Ads.AdOnScreen) return; // an ad shown on the way to this level is still up
-        var input = GameObject.World.Input;
-        if (Utils.NonUITapped() || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)) StartPlay();
+        var manager = SceneManager.Instance;
+        if (!manager.IsNone() && (manager!.VisiblePopups.Count > 0 || manager.CurrentAction != null || manager.PendingCount > 0)) return; // a dialog has the keys
+        if (PlayOnEntry)
+        {
+            PlayOnEntry = false;
+            StartPlay();
+            return;
+        }
+        if (Utils.NonUITapped() || GameObject.World.Input.SubmitPressed) StartPlay();
+        else AskForRating();
+    }
+
+    // The rating dialog opens once, on the home screen after a win in this run that took the player past the level
+    // count of the game settings.
+    private static void AskForRating()
+    {
+        var stats = Statistics.Instance;
+        int level = Profile.Instance?.Level ?? 1;
+        if (stats == null || stats.RatingRequestShown || !Shown.Won || level <= GameSettingData.Instance.RateAfterLevel) return;
+        stats.RatingRequestShown = true;
+        SceneManager.Instance?.OpenPopup(SceneID.Rate);
     }
 
     private void StartPlay()

@@ -29,6 +29,7 @@ public sealed class WinState : GameState
         analytics?.LogEvent("level_" + won + "_eatall_" + (level == null || level.CheckKillAllFood() ? "True" : "False"));
         analytics?.LogEvent("level_" + won + "_killall_" + (level == null || level.CheckKillAllEnemy() ? "True" : "False"));
         LevelSelect.Unlock();
+        MenuState.NoteWin();
         if (profile != null) profile.Level = won + 1;
         GameplayUI.Instance?.HideJoyStick();
     }

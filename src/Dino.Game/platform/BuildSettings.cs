@@ -72,6 +72,15 @@ public sealed record BuildSettings
     /// <summary>Real seconds a simulated rewarded video runs before its reward is earned.</summary>
     public float RewardedVideoSeconds { get; init; } = 5f;
 
+    /// <summary>The store's app-page address; the app's identifier is appended to it.</summary>
+    public string StorePageAddress { get; init; } = "https://play.google.com/store/apps/details?id=";
+
+    /// <summary>The app's identifier in the store.</summary>
+    public string AppIdentifier { get; init; } = "com.dino.rampage";
+
+    /// <summary>The maker's page on the social network's web site.</summary>
+    public string SocialPageAddress { get; init; } = "https://www.facebook.com/dinorampagegame";
+
     /// <inheritdoc />
     public override string ToString() =>
         $"BuildSettings {{ AnalyticsAvailable = {AnalyticsAvailable}, InterstitialFill = {InterstitialFill}, RewardedFill = {RewardedFill} }}";

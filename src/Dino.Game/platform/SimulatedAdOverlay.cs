@@ -105,6 +105,16 @@ public sealed class SimulatedAdOverlay : Behaviour
         ShowCountdown();
     }
 
+    /// <summary>
+    /// Without a mouse: Enter, Space or a gamepad's A press the close button, as do Escape and B. After every update, so
+    /// the screens under the advertisement have seen it covering them this frame and leave the key to it.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        var input = GameObject.World.Input;
+        if (input.SubmitPressed || input.BackPressed) Close();
+    }
+
     /// <summary>Closes the advertisement (as its close button does); a second close does nothing.</summary>
     public void Close()
     {

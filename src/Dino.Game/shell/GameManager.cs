@@ -54,6 +54,9 @@ public sealed class GameManager : Singleton<GameManager>
     protected override void Awake()
     {
         AppPlatform.TargetFrameRate = 60;
+        // The player's desktop settings (frame cap, full screen) and keys take over from the defaults at once.
+        DesktopSettings.Instance?.Apply();
+        _ = KeyBindings.Instance;
         SceneManager.Instance?.OpenScene(SceneID.Loading, null, SceneOpenType.Additive);
         _checkStartedAt = World.Current.Clock.RealTime;
         // The answer may arrive on another thread: it reaches this run's flags and back end through what is taken here.

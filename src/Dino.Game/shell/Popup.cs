@@ -10,6 +10,9 @@ public class Popup : SceneBase
     public PopupAnimation? animation;
 
     /// <inheritdoc />
+    protected override bool RunsWhileHalted => true; // dialogs answer while play is halted under the pause dialog
+
+    /// <inheritdoc />
     public override void AnimateIn()
     {
         if (animation.IsNone()) SceneManager.Instance?.OnSceneAnimatedIn(this);

@@ -6,7 +6,7 @@ namespace Vesko;
 
 /// <summary>
 /// Scales the popup up from nothing (back-out ease: overshoots, then settles at 1) and back down (back-in ease),
-/// on the game clock; it reports once when the pop ends.
+/// on the game clock (and on the interface clock while play is halted); it reports once when the pop ends.
 /// </summary>
 public sealed class PopupPoppingAnimation : PopupAnimation
 {
@@ -20,7 +20,7 @@ public sealed class PopupPoppingAnimation : PopupAnimation
     {
         _tween?.Kill();
         Transform.LocalScale = Vector3.Zero;
-        _tween = Transform.TweenScale(1f, duration).SetEase(Ease.OutBack).OnComplete(ReportIn);
+        _tween = Transform.TweenScale(1f, duration).SetEase(Ease.OutBack).SetRunsWhileHalted().OnComplete(ReportIn);
     }
 
     /// <inheritdoc />
@@ -28,6 +28,6 @@ public sealed class PopupPoppingAnimation : PopupAnimation
     {
         _tween?.Kill();
         Transform.LocalScale = Vector3.One;
-        _tween = Transform.TweenScale(0f, duration).SetEase(Ease.InBack).OnComplete(ReportOut);
+        _tween = Transform.TweenScale(0f, duration).SetEase(Ease.InBack).SetRunsWhileHalted().OnComplete(ReportOut);
     }
 }

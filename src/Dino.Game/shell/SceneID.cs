@@ -12,4 +12,12 @@ public enum SceneID
     Loading = 6,
     /// <summary>No scene; in a close request it means the top scene.</summary>
     END = 7,
+    /// <summary>The settings dialog.</summary>
+    Settings = 8,
+    /// <summary>The rating dialog.</summary>
+    Rate = 9,
+    /// <summary>The dialog that asks before quitting.</summary>
+    Exit = 10,
+    /// <summary>The pause dialog over play.</summary>
+    Pause = 11,
 }

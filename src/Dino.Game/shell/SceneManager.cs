@@ -165,9 +165,13 @@ public sealed partial class SceneManager : Singleton<SceneManager>
     }
 
     /// <inheritdoc />
+    protected override bool RunsWhileHalted => true; // the pause dialog and what it opens are carried out while play is halted
+
+    /// <inheritdoc />
     protected override void Update()
     {
-        if (World.Current.Input.BackPressed)
+        // An advertisement covering the window takes the back key itself (its close).
+        if (World.Current.Input.BackPressed && !Ads.AdOnScreen)
         {
             if (visiblePopups.Count > 0) visiblePopups[^1].OnBackButtonPressed();
             else if (visibleScenes.Count > 0) visibleScenes[^1].OnBackButtonPressed();

@@ -6,11 +6,11 @@ public static class SceneNames
     /// <summary>The name given for ids without a scene.</summary>
     public const string INVALID_SCENE = "InvalidScene";
 
-    /// <summary>Engine scene names indexed by <see cref="SceneID"/>.</summary>
+    /// <summary>Engine scene names indexed by <see cref="SceneID"/>; the place of <see cref="SceneID.END"/> holds no scene.</summary>
     public static readonly string[] ScenesNameArray =
-        { "GameManager", "Gameplay", "Home", "Reward", "LosePopup", "SkinReward", "Loading" };
+        { "GameManager", "Gameplay", "Home", "Reward", "LosePopup", "SkinReward", "Loading", INVALID_SCENE, "Settings", "Rate", "Exit", "Pause" };
 
-    /// <summary>The name of a screen; <see cref="INVALID_SCENE"/> for the boot scene's id and anything outside 1–6.</summary>
+    /// <summary>The name of a screen; <see cref="INVALID_SCENE"/> for the boot scene's id, <see cref="SceneID.END"/> and anything outside the table.</summary>
     public static string GetSceneName(SceneID scene)
         => (int)scene > 0 && (int)scene < ScenesNameArray.Length ? ScenesNameArray[(int)scene] : INVALID_SCENE;
 

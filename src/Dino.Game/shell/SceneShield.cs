@@ -32,7 +32,7 @@ public class SceneShield : Behaviour, IAlphaTarget
     {
         tween?.Kill();
         GameObject.SetActive(true);
-        tween = this.TweenFade(opacity, FadeSeconds).SetEase(Ease.Linear).OnComplete(onComplete);
+        tween = this.TweenFade(opacity, FadeSeconds).SetEase(Ease.Linear).SetRunsWhileHalted().OnComplete(onComplete);
     }
 
     /// <summary>Fades the shield out, then deactivates it.</summary>
@@ -40,6 +40,6 @@ public class SceneShield : Behaviour, IAlphaTarget
     {
         tween?.Kill();
         if (!GameObject.ActiveInHierarchy) { Alpha = 0f; return; }
-        tween = this.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear).OnComplete(() => GameObject.SetActive(false));
+        tween = this.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear).SetRunsWhileHalted().OnComplete(() => GameObject.SetActive(false));
     }
 }

@@ -1,3 +1,4 @@
+using Vesko;
 using Dino.Engine;
 using Dino.Engine.Cameras;
 using Dino.Engine.Tweening;
@@ -141,13 +142,16 @@ public sealed class CameraController : Behaviour
     /// <summary>Shakes a virtual camera with <see cref="shakeIntensity"/> of noise for <see cref="shakeDuration"/> seconds of real time.</summary>
     public void Shake(VirtualCamera? camera)
     {
-        if (camera.IsNone()) return;
+        if (camera.IsNone() || !ShakeAllowed) return;
         camera!.NoiseAmplitude = shakeIntensity;
         Timers.After(shakeDuration, () =>
         {
             if (!camera.IsNone()) camera.NoiseAmplitude = 0f;
         }, this);
     }
+
+    /// <summary>False when the player switched camera shake off in the settings (every other effect stays).</summary>
+    public static bool ShakeAllowed => DesktopSettings.Instance?.CameraShake ?? true;
 
     /// <summary>The follow view's field of view (0 without a follow view).</summary>
     public float GetFieldOfView() => FollowCamera.IsNone() ? 0f : FollowCamera!.FieldOfView;

@@ -29,6 +29,7 @@ public sealed class CameraShake : Behaviour
     /// <summary>Starts a shake of the settings' duration from a still camera.</summary>
     public void Shake()
     {
+        if (!CameraController.ShakeAllowed) return;
         ResetShake();
         time = Data.Duration;
     }

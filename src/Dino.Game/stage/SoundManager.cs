@@ -22,7 +22,7 @@ public sealed class SoundManager : Vesko.Singleton<SoundManager>
 
     private readonly Dictionary<string, AudioClip> dict = new();
     private readonly TimerHandle?[] pendingStarts = new TimerHandle?[6];
-    private bool adPaused;
+    private bool adPaused, halted;
 
     /// <summary>Volumes restored by <see cref="ResumeAllAudio"/>, by slot.</summary>
     public float[] volumes = { 1.0f, 0.3f, 0.3f, 0.3f };
@@ -50,6 +50,61 @@ public sealed class SoundManager : Vesko.Singleton<SoundManager>
         for (int i = 0; i < audioSources.Length; i++) audioSources[i] = GameObject.AddComponent<AudioSource>();
         sfxPlayer = audioSources[0];
         if (list != null) foreach (var key in list) GetAudioClip(key);
+        settings = DesktopSettings.Instance;
+        if (settings != null) settings.VolumesChanged += ApplyVolumes;
+        ApplyVolumes();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (!settings.IsNone()) settings!.VolumesChanged -= ApplyVolumes;
+        base.OnDestroy();
+    }
+
+    private DesktopSettings? settings;
+
+    // ---- volumes ----
+
+    // The player's sliders: a factor on the music slots (1–3) and one on the effect slots (0, 4, 5).
+    private float MusicFactor => settings.IsNone() ? 1f : settings!.MusicFactor;
+    private float SfxFactor => settings.IsNone() ? 1f : settings!.SfxFactor;
+
+    private static bool IsMusicSlot(int slot) => slot is >= 1 and <= 3;
+
+    /// <summary>The volume a slot plays at with sound on: its fixed level times the player's slider for music or effects.</summary>
+    public float SlotVolume(int slot)
+    {
+        float level = volumes != null && volumes.Length > 0 && slot < volumes.Length ? volumes[slot] : 1f;
+        return level * (IsMusicSlot(slot) ? MusicFactor : SfxFactor);
+    }
+
+    /// <summary>Gives every slot the volume of the sliders now, or silence with the sound switch off (an advertisement's silence stays until it closes).</summary>
+    public void ApplyVolumes()
+    {
+        if (adPaused) return;
+        bool on = SoundOn;
+        for (int i = 0; i < audioSources.Length; i++)
+            if (!audioSources[i].IsNone()) audioSources[i].Volume = on ? SlotVolume(i) : 0f;
+    }
+
+    // ---- halted play ----
+
+    /// <summary>Play was halted: the effects in progress are cut and the tracks and loops hold where they are.</summary>
+    public void PauseForHalt()
+    {
+        if (halted) return;
+        halted = true;
+        sfxPlayer?.Stop();
+        for (int i = 1; i < audioSources.Length; i++) audioSources[i].Pause();
+    }
+
+    /// <summary>Play goes on: the tracks and loops held by <see cref="PauseForHalt"/> play on.</summary>
+    public void ResumeFromHalt()
+    {
+        if (!halted) return;
+        halted = false;
+        for (int i = 1; i < audioSources.Length; i++) audioSources[i].UnPause();
     }
 
     // ---- clips ----
@@ -80,8 +135,8 @@ public sealed class SoundManager : Vesko.Singleton<SoundManager>
     /// <summary>Plays a clip once on the effects player, when sound is on.</summary>
     public void PlaySFX(AudioClip? clip, float volume)
     {
-        if (!SoundOn || clip == null) return;
-        sfxPlayer?.PlayOneShot(clip, volume);
+        if (!SoundOn || clip == null || halted) return;
+        sfxPlayer?.PlayOneShot(clip, volume); // the effects player's own volume carries the slider
     }
 
     /// <summary>Cuts every effect in progress, when sound is on.</summary>
@@ -119,7 +174,7 @@ public sealed class SoundManager : Vesko.Singleton<SoundManager>
     private void PlayMusic(int slot, AudioClip? clip, bool loop, float delay)
     {
         var source = audioSources[slot];
-        source.Volume = SoundOn && !adPaused ? MusicVolume : 0f;
+        source.Volume = SoundOn && !adPaused ? MusicVolume * (IsMusicSlot(slot) ? MusicFactor : SfxFactor) : 0f;
         if (clip == null) return;
         Timers.Cancel(pendingStarts[slot]);
         pendingStarts[slot] = null;
@@ -158,10 +213,11 @@ public sealed class SoundManager : Vesko.Singleton<SoundManager>
     // Not looping on purpose: the caller asks every frame, which starts the clip again when it has ended.
     private void PlayOnce(AudioSource source, string key)
     {
-        if (source.IsPlaying || !SoundOn) return;
+        if (source.IsPlaying || !SoundOn || halted) return;
         var clip = GetAudioClip(key);
         if (clip == null) return;
         source.Clip = clip;
+        if (!adPaused) source.Volume = SfxFactor;
         source.Play();
     }
 
@@ -179,13 +235,11 @@ public sealed class SoundManager : Vesko.Singleton<SoundManager>
         foreach (var s in audioSources) s.Volume = 0f;
     }
 
-    /// <summary>Restores every slot's volume when sound is on (an advertisement closed).</summary>
+    /// <summary>Restores every slot's volume when sound is on (an advertisement closed): its fixed level times the player's slider.</summary>
     public void ResumeAllAudio()
     {
         adPaused = false;
-        if (!SoundOn) return;
-        for (int i = 0; i < audioSources.Length; i++)
-            audioSources[i].Volume = volumes != null && volumes.Length > 0 && i < volumes.Length ? volumes[i] : 1f;
+        ApplyVolumes();
     }
 
     // ---- variants and throttles ----

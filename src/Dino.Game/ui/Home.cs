@@ -45,6 +45,9 @@ public sealed class Home : Scene
     /// <summary>Boss avatars by boss number − 1.</summary>
     public Texture2D[] bossSprites = Array.Empty<Texture2D>();
 
+    /// <summary>Opens the settings dialog.</summary>
+    public Button? btnSettings;
+
     /// <summary>The next owned skin, or none.</summary>
     public SkinItem? skin;
 
@@ -74,6 +77,11 @@ public sealed class Home : Scene
             btnSkinSwap.OnClick.AddListener(OnClickSkinSwap);
         }
         if (!txtLevel.IsNone()) txtLevel!.Text = "LEVEL " + level;
+        if (!btnSettings.IsNone())
+        {
+            btnSettings!.OnClick.RemoveListener(OnClickSettings);
+            btnSettings.OnClick.AddListener(OnClickSettings);
+        }
         LoadNextSkin();
         if (!SwapButtonParent.IsNone()) SwapButtonParent!.GameObject.SetActive((Profile.Instance?.OwnSkins?.Count ?? 0) > 1);
         ShowBoss();
@@ -86,6 +94,16 @@ public sealed class Home : Scene
         _pulseAlpha?.Kill();
         _pulseScale?.Kill();
     }
+
+    /// <summary>Opens the settings dialog over the home screen.</summary>
+    public void OnClickSettings()
+    {
+        SoundManager.Instance?.PlaySFX("button", 1f);
+        SceneManager.Instance?.OpenPopup(SceneID.Settings);
+    }
+
+    /// <summary>The back key on the home screen asks before quitting.</summary>
+    public override void OnBackButtonPressed() => SceneManager.Instance?.OpenPopup(SceneID.Exit);
 
     /// <summary>Fades the screen in over 0.5 s.</summary>
     public void ShowUI()

@@ -35,11 +35,12 @@ internal static class HomeScreen
 
         home.txtLevel = Ui.Label(root.Transform, "LEVEL 1", 120f, Color.White);
         // Stacked down from the top edge under the in-level counters, so the stack keeps its spacing in a window of any shape.
-        home.txtLevel.Widget!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(900f, 150f));
+        home.txtLevel.Widget!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(700f, 150f));
         home.txtHint = Ui.Label(root.Transform, "Click to play", 60f, Gold);
-        home.txtHint.Widget!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -335f), new Vector2(900f, 80f));
+        home.txtHint.Widget!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -335f), new Vector2(700f, 80f));
 
         BuildChapter(root.Transform, home);
+        BuildSettingsButton(root.Transform, home);
         BuildSwapButton(root.Transform, home);
         LevelSelectScreen.Build(root.Transform);
         root.SetActive(true);
@@ -75,6 +76,21 @@ internal static class HomeScreen
         var dot = Decoration(Ui.Image(parent, name, color));
         dot.CornerRadius = 1f;
         dot.Widget!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+    }
+
+    // A round button in the top right corner, under the coin counter, with three bars.
+    private static void BuildSettingsButton(Transform parent, Home home)
+    {
+        var button = Ui.Button(parent, "", null, new Color(0.1f, 0.14f, 0.2f, 0.75f));
+        button.GetComponent<Widget>()!.Place(new Vector2(1f, 1f), new Vector2(-30f, -215f), new Vector2(150f, 150f)); // under the coin counter
+        button.GetComponent<Image>()!.CornerRadius = 1f;
+        for (int i = -1; i <= 1; i++)
+        {
+            var bar = Decoration(Ui.Image(button.Transform, "Bar", Color.White));
+            bar.CornerRadius = 1f;
+            bar.Widget!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, i * 30f), new Vector2(80f, 14f));
+        }
+        home.btnSettings = button;
     }
 
     private static void BuildSwapButton(Transform parent, Home home)

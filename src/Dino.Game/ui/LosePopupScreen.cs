@@ -36,6 +36,7 @@ internal static class LosePopupScreen
         var caption = replay.GetComponentInChildren<Label>();
         if (caption != null) caption.FontSize = 80f;
         popup.replayButton = replay;
+        root.AddComponent<KeyboardFocus>().Add(replay, isMain: true);
         root.SetActive(true);
     }
 

@@ -42,6 +42,7 @@ internal static class RewardScreen
         var caption = button.GetComponentInChildren<Label>();
         if (caption != null) caption.FontSize = 84f;
         popup.continueButton = button;
+        root.AddComponent<KeyboardFocus>().Add(button, isMain: true);
         root.SetActive(true);
     }
 

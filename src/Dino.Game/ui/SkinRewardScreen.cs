@@ -46,6 +46,9 @@ internal static class SkinRewardScreen
         decline.GetComponent<Widget>()!.Place(new Vector2(0.5f, 0.09f), Vector2.Zero, new Vector2(460f, 120f));
         Caption(decline, 56f, new Color(0.9f, 0.92f, 0.97f));
         screen.noThanksButton = decline;
+        var focus = root.AddComponent<KeyboardFocus>();
+        focus.Add(watch, isMain: true);
+        focus.Add(decline);
         root.SetActive(true);
     }
 

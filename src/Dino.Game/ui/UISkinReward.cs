@@ -130,6 +130,12 @@ public sealed class UISkinReward : Scene
         Continue();
     }
 
+    /// <summary>The back key declines, once the "No thanks" button is shown.</summary>
+    public override void OnBackButtonPressed()
+    {
+        if (!noThanksButton.IsNone() && noThanksButton!.GameObject.ActiveInHierarchy) NoThanksButtonClicked();
+    }
+
     /// <summary>Leaves once: behind the loading shield, closes this screen and reloads the gameplay scene with the next level.</summary>
     public void Continue()
     {

@@ -39,7 +39,7 @@ public class FolderDependencyTests
         ["sight"] = new[] { "data" },
         ["paths"] = new[] { "shell" },
         ["monetisation"] = new[] { "shell", "data", "stage", "platform" },
-        ["ui"] = new[] { "shell", "data", "content", "stage", "monetisation", "gameplay", "characters" },
+        ["ui"] = new[] { "shell", "data", "content", "stage", "monetisation", "gameplay", "characters", "platform" },
         ["gameplay"] = new[] { "shell", "data", "content", "stage", "monetisation", "ui", "characters", "enemies", "hazards", "grass" },
         ["characters"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "hazards" },
         ["enemies"] = new[] { "shell", "content", "paths", "sight", "stage", "gameplay", "characters" },
@@ -74,6 +74,8 @@ public class FolderDependencyTests
         ["Vesko.Utils"] = "the device utilities reach the vibration plugin and ask which apps are installed",
         ["Vesko.Profile"] = "the save cipher takes its pass phrase from the build settings",
         ["Vesko.Config"] = "remote configuration registers its defaults with, and reads its values from, the remote-configuration service",
+        ["Vesko.UISettings"] = "the settings dialog opens the maker's social page, an address of the build settings",
+        ["Vesko.UIRate"] = "the rating dialog opens the game's store page, an address of the build settings",
         ["Dino.Game.Bot.BotScreens"] = "the bot closes the simulated advertisement by its close button, as a player would",
     };
 

@@ -59,7 +59,9 @@ public class MenuTests : GameplayTest
         Run(2);
         Assert.Equal(State.Menu, Game.CurrentState);
 
-        Dino.Game.Platform.LocalAdNetwork.Showing!.Close();
+        // Without a mouse a key presses the advertisement's close button; a tap on the level beside it does nothing.
+        if (key == null) Dino.Game.Platform.LocalAdNetwork.Showing!.Close();
+        else Assert.Null(Dino.Game.Platform.LocalAdNetwork.Showing);
         Run(1);
         if (key is Key again) PressKey(again); else Tap(OnTheLevel);
         Assert.Equal(State.Playing, Game.CurrentState);

@@ -43,6 +43,30 @@ public class SoundManagerTests : GameTest
     }
 
     [Fact]
+    public void TheSlidersScaleTheFixedLevelsAtOnceAndAfterAnAdvertisement()
+    {
+        var settings = DesktopSettings.Instance!;
+        settings.MusicVolume = 50;
+        settings.SfxVolume = 40;
+        Sound.PlayMusic1();
+        Sound.PlaySFX("button", 0.5f);
+        Assert.Contains("play bg1 0.15", _audio.Calls);
+        Assert.Contains("shot button 0.2", _audio.Calls);
+        Sound.PauseAllAudio();
+        Sound.ResumeAllAudio();
+        Assert.Equal(new[] { 0.4f, 0.15f, 0.15f, 0.15f, 0.4f, 0.4f }, Sound.audioSources.Select(s => s.Volume), new RoundedEquality());
+
+        settings.MusicVolume = 0; // a playing track follows the slider at once
+        Assert.Equal(0f, Sound.audioSources[1].Volume);
+    }
+
+    private sealed class RoundedEquality : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-5f;
+        public int GetHashCode(float v) => 0;
+    }
+
+    [Fact]
     public void AfterAnAdvertisementVolumesComeBack()
     {
         Sound.PlayMusic1();
