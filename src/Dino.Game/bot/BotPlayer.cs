@@ -122,13 +122,15 @@ public sealed class BotPlayer : Behaviour
         _output?.Flush();
     }
 
-    // What ended the dinosaur: magma, a fall, or the named thing that struck the last blow.
+    // What ended the dinosaur: magma, a fall, the cause the last blow's striker carries (a trap, a shot), or else the
+    // striker's name.
     private static string Cause(Player? player)
     {
         var dino = player.IsNone() ? null : player!.Character;
         if (dino.IsNone()) return "unknown";
         if (dino!.DeadByMagma) return "magma";
         if (dino.DeadByFalling) return "fall";
+        if (KillCause.Of(dino.Attacker) is { } cause) return Word(cause);
         if (!dino.Attacker.IsNone()) return "hit-by-" + Word(dino.Attacker!.Name);
         return dino.GetHealth() <= 0 ? "unknown" : "alive";
     }
