@@ -92,6 +92,7 @@ public sealed class GasBomb : Behaviour
     {
         if (explosioned) return;
         explosioned = true;
+        Log.Info($"Gas bomb {GameObject.Name} explodes at ({Transform.Position.X:0.0}, {Transform.Position.Z:0.0})");
         Exploded?.Invoke(this);
         SlowmotionController.Instance?.MakeSlowmotion();
         SoundManager.Instance?.PlaySFX("thungxang0" + Random.Shared.Next(1, 3), 1f);

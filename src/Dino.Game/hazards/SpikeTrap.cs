@@ -32,8 +32,16 @@ public sealed class SpikeTrap : Behaviour
     /// <summary>The raised position: <see cref="startPos"/> lifted by <see cref="high"/>.</summary>
     public Vector3 endPos;
 
+    private float riseAt;
+
     /// <summary>Seconds one whole cycle lasts.</summary>
     public float CycleDuration => 2f * moveDuration + activeDuration + hideDuration;
+
+    /// <summary>True while the spikes lie sunk, waiting to rise.</summary>
+    public bool Lowered { get; private set; } = true;
+
+    /// <summary>Seconds of game time until the spikes start to rise; 0 while they are up or on their way.</summary>
+    public float SecondsToRise => Lowered ? MathF.Max(0f, riseAt - Time.GameTime) : 0f;
 
     /// <inheritdoc />
     protected override void Start()
@@ -48,9 +56,12 @@ public sealed class SpikeTrap : Behaviour
     {
         while (!spikes.GameObject.IsDestroyed)
         {
+            Lowered = false;
             yield return spikes.TweenMove(endPos, moveDuration).SetLink(this).WaitForCompletion();
             yield return new WaitForSeconds(activeDuration);
             yield return spikes.TweenMove(startPos, moveDuration).SetLink(this).WaitForCompletion();
+            Lowered = true;
+            riseAt = Time.GameTime + hideDuration;
             yield return new WaitForSeconds(hideDuration);
         }
     }
