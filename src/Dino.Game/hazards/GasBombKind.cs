@@ -75,7 +75,7 @@ public sealed class GasBombKind : IKind
     private static void Smoke(ParticleBurst b)
     {
         b.EmitOnEnable = 40; b.Lifetime = 2f; b.Speed = 2.2f; b.SpreadAngle = 100f; b.Gravity = -1.2f;
-        b.StartSize = 0.8f; b.EndSize = 2.4f;
-        b.StartColor = new Color(0.35f, 0.33f, 0.32f, 0.85f); b.EndColor = new Color(0.6f, 0.6f, 0.6f, 0f);
+        b.StartSize = 0.5f; b.EndSize = 2.6f;
+        b.StartColor = new Color(0.5f, 0.48f, 0.46f, 0.7f); b.EndColor = new Color(0.7f, 0.7f, 0.7f, 0f);
     }
 }

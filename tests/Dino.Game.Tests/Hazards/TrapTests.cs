@@ -1,7 +1,9 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Physics;
+using Dino.Game.Bot;
 using Dino.Game.Characters;
+using Dino.Game.Data.Levels;
 using Dino.Game.Enemies;
 using Dino.Game.Hazards;
 using Dino.Game.Platform;
@@ -69,13 +71,10 @@ public class TrapTests : BackendTest
     }
 
     [Fact]
-    public void RisingSpikesHurtACharacterStandingOnThemOncePerRiseAndADinosaurKilledThereIsReportedOnce()
+    public void RisingSpikesHurtACharacterStandingOnThemOncePerRise()
     {
         var spikes = SpikesKind.Build();
         var trap = spikes.GetComponent<SpikeTrap>()!;
-        var dino = CharacterRig.Make<Player>("Dino", 1, new Vector3(20, 0, 0));
-        var other = SpikesKind.Build();
-        other.Transform.Position = new Vector3(20, 0, 0);
         Run(1);
         Until("the spikes first rise", () => trap.spike!.Transform.Position.Y > trap.endPos.Y - 0.05f, 1f);
         Until("the spikes sink", () => trap.spike!.Transform.Position.Y <= trap.startPos.Y + 1e-4f, trap.CycleDuration);
@@ -91,11 +90,25 @@ public class TrapTests : BackendTest
         Until("the spikes sink again", () => trap.spike!.Transform.Position.Y <= trap.startPos.Y + 1e-4f, trap.CycleDuration);
         Until("the spikes rise again", () => trap.spike!.Transform.Position.Y > trap.endPos.Y - 0.05f, trap.CycleDuration);
         Assert.Equal(3, soldier.GetHealth());
+    }
 
-        Assert.Equal(Character.State.Dead, dino.CurrentState);
-        Assert.Equal(SpikesKind.Cause, KillCause.Of(dino.Attacker));
-        Wait(trap.CycleDuration); // the body meets the spikes again
-        Assert.Equal(1, Names(EventFiles.DesignEvents).Count(n => n == "level_1_pike_kill"));
+    [Theory]
+    [InlineData("Spikes", "spikes", "level_1_pike_kill")]
+    [InlineData("Saw", "saw", null)]
+    [InlineData("MagmaHole", "magma-hole", "level_1_magma_hole_kill")]
+    public void ADinosaurATrapKillsIsReportedOnceByTheTrapsKindAndItsEndNamesTheTrap(string template, string cause, string? analyticsEvent)
+    {
+        GameTemplates.RegisterAll();
+        var trap = LevelTemplates.Shared.Find(template)!.Instantiate();
+        trap.Transform.Position = new Vector3(0, 0, 10);
+        Run(2);
+        var dino = CharacterRig.Make<Player>("Dino", 1, new Vector3(0, 0, 10));
+
+        Until("the trap kills the dinosaur", () => dino.CurrentState == Character.State.Dead, 6f);
+        Assert.Equal(cause, BotPlayer.Cause(dino));
+        Wait(5f); // the body lies in the trap as it goes on
+        var kills = Names(EventFiles.DesignEvents).Where(n => n.EndsWith("_kill", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(analyticsEvent == null ? Array.Empty<string>() : new[] { analyticsEvent }, kills);
     }
 
     // ---- saw ----
