@@ -129,6 +129,7 @@ public static partial class ModelLibrary
         b.Finish("Saw");
         return b.Root;
     }
+
     /// <summary>
     /// A round hole of glowing magma 1.6 across, rimmed with dark rock, flush with the ground (part "Magma").
     /// </summary>
