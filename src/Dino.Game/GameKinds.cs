@@ -30,6 +30,8 @@ public static class GameKinds
         new SpikesKind(),
         new SawKind(),
         new GasBombKind(),
+        new MagmaHoleKind(),
+        new KegKind(),
         new GlassWallKind(),
         new BreakCrateKind(),
         new RockKind(),

@@ -186,10 +186,12 @@ public sealed class PhysicsSystem : EngineSystem
         _shapeScratch.Clear();
     }
 
-    private void Detach(PhysicsBody pb, Collider c)
+    // A collider only rebuilt for a new scale stays in the triggers it overlaps: growing or shrinking inside one is
+    // neither leaving nor entering it.
+    private void Detach(PhysicsBody pb, Collider c, bool rebuilding = false)
     {
         _contacts.OnColliderRemoved(c);
-        _triggers.OnColliderRemoved(c);
+        if (!rebuilding) _triggers.OnColliderRemoved(c);
         pb.Colliders.Remove(c);
         if (pb.Owner == null)
         {
@@ -476,7 +478,7 @@ public sealed class PhysicsSystem : EngineSystem
                 AddCollider(c);
                 return false;
             }
-            Detach(pb, c);
+            Detach(pb, c, rebuilding: true);
             Attach(pb, c);
         }
         return true;

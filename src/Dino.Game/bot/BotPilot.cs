@@ -12,8 +12,9 @@ namespace Dino.Game.Bot;
 /// <summary>
 /// The bot's hands on the stick while a level is played. It picks what to head for — food, animals and enemies it can
 /// swallow while it is still growing, coins near its way, then the goal (or the boss) — by how far each one takes it
-/// out of its way along the navigation mesh, follows the mesh's path to it, and bends each step away from magma and
-/// from the ground stronger enemies watch.
+/// out of its way along the navigation mesh, follows the mesh's path to it, and bends each step away from magma, from
+/// the ground stronger enemies watch and from the traps. A keg by a chain of gas bombs that reaches enemies is worth
+/// shoving in.
 /// </summary>
 internal sealed class BotPilot
 {
@@ -41,12 +42,20 @@ internal sealed class BotPilot
     /// <summary>Seconds a target out of reach is left alone.</summary>
     public const float BlockedSeconds = 6f;
 
+    /// <summary>What setting off a bomb chain is worth per enemy its blasts reach.</summary>
+    public const float WorthPerBlasted = 2f;
+
+    /// <summary>Penalty of a step onto ground a trap makes unsafe.</summary>
+    public const float TrapPenalty = 4f;
+
     private const int Directions = 32;
     private static readonly float[] LookAhead = { 0.5f, 1f, 1.6f, 2.3f, 3f };
 
     private readonly NavMeshPath _path = new();
     private readonly NavMeshPath _probe = new();
     private readonly BotDanger _danger = new();
+    private readonly BotTraps _traps = new();
+    private readonly BotBombs _bombs = new();
     private readonly List<GameObject> _coins = new();
     private readonly List<Food> _food = new();
     private readonly Dictionary<GameObject, double> _blocked = new(ReferenceEqualityComparer.Instance);
@@ -72,6 +81,8 @@ internal sealed class BotPilot
         _lastStick = Vector3.Zero;
         Collect(level.Transform);
         level.GameObject.GetComponentsInChildren(_food, includeInactive: false);
+        _traps.Begin(level);
+        _bombs.Begin(level);
     }
 
     private void Collect(Transform t)
@@ -118,12 +129,24 @@ internal sealed class BotPilot
         }
         if (_target is not { } target) return Stick(Vector3.Zero, player);
 
+        var aim = target.Position;
+        if (target.Kind == "keg" && _bombs.FirstFor(target.Thing) is { } bomb)
+        {
+            // Lined up behind the keg: straight through it at the bomb; else round to the spot behind it.
+            var spot = BotBombs.ShoveSpot(target.Thing, bomb);
+            var along = Flat(bomb.Transform.Position - aim);
+            var toKeg = Flat(aim - here);
+            if (toKeg.Length() < BotBombs.Runup + 0.8f && along.LengthSquared() > 1e-6f && toKeg.LengthSquared() > 1e-6f
+                && Vector3.Dot(Vector3.Normalize(toKeg), Vector3.Normalize(along)) > 0.9f)
+                return Stick(Vector3.Normalize(toKeg), player);
+            aim = spot;
+        }
         if (now - _plannedAt >= ReplanSeconds)
         {
-            NavMesh.CalculatePath(here, target.Position, _path);
+            NavMesh.CalculatePath(here, aim, _path);
             _plannedAt = now;
         }
-        var desired = Toward(here, target.Position);
+        var desired = Toward(here, aim);
         return Stick(Avoid(here, desired), player);
     }
 
@@ -143,7 +166,7 @@ internal sealed class BotPilot
             if (thing.IsDestroyed || !thing.ActiveInHierarchy) return;
             if (_blocked.TryGetValue(thing, out var until) && until > now) return;
             var at = thing.Transform.Position;
-            if (_danger.InMagmaItself(at) || _danger.Watching(at) != null) return;
+            if (_danger.InMagmaItself(at) || _danger.Watching(at) != null || _traps.Unsafe(at)) return;
             float there = PathLength(here, at);
             if (float.IsPositiveInfinity(there)) return;
             float onward = end is { } goal ? (still ? ToEnd(thing, goal) : PathLength(at, goal.Position)) : 0f;
@@ -170,6 +193,7 @@ internal sealed class BotPilot
         foreach (var enemy in level.Enemies) WeighEnemy(enemy);
         foreach (var enemy in level.SuicideEnemies) WeighEnemy(enemy);
         foreach (var coin in _coins) Weigh(coin, "coin", 0.35f, still: true);
+        foreach (var (keg, _, enemies) in _bombs.Chains(level)) Weigh(keg, "keg", enemies * WorthPerBlasted, still: false);
         return best ?? end;
 
         void WeighEnemy(CharacterBrain enemy)
@@ -233,14 +257,15 @@ internal sealed class BotPilot
     private Vector3 Avoid(Vector3 here, Vector3 desired)
     {
         var watcher = _danger.Watching(here, stalkedToo: true);
-        if (watcher == null && desired != Vector3.Zero && Penalty(here, desired, false) == 0f) return desired;
+        if (watcher == null && desired != Vector3.Zero && Penalty(here, desired, false) == 0f && TrapSteps(here, desired) == 0f) return desired;
         var best = Vector3.Zero;
-        float bestScore = float.NegativeInfinity;
+        float bestScore = float.NegativeInfinity, bestPlain = 0f;
         for (int i = 0; i < Directions; i++)
         {
             float a = i * 2f * MathF.PI / Directions;
             var d = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
-            float score = Vector3.Dot(d, desired) - Penalty(here, d, watcher != null);
+            float plain = Vector3.Dot(d, desired) - Penalty(here, d, watcher != null);
+            float score = plain - TrapSteps(here, d) * TrapPenalty;
             foreach (var threat in _danger.Threats)
                 if (BotDanger.Sees(threat, here))
                 {
@@ -250,11 +275,21 @@ internal sealed class BotPilot
             if (score > bestScore)
             {
                 bestScore = score;
+                bestPlain = plain;
                 best = d;
             }
         }
-        // Every way leads into magma: stand still rather than burn.
-        return bestScore < -8f ? Vector3.Zero : best;
+        // Every way leads into magma: stand still rather than burn. Traps never hold it still: it walks out of them.
+        return bestPlain < -8f ? Vector3.Zero : best;
+    }
+
+    // How many of the next few steps fall on ground a trap makes unsafe.
+    private float TrapSteps(Vector3 here, Vector3 d)
+    {
+        float steps = 0f;
+        foreach (var step in LookAhead)
+            if (_traps.Unsafe(here + d * step)) steps++;
+        return steps;
     }
 
     private float Penalty(Vector3 here, Vector3 d, bool alreadySeen)

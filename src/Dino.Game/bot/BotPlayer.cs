@@ -100,7 +100,7 @@ public sealed class BotPlayer : Behaviour
         if (_reported || _endFrame < 0) return Vector2.Zero;
         long frames = _endFrame - _startFrame;
         if (state == State.Lose)
-            Report(BotResult.Lose(_level, Cause(level.Player), frames));
+            Report(BotResult.Lose(_level, Cause(level.Player.IsNone() ? null : level.Player!.Character), frames));
         else if (SceneManager.Instance?.GetLoaded(SceneID.Reward) is RewardPopup reward && !reward.IsNone())
             Report(BotResult.Win(_level, reward.multiple, game.CoinCollect, frames));
         else if (world.Clock.RealTime - _endedAt > RewardWait)
@@ -122,13 +122,14 @@ public sealed class BotPlayer : Behaviour
         _output?.Flush();
     }
 
-    // What ended the dinosaur: magma, a fall, or the named thing that struck the last blow.
-    private static string Cause(Player? player)
+    // What ended the dinosaur: magma, a fall, the cause the last blow's striker carries (a trap, a shot), or else the
+    // striker's name.
+    internal static string Cause(Character? dino)
     {
-        var dino = player.IsNone() ? null : player!.Character;
         if (dino.IsNone()) return "unknown";
         if (dino!.DeadByMagma) return "magma";
         if (dino.DeadByFalling) return "fall";
+        if (KillCause.Of(dino.Attacker) is { } cause) return Word(cause);
         if (!dino.Attacker.IsNone()) return "hit-by-" + Word(dino.Attacker!.Name);
         return dino.GetHealth() <= 0 ? "unknown" : "alive";
     }

@@ -125,13 +125,14 @@ public sealed class CameraController : Behaviour
 
     /// <summary>
     /// The bomb pulse: the follow view widens by <see cref="zoomSize"/> in <see cref="BombPulseHalf"/> seconds and
-    /// narrows back in as long again. A bomb while a pulse plays adds nothing.
+    /// narrows back in as long again; the scale view does instead while it is the live one, so that a grown dinosaur
+    /// sees the pulse too. A bomb while a pulse plays adds nothing.
     /// </summary>
     public void ZoomBomb()
     {
         if (booming || FollowCamera.IsNone()) return;
         booming = true;
-        var camera = FollowCamera!;
+        var camera = !ScaleCamera.IsNone() && ScaleCamera!.Priority > FollowCamera!.Priority ? ScaleCamera : FollowCamera!;
         float from = camera.FieldOfView;
         ValueTweens.Float(from, from + zoomSize, BombPulseHalf, v =>
         {

@@ -63,6 +63,26 @@ public class EventTests
     }
 
     [Fact]
+    public void ABodyGrowingAndShrinkingInsideATriggerNeitherLeavesNorEntersItAgain()
+    {
+        var world = PhysicsScene.NewWorld();
+        var zone = PhysicsScene.Box(new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true, name: "zone");
+        var zoneLog = zone.GameObject.AddComponent<Recorder>();
+        var body = PhysicsScene.Sphere(new Vector3(0, 1, 0), 0.3f, name: "body");
+        PhysicsScene.Body(body, kinematic: true);
+        world.Run(3);
+        for (int i = 0; i < 20; i++)
+        {
+            body.Transform.LocalScale = new Vector3(1f + 0.05f * (i % 10));
+            world.Run(1);
+        }
+        Assert.Equal(new[] { "trigger-enter body" }, zoneLog.Log);
+        body.Transform.Position = new Vector3(0, 1, 10);
+        world.Run(2);
+        Assert.Equal(new[] { "trigger-enter body", "trigger-exit body" }, zoneLog.Log);
+    }
+
+    [Fact]
     public void DisablingAColliderEndsItsContactsAndOverlaps()
     {
         var world = PhysicsScene.NewWorld();

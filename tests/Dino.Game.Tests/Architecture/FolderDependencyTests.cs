@@ -44,7 +44,8 @@ public class FolderDependencyTests
         ["characters"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "hazards" },
         ["enemies"] = new[] { "shell", "content", "paths", "sight", "stage", "gameplay", "characters" },
         ["grass"] = new[] { "content" },
-        ["hazards"] = new[] { "shell", "content", "paths", "stage", "gameplay", "characters", "grass" },
+        // The traps report the dinosaur they kill to analytics, with the profile's level.
+        ["hazards"] = new[] { "shell", "data", "content", "paths", "stage", "monetisation", "gameplay", "characters", "grass" },
         // The bot plays the game from outside, as a player would: it reads the gameplay folders (and the simulated
         // advertisement it closes), and only the wiring uses it.
         ["bot"] = new[] { "shell", "data", "sight", "platform", "ui", "gameplay", "characters", "enemies", "grass", "hazards" },

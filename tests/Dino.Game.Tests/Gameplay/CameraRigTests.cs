@@ -68,27 +68,33 @@ public class CameraRigTests : GameplayTest
         Assert.Equal(before - Rig.zoomSize, Brain.ActiveVirtualCamera.FieldOfView, 3);
     }
 
-    [Fact]
-    public void ASecondBombWhileThePulsePlaysAddsNothingAndAfterItANewPulseCanStart()
+    [Theory]
+    // the dinosaur's health: the small one sees the pulse in the follow view, a grown one in the scale view
+    [InlineData(1, "FollowCamera")]
+    [InlineData(3, "ScaleCamera")]
+    public void ASecondBombWhileThePulsePlaysAddsNothingAndAfterItANewPulseCanStart(int health, string live)
     {
         BootToMenu();
         PressKey(Key.Space);
-        var follow = Rig.FollowCamera!;
-        float rest = follow.FieldOfView;
+        Health.Health = health;
+        RunSeconds(Rig.zoomDuration + 0.2f);
+        var view = Brain.ActiveVirtualCamera!;
+        Assert.Equal(live, view.GameObject.Name);
+        float rest = view.FieldOfView;
 
         Rig.ZoomBomb();
         RunSeconds(0.3f);
         Rig.ZoomBomb();
         RunSeconds(0.3f);
-        Assert.Equal(rest + Rig.zoomSize, follow.FieldOfView, 1); // the peak of one pulse, not of two
+        Assert.Equal(rest + Rig.zoomSize, view.FieldOfView, 1); // the peak of one pulse, not of two
         RunSeconds(0.65f);
-        Assert.Equal(rest, follow.FieldOfView, 3);
+        Assert.Equal(rest, view.FieldOfView, 3);
         Assert.False(Rig.Booming);
 
         Rig.ZoomBomb();
         Assert.True(Rig.Booming);
         RunSeconds(0.6f);
-        Assert.Equal(rest + Rig.zoomSize, follow.FieldOfView, 1);
+        Assert.Equal(rest + Rig.zoomSize, view.FieldOfView, 1);
     }
 
     [Fact]

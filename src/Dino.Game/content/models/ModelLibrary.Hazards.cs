@@ -129,4 +129,31 @@ public static partial class ModelLibrary
         b.Finish("Saw");
         return b.Root;
     }
+
+    /// <summary>
+    /// A round hole of glowing magma 1.6 across, rimmed with dark rock, flush with the ground (part "Magma").
+    /// </summary>
+    public static GameObject MagmaHole()
+    {
+        var b = new ModelBuilder("MagmaHole");
+        b.Part("Magma", null, Vector3.Zero)
+         .Cylinder("Magma", new Vector3(0, 0.02f, 0), 0.95f, 0.04f, 14, new Color(0.22f, 0.17f, 0.16f))
+         .Cylinder("Magma", new Vector3(0, 0.035f, 0), 0.8f, 0.04f, 14, new Color(1f, 0.38f, 0.05f))
+         .Cylinder("Magma", new Vector3(0, 0.045f, 0), 0.5f, 0.04f, 12, new Color(1f, 0.72f, 0.15f));
+        b.Finish("MagmaHole");
+        return b.Root;
+    }
+
+    /// <summary>A wooden keg lying on its side, 0.9 long and 0.7 across, with dark hoops (part "Keg").</summary>
+    public static GameObject Keg()
+    {
+        var b = new ModelBuilder("Keg");
+        var side = AboutZ(MathF.PI / 2);
+        b.Part("Keg", null, Vector3.Zero)
+         .Cylinder("Keg", new Vector3(0, 0.35f, 0), 0.35f, 0.9f, 12, Wood, side)
+         .Cylinder("Keg", new Vector3(0.3f, 0.35f, 0), 0.36f, 0.07f, 12, WoodDark, side)
+         .Cylinder("Keg", new Vector3(-0.3f, 0.35f, 0), 0.36f, 0.07f, 12, WoodDark, side);
+        b.Finish("Keg");
+        return b.Root;
+    }
 }

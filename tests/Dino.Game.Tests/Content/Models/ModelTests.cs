@@ -32,6 +32,8 @@ public class ModelTests
         ["gas bomb"] = ModelLibrary.GasBomb,
         ["spikes"] = ModelLibrary.Spikes,
         ["saw"] = ModelLibrary.Saw,
+        ["magma hole"] = ModelLibrary.MagmaHole,
+        ["keg"] = ModelLibrary.Keg,
     };
 
     public static TheoryData<string> ModelNames() => new(Builders.Keys);

@@ -62,6 +62,8 @@ public class TemplateTests
         { "GasBomb", Layers.Obstacle, nameof(Body.Dynamic), false, false },
         { "Spikes", Layers.Default, nameof(Body.None), false, false },
         { "Saw", Layers.Default, nameof(Body.None), false, true },
+        { "MagmaHole", Layers.Default, nameof(Body.Kinematic), false, false },
+        { "Keg", Layers.Obstacle, nameof(Body.Dynamic), false, false },
         { "CircleCarve", Layers.Default, nameof(Body.None), false, false },
         { "RectangleCarve", Layers.Default, nameof(Body.None), false, false },
         { "BossCamera", Layers.Default, nameof(Body.None), false, false },
