@@ -177,10 +177,35 @@ public sealed class NavMeshData
             // axis by axis where it would cut a blocked corner; else along whichever axis of the step the border allows.
             var along = AlongBorder(p, cell, step);
             if (TryStep(ref p, ref cell, along)) continue;
-            bool moved = TryAxes(ref p, ref cell, along) || TryAxes(ref p, ref cell, step);
+            bool moved = TryAxes(ref p, ref cell, along) || TryAxes(ref p, ref cell, step) || TryAround(ref p, ref cell, step);
             if (!moved) break;
         }
         return new Vector3(p.X, Height[cell], p.Y);
+    }
+
+    // A push straight at a corner (a turned rock's point) has no side to slide to: it slips off to a side that is open
+    // one and two cells ahead, turned 45°, at the least share a slide keeps. Ahead of a push straight at a flat border
+    // both sides are blocked, so it stays put.
+    private bool TryAround(ref Vector2 p, ref int cell, Vector2 step)
+    {
+        float length = step.Length();
+        if (length < 1e-9f) return false;
+        var ahead = step / length;
+        foreach (float sign in new[] { 1f, -1f })
+        {
+            var turned = new Vector2(ahead.X - sign * ahead.Y, sign * ahead.X + ahead.Y) * (1f / MathF.Sqrt(2f));
+            if (!Open(p, cell, turned * CellSize) || !Open(p, cell, turned * (2 * CellSize))) continue;
+            var slip = turned * (length * MinSlide);
+            if (TryStep(ref p, ref cell, slip) || TryAxes(ref p, ref cell, slip)) return true;
+        }
+        return false;
+    }
+
+    private bool Open(Vector2 p, int cell, Vector2 offset)
+    {
+        var q = p + offset;
+        int x = CellX(q.X), z = CellZ(q.Y);
+        return InGrid(x, z) && Connected(cell, z * Width + x);
     }
 
     private bool TryAxes(ref Vector2 p, ref int cell, Vector2 step)
@@ -203,6 +228,8 @@ public sealed class NavMeshData
     private Vector2 AlongBorder(Vector2 p, int cell, Vector2 step)
     {
         int cx = cell % Width, cz = cell / Width;
+        // Cells within a circle around the point itself, so that a straight border gives its own normal wherever in its cell the point is.
+        float reach2 = BorderReach * CellSize * (BorderReach * CellSize);
         var away = Vector2.Zero;
         for (int z = cz - BorderReach; z <= cz + BorderReach; z++)
         {
@@ -211,7 +238,7 @@ public sealed class NavMeshData
                 if (InGrid(x, z) && Connected(cell, z * Width + x)) continue;
                 var from = p - new Vector2(CenterX(x), CenterZ(z));
                 float d2 = from.LengthSquared();
-                if (d2 > 1e-8f) away += from / d2;
+                if (d2 > 1e-8f && d2 <= reach2) away += from / d2;
             }
         }
         float length = step.Length();
