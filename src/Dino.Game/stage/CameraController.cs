@@ -51,7 +51,7 @@ public sealed class CameraController : Behaviour
     public float bossViewPitch = 55f;
 
     /// <summary>Seconds the follow and scale views take to catch up with the dinosaur in a boss fight (<see cref="VirtualCamera.FollowDamping"/>).</summary>
-    public float bossViewDamping = 0.35f;
+    public float bossViewDamping = 0.2f;
 
     /// <summary>Seconds of each half of the bomb pulse (out, then back).</summary>
     public const float BombPulseHalf = 0.6f;
