@@ -25,6 +25,7 @@ public static class CommandLineParser
           --bot               the game plays itself from the home screen on and prints one result line per
                               level (result: Win level=N multiplier=M coins=C frames=F, or
                               result: Lose level=N cause=TEXT frames=F)
+          --sumo              play the sumo arena: steer the blue wrestler and bump the others
           --gallery           show the model gallery
           --help              print this help and exit
         """;
@@ -44,6 +45,7 @@ public static class CommandLineParser
                 case "--uncapped": o = o with { Uncapped = true }; break;
                 case "--dev": o = o with { Dev = true }; break;
                 case "--gallery": o = o with { Gallery = true }; break;
+                case "--sumo": o = o with { Sumo = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--ads":
                 {
@@ -79,6 +81,8 @@ public static class CommandLineParser
             }
         }
         if (o.Bot && o.Gallery) return Fail("--bot plays the game, not the gallery: leave out one of them");
+        if (o.Sumo && (o.Bot || o.Gallery || o.Level != null))
+            return Fail($"--sumo opens the sumo arena, not {(o.Bot ? "the bot's levels" : o.Gallery ? "the gallery" : "a level")}: leave out one of them");
         return new CommandLineResult(o, null);
     }
 

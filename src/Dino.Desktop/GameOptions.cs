@@ -25,6 +25,8 @@ public sealed record GameOptions
     public AdFill Ads { get; init; } = AdFill.Ready;
     /// <summary>Let the bot play the game by itself, printing one result line per level.</summary>
     public bool Bot { get; init; }
+    /// <summary>Play the sumo arena (an extra level outside the progression) instead of the profile's level.</summary>
+    public bool Sumo { get; init; }
     /// <summary>Show the model gallery.</summary>
     public bool Gallery { get; init; }
     /// <summary>Print the usage and exit.</summary>

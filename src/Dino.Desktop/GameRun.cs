@@ -40,6 +40,8 @@ public static class GameRun
             // The level waits (up to a limit) for the code and models made in the background, so it builds on warm code.
             BuildSettings.Current = BuildSettings.Current with { InterstitialFill = options.Ads, RewardedFill = options.Ads, WarmupWaitLimitSeconds = WarmupWaitLimitSeconds };
             Dino.Game.Shell.GameSwitches.DevKeys = options.Dev;
+            if (options.Sumo && !Vesko.AssetManager.PlayExtraLevel(Vesko.AssetManager.SUMO_ARENA))
+                Log.Error($"dino: the extra levels hold no '{Vesko.AssetManager.SUMO_ARENA}'; playing the profile's level");
             if (options.Bot) GameStartup.InstallWithBot(world, options.Level, stdout);
             else GameStartup.Install(world, options.Level);
             // Headless frames run as fast as they can, so the boot's few seconds go by before the background work is

@@ -22,6 +22,7 @@ public static class GameKinds
         new MeleeSoldierKind(),
         new SuicideSoldierKind(),
         new GunmanKind(),
+        new SumoKind(),
         AnimalKind.Sheep,
         AnimalKind.Pig,
         new CoinKind(),

@@ -22,6 +22,14 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>World-space offset from the followed object.</summary>
     public Vector3 FollowOffset { get; set; } = new(0f, 10f, -10f);
 
+    /// <summary>
+    /// Seconds the camera takes to close about two thirds of the way to its follow position (0: it keeps to it
+    /// exactly); a damped camera lets the target's quick swings and bobs go by and follows its path.
+    /// </summary>
+    public float FollowDamping { get; set; }
+
+    private Transform? _dampedFor;
+
     /// <summary>The object looked at; none keeps the own object's rotation.</summary>
     public Transform? LookAt { get; set; }
 
@@ -56,7 +64,15 @@ public sealed class VirtualCamera : Behaviour
         var t = Transform;
         var follow = Follow.IsNone() ? null : Follow;
         var lookAt = LookAt.IsNone() ? null : LookAt;
-        if (follow is not null) t.Position = follow.Position + FollowOffset;
+        if (follow is not null)
+        {
+            var goal = follow.Position + FollowOffset;
+            // A new target is taken up at once; after that a damped camera closes in on the goal frame by frame.
+            if (FollowDamping > 0f && float.IsFinite(FollowDamping) && ReferenceEquals(_dampedFor, follow))
+                t.Position = Vector3.Lerp(t.Position, goal, 1f - MathF.Exp(-MathF.Max(dt, 0f) / FollowDamping));
+            else t.Position = goal;
+            _dampedFor = follow;
+        }
         if (lookAt is not null)
         {
             var dir = lookAt.Position - t.Position;

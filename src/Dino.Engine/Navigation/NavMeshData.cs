@@ -173,11 +173,83 @@ public sealed class NavMeshData
         for (int s = 0; s < steps; s++)
         {
             if (TryStep(ref p, ref cell, step)) continue;
-            // Slide: keep whichever axis of the step the border allows.
-            bool moved = TryStep(ref p, ref cell, new Vector2(step.X, 0)) | TryStep(ref p, ref cell, new Vector2(0, step.Y));
+            // Slide along the border's own direction, which the cell steps of a slanted or round border hide: whole, or
+            // axis by axis where it would cut a blocked corner; else along whichever axis of the step the border allows.
+            var along = AlongBorder(p, cell, step);
+            if (TryStep(ref p, ref cell, along)) continue;
+            bool moved = TryAxes(ref p, ref cell, along) || TryAxes(ref p, ref cell, step) || TryAround(ref p, ref cell, step);
             if (!moved) break;
         }
         return new Vector3(p.X, Height[cell], p.Y);
+    }
+
+    // A push straight at a corner (a turned rock's point) has no side to slide to: it slips off to a side that is open
+    // one and two cells ahead, turned 45°, at the least share a slide keeps. Ahead of a push straight at a flat border
+    // both sides are blocked, so it stays put.
+    private bool TryAround(ref Vector2 p, ref int cell, Vector2 step)
+    {
+        float length = step.Length();
+        if (length < 1e-9f) return false;
+        var ahead = step / length;
+        foreach (float sign in new[] { 1f, -1f })
+        {
+            var turned = new Vector2(ahead.X - sign * ahead.Y, sign * ahead.X + ahead.Y) * (1f / MathF.Sqrt(2f));
+            if (!Open(p, cell, turned * CellSize) || !Open(p, cell, turned * (2 * CellSize))) continue;
+            var slip = turned * (length * MinSlide);
+            if (TryStep(ref p, ref cell, slip) || TryAxes(ref p, ref cell, slip)) return true;
+        }
+        return false;
+    }
+
+    private bool Open(Vector2 p, int cell, Vector2 offset)
+    {
+        var q = p + offset;
+        int x = CellX(q.X), z = CellZ(q.Y);
+        return InGrid(x, z) && Connected(cell, z * Width + x);
+    }
+
+    private bool TryAxes(ref Vector2 p, ref int cell, Vector2 step)
+        => TryStep(ref p, ref cell, new Vector2(step.X, 0)) | TryStep(ref p, ref cell, new Vector2(0, step.Y));
+
+    /// <summary>Cells around a point searched for the border's direction.</summary>
+    private const int BorderReach = 4;
+
+    /// <summary>A push this far off the border's normal (sine of the angle) slides at least <see cref="MinSlide"/> of its length.</summary>
+    private const float SlideFrom = 0.1f;
+
+    /// <summary>The least share of a push kept when it slides along a border.</summary>
+    private const float MinSlide = 0.5f;
+
+    /// <summary>
+    /// The step turned along the border near <paramref name="p"/>: the border's normal is the sum of the directions
+    /// away from the blocked cells around it (nearer cells weigh more, as one over the distance), and the step keeps its part along the border.
+    /// A push almost straight into the border stays put; any other slides at least half as fast as it pushes.
+    /// </summary>
+    private Vector2 AlongBorder(Vector2 p, int cell, Vector2 step)
+    {
+        int cx = cell % Width, cz = cell / Width;
+        // Cells within a circle around the point itself, so that a straight border gives its own normal wherever in its cell the point is.
+        float reach2 = BorderReach * CellSize * (BorderReach * CellSize);
+        var away = Vector2.Zero;
+        for (int z = cz - BorderReach; z <= cz + BorderReach; z++)
+        {
+            for (int x = cx - BorderReach; x <= cx + BorderReach; x++)
+            {
+                if (InGrid(x, z) && Connected(cell, z * Width + x)) continue;
+                var from = p - new Vector2(CenterX(x), CenterZ(z));
+                float d2 = from.LengthSquared();
+                if (d2 > 1e-8f && d2 <= reach2) away += from / d2;
+            }
+        }
+        float length = step.Length();
+        if (away.LengthSquared() < 1e-12f || length < 1e-9f) return Vector2.Zero;
+        var normal = Vector2.Normalize(away);
+        float into = Vector2.Dot(step, normal);
+        if (into >= 0) return Vector2.Zero;
+        var along = step - normal * into;
+        float share = along.Length() / length;
+        if (share < SlideFrom) return Vector2.Zero;
+        return along / share * MathF.Max(share, MinSlide);
     }
 
     private bool TryStep(ref Vector2 p, ref int cell, Vector2 step)

@@ -20,9 +20,15 @@ public sealed class AssetManager : Singleton<AssetManager>
     /// <summary>Resource name of the level catalogue.</summary>
     public const string LEVELS_LIST = "LevelsList";
 
+    /// <summary>Resource name of the extra levels: played on their own, outside the progression; a "Level" column only.</summary>
+    public const string EXTRA_LEVELS_LIST = "ExtraLevelsList";
+
+    /// <summary>The sumo arena's entry in the extra levels.</summary>
+    public const string SUMO_ARENA = "Levels/Sumo";
+
     private const int ChapterSize = 5;
-    // The catalogue as the current world's run read it.
-    private sealed class Catalogue { public LevelCatalogue? Read; }
+    // The catalogues as the current world's run read them, and the extra level chosen to play instead of the progression.
+    private sealed class Catalogue { public LevelCatalogue? Read, Extra; public string? Chosen; }
 
     private static Catalogue Held => World.Current.Services.GetOrCreate<Catalogue>();
 
@@ -35,6 +41,35 @@ public sealed class AssetManager : Singleton<AssetManager>
         var catalogue = LevelCatalogue.Read(LEVELS_LIST);
         Held.Read = catalogue;
         if (catalogue.Problems.Count > 0) ErrorDisplay.Show(catalogue.Problems);
+    }
+
+    /// <summary>The extra levels' names (outside the progression, such as the sumo arena); loaded on first use in each run.</summary>
+    public static IReadOnlyList<string> ExtraLevelList
+    {
+        get
+        {
+            var held = Held;
+            if (held.Extra == null)
+            {
+                held.Extra = LevelCatalogue.Read(EXTRA_LEVELS_LIST, chapters: false);
+                if (held.Extra.Problems.Count > 0) ErrorDisplay.Show(held.Extra.Problems);
+            }
+            return held.Extra.Levels;
+        }
+    }
+
+    /// <summary>The extra level the gameplay scene loads instead of the progression's, or null for the progression.</summary>
+    public static string? ChosenExtraLevel => Held.Chosen;
+
+    /// <summary>
+    /// Makes every following gameplay scene load the extra level <paramref name="entry"/> instead of the progression's
+    /// level (null goes back to the progression); false, and nothing changes, for a name the extra list does not hold.
+    /// </summary>
+    public static bool PlayExtraLevel(string? entry)
+    {
+        if (entry != null && !ExtraLevelList.Any(e => e.Trim() == entry)) return false;
+        Held.Chosen = entry;
+        return true;
     }
 
     private static LevelCatalogue Current
@@ -70,12 +105,17 @@ public sealed class AssetManager : Singleton<AssetManager>
 
     /// <summary>
     /// The load of the level for the current level number under <paramref name="parent"/>; made once per scene start.
-    /// The catalogue row is read now, its name logged, and the load is timed from here to the first playable frame.
+    /// The catalogue row is read now (or the chosen extra level taken), its name logged, and the load is timed from here to the first playable frame.
     /// An empty catalogue gives a load with nothing to load.
     /// </summary>
     public LevelLoad GetLevel(Transform? parent = null)
     {
         World.Current.MarkLoadStarted();
+        if (ChosenExtraLevel is string extra)
+        {
+            Log.Info("Load Level: " + extra);
+            return LevelLoad.OfName(extra, parent);
+        }
         int row = CaculateIndex();
         if (row < 0)
         {

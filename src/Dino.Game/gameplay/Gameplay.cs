@@ -77,6 +77,7 @@ public sealed class Gameplay : Scene
     {
         var character = CurrentLevel?.Player?.Character;
         var hip = character?.Ragdoll?.HipTransform;
+        if (CurrentLevel?.IsBoss == true) CameraController?.UseBossView();
         CameraController?.Follow(!hip.IsNone() ? hip : CurrentLevel?.Player?.Transform);
         ShowCoins();
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vesko;
 using Dino.Engine;
 using Dino.Engine.Cameras;
@@ -44,6 +45,15 @@ public sealed class CameraController : Behaviour
     /// <summary>Seconds of real time a shake lasts.</summary>
     public float shakeDuration = 0.5f;
 
+    /// <summary>The follow and scale views' offset from the dinosaur in a boss fight, which runs up and down the yard.</summary>
+    public Vector3 bossViewOffset = new(0f, 18f, -7f);
+
+    /// <summary>Degrees the follow and scale views look down in a boss fight.</summary>
+    public float bossViewPitch = 55f;
+
+    /// <summary>Seconds the follow and scale views take to catch up with the dinosaur in a boss fight (<see cref="VirtualCamera.FollowDamping"/>).</summary>
+    public float bossViewDamping = 0.2f;
+
     /// <summary>Seconds of each half of the bomb pulse (out, then back).</summary>
     public const float BombPulseHalf = 0.6f;
 
@@ -59,6 +69,22 @@ public sealed class CameraController : Behaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>
+    /// Places the follow and scale views for a boss fight: higher and steeper than on the way to a goal, so the
+    /// dinosaur sits low and the ground around it shows on every side, and damped, so its lunges and turns do not
+    /// swing the view.
+    /// </summary>
+    public void UseBossView()
+    {
+        foreach (var view in new[] { FollowCamera, ScaleCamera })
+        {
+            if (view.IsNone()) continue;
+            view!.FollowOffset = bossViewOffset;
+            view.FollowDamping = bossViewDamping;
+            view.Transform.EulerAngles = new Vector3(bossViewPitch, 0f, 0f);
+        }
     }
 
     /// <summary>Sets the views' priorities for the menu or for play; any other value changes nothing.</summary>

@@ -105,6 +105,33 @@ public class CameraBrainTests
         Assert.True(Vector3.Dot(rig.Camera.Transform.Forward, toDino) > 0.9999f);
     }
 
+    [Fact]
+    public void ADampedFollowTakesUpItsTargetAtOnceThenLetsQuickSwingsGoByAndCatchesUp()
+    {
+        var rig = new Rig();
+        var dino = new GameObject("dino");
+        dino.Transform.Position = new Vector3(3, 0, 7);
+        rig.Menu.Follow = dino.Transform;
+        rig.Menu.FollowOffset = new Vector3(0, 8, -6);
+        rig.Menu.FollowDamping = 0.3f;
+        rig.Run(Dt);
+        Assert.Equal(new Vector3(3, 8, 1), rig.Camera.Transform.Position);
+
+        // A lunge of one unit forward and back within a tenth of a second hardly moves the view.
+        dino.Transform.Position = new Vector3(3, 0, 8);
+        rig.Run(0.05f);
+        dino.Transform.Position = new Vector3(3, 0, 7);
+        rig.Run(0.05f);
+        Assert.InRange(rig.Camera.Transform.Position.Z, 1f, 1.2f);
+
+        // A move that lasts is caught up with: about two thirds in the damping time, all of it soon after.
+        dino.Transform.Position = new Vector3(3, 0, 17);
+        rig.Run(0.3f);
+        Assert.InRange(rig.Camera.Transform.Position.Z, 1f + 10f * 0.55f, 1f + 10f * 0.75f);
+        rig.Run(2f);
+        Assert.Equal(11f, rig.Camera.Transform.Position.Z, 1);
+    }
+
     private sealed class Nudge : Behaviour
     {
         public Vector3 Offset, Last;

@@ -149,6 +149,53 @@ public class NavigationTests
         _ = world;
     }
 
+    // An open field with one obstacle at (0, 0, 5): a wall turned by a yaw, or a round rock (a cylinder of radius 1).
+    private static World Field(float wallYaw, bool rock)
+    {
+        var world = new World();
+        var level = new GameObject("level");
+        Child(level, "field", Ground, new Vector3(0, -0.5f, 5), new Vector3(30, 1, 30));
+        var go = new GameObject("obstacle") { Layer = Obstacle };
+        go.Transform.SetParent(level.Transform);
+        go.Transform.Position = new Vector3(0, 1, 5);
+        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, wallYaw * MathF.PI / 180f);
+        if (rock) go.AddComponent<SphereCollider>().Radius = 1f;
+        else go.AddComponent<BoxCollider>().Size = new Vector3(16, 2, 1);
+        NavMesh.Build(level, new NavMeshBuildSettings { AgentRadius = 0.5f, WalkableLayerMask = 1 << Ground, ObstacleLayerMask = 1 << Obstacle });
+        return world;
+    }
+
+    [Theory]
+    // wall yaw, rock, start x, push direction (x, z), the least distance the agent must slide along the obstacle
+    [InlineData(0f, false, 0f, 1f, 1f, 2f)]      // 45° into a wall across the way
+    [InlineData(45f, false, 0f, 0f, 1f, 2f)]     // straight ahead into a slanted wall: 45° to it
+    [InlineData(30f, false, 0f, 0f, 1f, 1.5f)]   // straight ahead into a wall at 60° to the push
+    [InlineData(-20f, false, 0f, 1f, 1f, 2f)]    // at an angle into a wall slanted the other way
+    [InlineData(0f, true, 0.6f, 0f, 1f, 1.5f)]   // straight ahead into a round rock, a little off its centre
+    public void APushAtAnAngleIntoAnObstacleSlidesAlongIt(float wallYaw, bool rock, float startX, float pushX, float pushZ, float slide)
+    {
+        _ = Field(wallYaw, rock);
+        var agent = Agent(new Vector3(startX, 0, 0));
+        var push = Vector3.Normalize(new Vector3(pushX, 0, pushZ)) * (5f / 60f);
+        for (int i = 0; i < 120; i++) agent.Move(push); // two seconds at 5 units a second
+        var p = agent.Transform.Position;
+        Assert.True(agent.IsOnNavMesh);
+        // Sliding carries it sideways along the obstacle, or past a rock and on.
+        float sideways = MathF.Abs(p.X - startX);
+        Assert.True(sideways > slide || p.Z > 7f, $"stuck at {p}: slid {sideways:0.00} sideways");
+    }
+
+    [Fact]
+    public void APushStraightIntoAWallStaysPut()
+    {
+        _ = Field(0f, rock: false);
+        var agent = Agent(new Vector3(0, 0, 0));
+        for (int i = 0; i < 120; i++) agent.Move(new Vector3(0, 0, 5f / 60f));
+        var p = agent.Transform.Position;
+        Assert.InRange(p.Z, 3.5f, 4.0f); // wall face at 4.5, radius 0.5
+        Assert.Equal(0f, p.X, 2);
+    }
+
     [Fact]
     public void WarpPutsTheAgentOnTheMeshAndDropsItsPath()
     {

@@ -55,6 +55,41 @@ public class LocomotionTests : PlayField
         Assert.Equal(State.Idle, Dino.CurrentState);
     }
 
+    // The corner of the boss's yard: its side wall, a crate turned across it leaving a slot too narrow to use, and a rock.
+    private const string Yard = """
+        { "name": "Yard", "kind": "normal", "objects": [
+          { "template": "Dino", "name": "Player", "position": [0, 0, 0] },
+          { "template": "Ground", "position": [0, 0, 10], "scale": [16, 1, 40] },
+          { "template": "LongWall", "position": [-8, 0, 10], "rotation": 90 },
+          { "template": "Crate", "position": [-5.5, 0, 6], "rotation": -20 },
+          { "template": "Rock", "position": [1.5, 0, 6], "rotation": 45, "scale": 1.4 },
+          { "template": "Goal", "position": [0, 0, 28] }
+        ] }
+        """;
+
+    [Theory]
+    // where the dinosaur stands, where it pushes first
+    [InlineData(-6.9f, 1f, -0.2f, 1f)]   // along the wall into the slot beside the crate
+    [InlineData(-6.5f, 2.5f, 0f, 1f)]    // straight at the crate's slanted face
+    [InlineData(1.5f, 3f, 0f, 1f)]       // straight at the turned rock
+    public void PushedIntoACrateOrRockBySideTheDinosaurSlidesOnAndNeverWedges(float x, float z, float pushX, float pushZ)
+    {
+        Boot(Yard);
+        PressKey(Key.Space);
+        Assert.True(Player.Agent!.Warp(new Vector3(x, 0, z)));
+        var start = Dino.Transform.Position;
+
+        Stick(new Vector2(pushX, pushZ));
+        RunSeconds(1f);
+        var pushed = Dino.Transform.Position;
+        Assert.True(pushed.Z - start.Z > 4f, $"held up from {start} at {pushed}");
+
+        // Wherever the push ended, the dinosaur walks away across the yard.
+        Stick(new Vector2(1, 0));
+        RunSeconds(0.5f);
+        Assert.True(Dino.Transform.Position.X - pushed.X > 2f, $"wedged at {pushed}");
+    }
+
     [Fact]
     public void TheStickDoesNothingBeforePlayStarts()
     {

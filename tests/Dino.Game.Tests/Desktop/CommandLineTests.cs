@@ -17,6 +17,8 @@ public class CommandLineTests
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--headless extra", "unknown option 'extra'")]
     [InlineData("--bot --gallery", "--bot plays the game, not the gallery: leave out one of them")]
+    [InlineData("--sumo --bot", "--sumo opens the sumo arena, not the bot's levels: leave out one of them")]
+    [InlineData("--level 2 --sumo", "--sumo opens the sumo arena, not a level: leave out one of them")]
     [InlineData("--ads=sometimes", "--ads needs ready, none or fail, not 'sometimes'")]
     [InlineData("--ads=", "--ads needs ready, none or fail, not ''")]
     [InlineData("--ads", "--ads needs a value")]
@@ -52,6 +54,10 @@ public class CommandLineTests
     [InlineData("--ads fail", AdFill.Fail)]
     public void TheAdsOptionChoosesHowTheSimulatedNetworkAnswers(string line, AdFill fill)
         => Assert.Equal(new GameOptions { Ads = fill }, CommandLineParser.Parse(line.Split(' ')).Options);
+
+    [Fact]
+    public void TheSumoOptionOpensTheArena()
+        => Assert.Equal(new GameOptions { Sumo = true, Headless = true }, CommandLineParser.Parse(new[] { "--sumo", "--headless" }).Options);
 
     [Theory]
     [InlineData("--bot")]

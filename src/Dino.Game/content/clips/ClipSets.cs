@@ -3,11 +3,11 @@ namespace Dino.Game.Content.Clips;
 /// <summary>Finds the clip library of a model, for level data and templates that name clips.</summary>
 public static class ClipSets
 {
-    /// <summary>Every library: the dinosaur, soldiers, the boss, animals and props.</summary>
+    /// <summary>Every library: the dinosaur, soldiers, the boss, animals, the sumo wrestler and props.</summary>
     public static IReadOnlyList<ClipLibrary> All { get; } =
-        new[] { DinoClips.Library, SoldierClips.Library, BossClips.Library, AnimalClips.Library, PropClips.Library };
+        new[] { DinoClips.Library, SoldierClips.Library, BossClips.Library, AnimalClips.Library, SumoClips.Library, PropClips.Library };
 
-    /// <summary>The library called <paramref name="model"/> ("Dinosaur", "Soldier", "Boss", "Animal" or "Prop"); an unknown name is an error.</summary>
+    /// <summary>The library called <paramref name="model"/> ("Dinosaur", "Soldier", "Boss", "Animal", "Sumo" or "Prop"); an unknown name is an error.</summary>
     public static ClipLibrary For(string model)
     {
         foreach (var library in All)

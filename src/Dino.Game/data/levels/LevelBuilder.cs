@@ -72,7 +72,8 @@ internal sealed class LevelBuilder
         var kindText = RequiredString(level, "kind");
         var kind = LevelKind.Normal;
         if (kindText == "boss") kind = LevelKind.Boss;
-        else if (kindText != null && kindText != "normal") Report(null, "kind", $"expected \"normal\" or \"boss\", got \"{kindText}\"");
+        else if (kindText == "arena") kind = LevelKind.Arena;
+        else if (kindText != null && kindText != "normal") Report(null, "kind", $"expected \"normal\", \"boss\" or \"arena\", got \"{kindText}\"");
 
         _holder = MakeRoot(name);
         Pattern = _holder;
@@ -303,6 +304,7 @@ internal sealed class LevelBuilder
 
     private void CheckRules(LevelKind kind)
     {
+        if (kind == LevelKind.Arena) return;
         var real = _placed.Where(p => !p.StandIn).ToList();
         var players = real.Where(p => _rules.PlayerTemplates.Contains(p.Template)).ToList();
         var goals = real.Where(p => _rules.GoalTemplates.Contains(p.Template)).ToList();

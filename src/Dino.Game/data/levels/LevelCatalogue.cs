@@ -37,8 +37,11 @@ public sealed class LevelCatalogue
     /// <summary>Every problem found, by line and column; empty for a sound catalogue.</summary>
     public IReadOnlyList<CatalogueProblem> Problems { get; }
 
-    /// <summary>Reads and parses the catalogue resource of that name ("LevelsList"); a missing file is a catalogue without rows and with that problem.</summary>
-    public static LevelCatalogue Read(string resourceName)
+    /// <summary>
+    /// Reads and parses the catalogue resource of that name ("LevelsList"); a missing file is a catalogue without rows and
+    /// with that problem. A list without <paramref name="chapters"/> (the extra levels) needs no "BossID" column.
+    /// </summary>
+    public static LevelCatalogue Read(string resourceName, bool chapters = true)
     {
         var file = LevelLoader.FileName(resourceName);
         string? text;
@@ -48,11 +51,11 @@ public sealed class LevelCatalogue
             return new LevelCatalogue(file, new(), new() { new(file, null, null, null, $"the file could not be read: {e.Message}") });
         }
         if (text == null) return new LevelCatalogue(file, new(), new() { new(file, null, null, null, "no catalogue of that name under Resources") });
-        return Parse(text, file);
+        return Parse(text, file, chapters);
     }
 
-    /// <summary>Parses catalogue text; <paramref name="file"/> names it in problems.</summary>
-    public static LevelCatalogue Parse(string text, string file)
+    /// <summary>Parses catalogue text; <paramref name="file"/> names it in problems. Without <paramref name="chapters"/> the "BossID" column is not read.</summary>
+    public static LevelCatalogue Parse(string text, string file, bool chapters = true)
     {
         var problems = new List<CatalogueProblem>();
         var header = new Dictionary<string, int>();
@@ -75,7 +78,7 @@ public sealed class LevelCatalogue
             }
         });
 
-        int levelAt = Column(LevelColumn), bossAt = Column(BossColumn);
+        int levelAt = Column(LevelColumn), bossAt = chapters ? Column(BossColumn) : -1;
         var rows = new List<CatalogueRow>(100);
         var reported = new HashSet<int>(); // rows whose boss cell is missing or blank, already reported
         if (levelAt < 0) return new LevelCatalogue(file, rows, problems);

@@ -51,6 +51,7 @@ public class ClipContentTests
         "Soldier/Idle", "Soldier/Walk", "Soldier/StandLook", "Soldier/Run", "Soldier/Aim", "Soldier/Charge",
         "Boss/Idle", "Boss/Walk", "Boss/Run",
         "Animal/Idle", "Animal/StandLook", "Animal/Walk", "Animal/Flee",
+        "Sumo/Stand", "Sumo/Waddle",
         "Prop/SawSpin", "Prop/CoinSpin", "Prop/FoodSpin", "Prop/FlagWave",
     };
 

@@ -30,6 +30,7 @@ internal sealed class ClipRig
         "Soldier" => ModelLibrary.MeleeSoldier(),
         "Boss" => ModelLibrary.Boss(),
         "Animal" => ModelLibrary.Pig(),
+        "Sumo" => ModelLibrary.Sumo(),
         _ => clipName switch
         {
             "SpikePop" or "SpikeSink" => ModelLibrary.Spikes(),

@@ -16,6 +16,7 @@ public class ModelTests
         ["boss"] = () => ModelLibrary.Boss(),
         ["sheep"] = () => ModelLibrary.Sheep(),
         ["pig"] = () => ModelLibrary.Pig(),
+        ["sumo"] = ModelLibrary.Sumo,
         ["coin"] = ModelLibrary.Coin,
         ["food"] = ModelLibrary.Food,
         ["ground"] = () => ModelLibrary.GroundTile(),

@@ -42,6 +42,7 @@ public class TemplateTests
         { "Boss", Layers.Enemy, nameof(Body.Kinematic), true, true },
         { "Sheep", Layers.Enemy, nameof(Body.Kinematic), true, true },
         { "Pig", Layers.Enemy, nameof(Body.Kinematic), true, true },
+        { "Sumo", Layers.Default, nameof(Body.Dynamic), false, true },
         { "Coin", Layers.Default, nameof(Body.None), false, true },
         { "Food", Layers.Food, nameof(Body.None), false, false },
         { "Ground", Layers.Ground, nameof(Body.None), false, false },

@@ -73,7 +73,7 @@ public class LevelProblemTests
         { Level("boss", $"{Dino}, {Boss(2)}"), new[] { "Level 'l.json': object 1 (Boss): field GamePath.editor_points: a boss needs at least 3 path points, this one has 2" } },
         { Level("boss", Boss(3)), new[] { "Level 'l.json': a boss level needs a player (template Dino or Player)" } },
         { Level("boss", $"{Dino}, {{ \"template\": \"Soldier\", \"children\": [ {Boss(1)} ] }}"), new[] { "Level 'l.json': object 1.0 (Boss): field GamePath.editor_points: a boss needs at least 3 path points, this one has 1" } },
-        { Level("final", $"{Dino}, {Goal}"), new[] { "Level 'l.json': field kind: expected \"normal\" or \"boss\", got \"final\"" } },
+        { Level("final", $"{Dino}, {Goal}"), new[] { "Level 'l.json': field kind: expected \"normal\", \"boss\" or \"arena\", got \"final\"" } },
     };
 
     [Theory, MemberData(nameof(RuleCases))]
