@@ -165,8 +165,20 @@ public sealed class Gameplay : Scene
     /// <summary>Makes <paramref name="level"/> the profile's level and reloads the gameplay scene, which starts it; the home screen closes and the new menu shows it again with the new number.</summary>
     public static void JumpToLevel(int level)
     {
+        AssetManager.PlayExtraLevel(null);
         var profile = Profile.Instance;
         if (profile != null) profile.Level = level;
+        Reload();
+    }
+
+    /// <summary>Reloads the gameplay scene with the extra level <paramref name="entry"/> (the sumo arena) in place of the progression's; the profile's level stays.</summary>
+    public static void PlayExtraLevel(string entry)
+    {
+        if (AssetManager.PlayExtraLevel(entry)) Reload();
+    }
+
+    private static void Reload()
+    {
         var manager = SceneManager.Instance;
         manager?.CloseScene(SceneID.Home);
         manager?.ReloadScene(SceneID.Gameplay, null);

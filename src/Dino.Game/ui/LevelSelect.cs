@@ -36,6 +36,11 @@ public sealed class LevelSelect : Behaviour
     /// <summary>The level names the rows show, in catalogue order.</summary>
     public IReadOnlyList<string> Entries { get; private set; } = Array.Empty<string>();
 
+    /// <summary>The extra levels outside the progression (the sumo arena), listed after the catalogue's levels.</summary>
+    public IReadOnlyList<string> Extras { get; private set; } = Array.Empty<string>();
+
+    private int RowCount => Entries.Count + Extras.Count;
+
     /// <summary>The row index of the level being played (the profile's level − 1).</summary>
     public int Selected { get; private set; } = -1;
 
@@ -69,6 +74,7 @@ public sealed class LevelSelect : Behaviour
     protected override void Start()
     {
         Entries = AssetManager.LevelList;
+        Extras = AssetManager.ExtraLevelList;
         Selected = (Profile.Instance?.Level ?? 0) - 1;
         if (panel.IsNone()) return;
         // The list lays itself out in the panel's size, so the panel is up while the pool is built.
@@ -77,7 +83,7 @@ public sealed class LevelSelect : Behaviour
         if (!list.IsNone())
         {
             list!.onItemVisible = FillRow;
-            list.Init(Entries.Count);
+            list.Init(RowCount);
         }
         panel.SetActive(shown);
     }
@@ -89,7 +95,7 @@ public sealed class LevelSelect : Behaviour
         if (panel.IsNone()) return;
         panel!.SetActive(true);
         if (list.IsNone()) return;
-        list!.ItemCount = Entries.Count; // the rows are filled afresh, with the level being played marked
+        list!.ItemCount = RowCount; // the rows are filled afresh, with the level being played marked
         if (list.scroll == null || Selected < 0) return;
         list.scroll.Offset = Selected * list.itemSize - list.viewportHeight / 2 + list.itemSize / 2;
         list.OnScrolled();
@@ -105,8 +111,15 @@ public sealed class LevelSelect : Behaviour
     /// <summary>The choice of row <paramref name="index"/>: another level than the one played becomes the profile's level and the gameplay scene reloads with it.</summary>
     public void OnValueChange(int index)
     {
+        if (index >= Entries.Count && index < RowCount)
+        {
+            SoundManager.Instance?.PlaySFX("confirm", 1f);
+            if (!panel.IsNone()) panel!.SetActive(false);
+            Gameplay.PlayExtraLevel(Extras[index - Entries.Count]);
+            return;
+        }
         var profile = Profile.Instance;
-        if (profile == null || index < 0 || profile.Level == index + 1) return;
+        if (profile == null || index < 0 || (profile.Level == index + 1 && AssetManager.ChosenExtraLevel == null)) return;
         SoundManager.Instance?.PlaySFX("confirm", 1f);
         Selected = index;
         if (!panel.IsNone()) panel!.SetActive(false);
@@ -115,7 +128,8 @@ public sealed class LevelSelect : Behaviour
 
     /// <summary>The text of row <paramref name="index"/>: its level number and the catalogue's level name.</summary>
     public string RowText(int index)
-        => (index + 1).ToString(CultureInfo.InvariantCulture) + "   " + (index < Entries.Count ? Entries[index] : "");
+        => index < Entries.Count ? (index + 1).ToString(CultureInfo.InvariantCulture) + "   " + Entries[index]
+            : index < RowCount ? "extra   " + Extras[index - Entries.Count] : "";
 
     private void FillRow(GameObject row, int index)
     {

@@ -2,6 +2,7 @@ using Dino.Engine;
 using Dino.Engine.UI;
 using Dino.Game.Data;
 using Dino.Game.Shell;
+using Dino.Game.Enemies;
 using Dino.Game.Tests.Play;
 using Vesko;
 
@@ -54,5 +55,25 @@ public class LevelSelectTests : GameplayTest
         Restart();
         BootToMenu(1);
         Assert.True(Select.openButton!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheExtraLevelsFollowTheCatalogueAndChoosingOneLoadsIt()
+    {
+        GameSwitches.DevKeys = true;
+        BootToMenu(2);
+        Assert.Equal(AssetManager.ExtraLevelList, Select.Extras);
+
+        Tap(CentreOf(Select.openButton!));
+        Select.list!.scroll!.Offset = Select.list.itemSize * (Select.Entries.Count + Select.Extras.Count);
+        Select.list.OnScrolled();
+        Run(2);
+        var extra = Select.list.content!.Transform.Children.Select(t => t.GameObject).Where(go => go.ActiveSelf)
+            .First(go => go.GetComponentInChildren<Label>()!.Text == "extra   " + AssetManager.SUMO_ARENA).GetComponent<Button>()!;
+        var before = Game;
+        Tap(CentreOf(extra));
+
+        Until("the arena loads", () => !ReferenceEquals(Game, before) && World.FindObjectsOfType<Sumo>().Count > 0, 6f);
+        Assert.Equal(2, Profile.Instance!.Level); // the progression's level stays
     }
 }
