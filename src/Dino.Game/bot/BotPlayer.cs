@@ -3,6 +3,7 @@ using System.Text;
 using Dino.Engine;
 using Dino.Engine.UI;
 using Dino.Game.Characters;
+using Dino.Game.Enemies;
 using Dino.Game.Play;
 using Dino.Game.Shell;
 using Vesko;
@@ -122,13 +123,15 @@ public sealed class BotPlayer : Behaviour
         _output?.Flush();
     }
 
-    // What ended the dinosaur: magma, a fall, or the named thing that struck the last blow.
+    // What ended the dinosaur: magma, a fall, the named gunman whose bullet struck last, or the named thing that struck the last blow.
     private static string Cause(Player? player)
     {
         var dino = player.IsNone() ? null : player!.Character;
         if (dino.IsNone()) return "unknown";
         if (dino!.DeadByMagma) return "magma";
         if (dino.DeadByFalling) return "fall";
+        if (!dino.Attacker.IsNone() && dino.Attacker!.GetComponent<Bullet>() is { } bullet)
+            return "bullet-by-" + (bullet.Attacker.IsNone() ? "unknown" : Word(bullet.Attacker!.Name));
         if (!dino.Attacker.IsNone()) return "hit-by-" + Word(dino.Attacker!.Name);
         return dino.GetHealth() <= 0 ? "unknown" : "alive";
     }
