@@ -64,8 +64,8 @@ public sealed class GunmanKind : IKind
         Sphere(root, Vector3.Zero, 0.15f, trigger: true);
         SetLayer(root, Layers.Bullet);
         var trail = root.AddChild("Trail").AddComponent<ParticleBurst>();
-        trail.RatePerSecond = 40; trail.Lifetime = 0.18f; trail.Speed = 0.3f; trail.SpreadAngle = 180f; trail.Gravity = 0f;
-        trail.StartSize = 0.16f; trail.EndSize = 0.02f; trail.Additive = true;
+        trail.RatePerSecond = 50; trail.Lifetime = 0.25f; trail.Speed = 0.3f; trail.SpreadAngle = 180f; trail.Gravity = 0f;
+        trail.StartSize = 0.26f; trail.EndSize = 0.04f; trail.Additive = true;
         trail.StartColor = new Color(1f, 0.8f, 0.3f, 0.9f); trail.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
         var impact = root.AddChild("ImpactFx");
         var sparks = impact.AddComponent<ParticleBurst>();

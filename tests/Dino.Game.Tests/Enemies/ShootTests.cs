@@ -17,6 +17,7 @@ public class ShootTests : GameTest
     private void Guard(float dinoAhead, int health = 1)
     {
         field = new EnemyField(Post + new Vector3(0, 0, dinoAhead));
+        field.Dino.StartHealth = 5; // taken before its first frame
         gunman = field.Place(GunmanKind.Build, Post, tune: (c, _) =>
         {
             c.PartrolStay = true;
@@ -25,7 +26,7 @@ public class ShootTests : GameTest
         field.Open();
     }
 
-    private static List<Bullet> Bullets() => Gameplay.Instance!.GameObject.GetComponentsInChildren<Bullet>(includeInactive: true);
+    private static List<Bullet> Bullets() => Gameplay.Instance!.GameObject.GetComponentsInChildren<Bullet>(includeInactive: false);
 
     // Every bullet that leaves from now on, with the frame it left on (counted from the call).
     private List<(int frame, Bullet bullet)> Watch(int frames)
@@ -61,6 +62,10 @@ public class ShootTests : GameTest
         Assert.Equal(3, offsets.Length);
         foreach (var (expected, actual) in new[] { 15f, 0f, -15f }.Zip(offsets)) Assert.Equal(expected, actual, 0.5f);
         Assert.All(fired, f => Assert.Same(gunman.Brain, f.bullet.Attacker));
+        // The middle one flies straight at the dinosaur four units off and takes one point off it.
+        Assert.True(RunUntil(() => fired[1].bullet.Spent, 60), "the middle bullet never arrived");
+        Assert.Equal(4, field.Dino.GetHealth());
+        Assert.Same(fired[1].bullet.GameObject, field.Dino.Attacker);
     }
 
     [Fact]

@@ -24,8 +24,8 @@ public static partial class ModelLibrary
     {
         var b = new ModelBuilder("Bullet");
         b.Part("Bullet", null, Vector3.Zero)
-         .Capsule("Bullet", Vector3.Zero, 0.11f, 0.5f, new Color(1f, 0.92f, 0.35f), AboutX(MathF.PI / 2))
-         .Sphere("Bullet", new Vector3(0, 0, 0.2f), 0.09f, new Color(1f, 0.55f, 0.15f));
+         .Capsule("Bullet", Vector3.Zero, 0.14f, 0.6f, new Color(1f, 0.92f, 0.35f), AboutX(MathF.PI / 2))
+         .Sphere("Bullet", new Vector3(0, 0, 0.24f), 0.11f, new Color(1f, 0.55f, 0.15f));
         b.Finish("Bullet");
         return b.Root;
     }
