@@ -124,7 +124,7 @@ public sealed class BotPlayer : Behaviour
     }
 
     // What ended the dinosaur: magma, a fall, the named gunman whose bullet struck last, or the named thing that struck the last blow.
-    private static string Cause(Player? player)
+    internal static string Cause(Player? player)
     {
         var dino = player.IsNone() ? null : player!.Character;
         if (dino.IsNone()) return "unknown";

@@ -114,4 +114,14 @@ public class ShootTests : GameTest
         Assert.InRange(impact.Transform.Position.Z, 7f, 8f);
         Assert.Equal(Quaternion.Identity, impact.Transform.Rotation);
     }
+
+    [Fact]
+    public void ADinosaurKilledByABulletNamesTheGunmanInItsResultLine()
+    {
+        Guard(dinoAhead: 4f);
+        field.Dino.StartHealth = 1;
+        gunman.GameObject.Name = "Rifleman";
+        Assert.True(RunUntil(() => field.Dino.CurrentState == Character.State.Dead, 60 * 8), "the gunman never shot the dinosaur");
+        Assert.Equal("bullet-by-Rifleman", Dino.Game.Bot.BotPlayer.Cause((Player)field.Dino.Brain!));
+    }
 }
