@@ -124,7 +124,7 @@ public class Shoot : CharacterState
         var bullet = made.GetComponent<Bullet>();
         if (bullet == null) return null;
         if (Character.Brain is Enemy enemy) bullet.Attacker = enemy;
-        made.SetActive(true); // templates build their objects switched off
+        made.SetActive(true); // the bullet template builds it switched off, so that it wakes where it is placed
         FxController.Instance?.Muzzle(muzzle.Position, muzzle.Rotation);
         SoundManager.Instance?.PlaySFX(bullet.bulletType == Bullet.BulletType.BulletT2 ? "boss03-fire" : "boss-fire", 1f);
         return bullet;
