@@ -10,8 +10,8 @@ using static Dino.Game.Content.Templates.TemplateKit;
 namespace Dino.Game.Characters;
 
 /// <summary>
-/// A heap of stones in the way ("StoneHeap"): a dinosaur of health 5 or more smashes it into rubble and walks on, a
-/// smaller one stops at it. Its whole look ("Whole") and its rubble ("Rubble") are children of its solid box, and a
+/// A heap of stones in the way ("StoneHeap"): a dinosaur of health 5 or more that walks up to it smashes it into
+/// rubble, a smaller one stops at it. Its whole look ("Whole") and its rubble ("Rubble") are children of its solid box, and a
 /// sensing box round it notices who walks up.
 /// </summary>
 public sealed class StoneHeapKind : IKind
