@@ -36,6 +36,7 @@ public static class GameKinds
         new GlassWallKind(),
         new BreakCrateKind(),
         new RockKind(),
+        new StoneHeapKind(),
         new CrateKind(),
         new WallKind(),
         new GoalKind(),

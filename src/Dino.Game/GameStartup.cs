@@ -1,6 +1,7 @@
 using Dino.Engine;
 using Dino.Game.Bot;
 using Dino.Game.Content;
+using Dino.Game.Content.Clips;
 using Dino.Game.Content.Models;
 using Dino.Game.Content.Sounds;
 using Dino.Game.Play;
@@ -60,6 +61,7 @@ public static class GameStartup
     {
         GameTemplates.RegisterAll();
         Skins.RegisterSwapPictures(); // the skins list names them by resource
+        ClipSets.RegisterAll(); // the settings record names the finale's clips by resource
         Profile.PlaySound = (key, volume) => SoundManager.Instance?.PlaySFX(key, volume);
         world.Scenes.RegisterStaged(SceneNames.GetSceneName(SceneID.Gameplay), _ => GameplayBuilder.BuildSteps());
         world.Scenes.Register(SceneNames.GetSceneName(SceneID.Home), _ => HomeScreen.Build());

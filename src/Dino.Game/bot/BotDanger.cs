@@ -13,7 +13,7 @@ namespace Dino.Game.Bot;
 /// <summary>
 /// What the bot fears on a level, read from the characters and lakes as they stand this frame: the ground a
 /// stronger enemy would see (its vision cone, walls giving cover) or, for the boss, the ground its hammer reaches,
-/// and the magma lakes.
+/// the magma lakes, and the line of fire: the fans of volleys being fired and the paths of bullets in flight.
 /// </summary>
 internal sealed class BotDanger
 {
@@ -29,8 +29,20 @@ internal sealed class BotDanger
     /// <summary>Distance the bot keeps from a magma shore.</summary>
     public const float MagmaMargin = 0.6f;
 
+    /// <summary>Half the width of the lane a bullet in flight sweeps, the dinosaur's girth included.</summary>
+    public const float BulletLane = 1f;
+
+    /// <summary>Units of a bullet's path ahead that the bot keeps out of.</summary>
+    public const float BulletLookAhead = 6f;
+
+    /// <summary>Extra degrees added to each side of a volley's fan.</summary>
+    public const float FanMargin = 8f;
+
     private readonly List<Character> _threats = new();
     private readonly List<Lake> _magma = new();
+    private readonly List<(Vector3 from, Vector3 along)> _bullets = new();
+    private readonly List<(Vector3 from, Vector3 aim, float half)> _fans = new();
+    private readonly List<Bullet> _flying = new();
 
     /// <summary>The enemies found stronger than the dinosaur at the last <see cref="Refresh"/>.</summary>
     public IReadOnlyList<Character> Threats => _threats;
@@ -57,6 +69,56 @@ internal sealed class BotDanger
         foreach (var enemy in level.SuicideEnemies) Consider(enemy, health, blow);
         foreach (var lake in level.Lakes)
             if (lake is MagmaLake && !lake.IsNone() && lake.GameObject.ActiveInHierarchy) _magma.Add(lake);
+        LineOfFire(level);
+    }
+
+    // The fans of the volleys being fired now, and the bullets flying.
+    private void LineOfFire(Level level)
+    {
+        _bullets.Clear();
+        _fans.Clear();
+        foreach (var enemy in level.Enemies)
+        {
+            if (!IsAlive(enemy) || enemy!.Character.CurrentState != Character.State.Attack) continue;
+            if (enemy.Character.StateOf(Character.State.Attack) is not Shoot { shooting: true } shoot) continue;
+            var aim = shoot.direction.LengthSquared() > 1e-6f ? shoot.direction : enemy.Transform.Forward;
+            aim.Y = 0;
+            if (aim.LengthSquared() < 1e-6f) continue;
+            _fans.Add((enemy.Transform.Position, Vector3.Normalize(aim), shoot.angle / 2f + FanMargin));
+        }
+        var gameplay = Gameplay.Instance;
+        if (gameplay.IsNone()) return;
+        gameplay!.GameObject.GetComponentsInChildren(_flying, includeInactive: false);
+        foreach (var bullet in _flying)
+        {
+            if (bullet.Spent) continue;
+            var along = bullet.Transform.Forward;
+            along.Y = 0;
+            if (along.LengthSquared() > 1e-6f) _bullets.Add((bullet.Transform.Position, Vector3.Normalize(along)));
+        }
+    }
+
+    /// <summary>True when the point lies in the fan of a volley being fired or in the lane of a bullet about to pass.</summary>
+    public bool InLineOfFire(Vector3 point)
+    {
+        foreach (var (from, along) in _bullets)
+        {
+            var to = point - from;
+            to.Y = 0;
+            float ahead = Vector3.Dot(to, along);
+            if (ahead < -0.5f || ahead > BulletLookAhead) continue;
+            if ((to - along * ahead).Length() < BulletLane) return true;
+        }
+        foreach (var (from, aim, half) in _fans)
+        {
+            var to = point - from;
+            to.Y = 0;
+            float distance = to.Length();
+            if (distance > Bullet.Speed * Bullet.Lifetime) continue;
+            if (distance < 1f) return true;
+            if (Vector3.Dot(aim, to / distance) >= MathF.Cos(half * MathF.PI / 180f)) return true;
+        }
+        return false;
     }
 
     // A threat: its blow would kill the dinosaur, and the dinosaur's would not kill it first for sure. Between equals

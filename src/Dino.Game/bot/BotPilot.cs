@@ -13,8 +13,8 @@ namespace Dino.Game.Bot;
 /// The bot's hands on the stick while a level is played. It picks what to head for — food, animals and enemies it can
 /// swallow while it is still growing, coins near its way, then the goal (or the boss) — by how far each one takes it
 /// out of its way along the navigation mesh, follows the mesh's path to it, and bends each step away from magma, from
-/// the ground stronger enemies watch and from the traps. A keg by a chain of gas bombs that reaches enemies is worth
-/// shoving in.
+/// the ground stronger enemies watch, from the traps and from the line of fire. A keg by a chain of gas bombs that
+/// reaches enemies is worth shoving in.
 /// </summary>
 internal sealed class BotPilot
 {
@@ -252,8 +252,8 @@ internal sealed class BotPilot
     }
 
     // Bends the wanted direction away from danger: of a fan of directions, the one closest to the wanted one whose
-    // next few steps stay out of magma and out of the ground a stronger enemy watches; away from the watchers when
-    // the dinosaur already stands in their sight.
+    // next few steps stay out of magma, out of the ground a stronger enemy watches and out of the line of fire; away
+    // from the watchers when the dinosaur already stands in their sight.
     private Vector3 Avoid(Vector3 here, Vector3 desired)
     {
         var watcher = _danger.Watching(here, stalkedToo: true);
@@ -300,6 +300,7 @@ internal sealed class BotPilot
             var q = here + d * step;
             if (_danger.InMagma(q)) penalty += 10f;
             else if (!alreadySeen && _danger.Watching(q, stalkedToo: true) != null) penalty += 3f;
+            if (_danger.InLineOfFire(q)) penalty += 2f;
             if (step <= 1f && !NavMesh.SamplePosition(q, out _, 0.3f)) penalty += 0.4f;
         }
         return penalty;

@@ -3,6 +3,7 @@ using System.Text;
 using Dino.Engine;
 using Dino.Engine.UI;
 using Dino.Game.Characters;
+using Dino.Game.Enemies;
 using Dino.Game.Play;
 using Dino.Game.Shell;
 using Vesko;
@@ -122,14 +123,16 @@ public sealed class BotPlayer : Behaviour
         _output?.Flush();
     }
 
-    // What ended the dinosaur: magma, a fall, the cause the last blow's striker carries (a trap, a shot), or else the
-    // striker's name.
+    // What ended the dinosaur: magma, a fall, the cause the last blow's striker carries (a trap), the named gunman
+    // whose bullet struck last, or else the striker's name.
     internal static string Cause(Character? dino)
     {
         if (dino.IsNone()) return "unknown";
         if (dino!.DeadByMagma) return "magma";
         if (dino.DeadByFalling) return "fall";
         if (KillCause.Of(dino.Attacker) is { } cause) return Word(cause);
+        if (!dino.Attacker.IsNone() && dino.Attacker!.GetComponent<Bullet>() is { } bullet)
+            return "bullet-by-" + (bullet.Attacker.IsNone() ? "unknown" : Word(bullet.Attacker!.Name));
         if (!dino.Attacker.IsNone()) return "hit-by-" + Word(dino.Attacker!.Name);
         return dino.GetHealth() <= 0 ? "unknown" : "alive";
     }

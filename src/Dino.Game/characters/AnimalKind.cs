@@ -61,8 +61,9 @@ public sealed record AnimalKind(string Name, Func<GameObject> Model) : IKind
         root.AddComponent<Panic>().animationClip = AnimalClips.Flee;
         // Eating hands the animal's health to the eater, so every animal has health to give.
         root.AddComponent<HealthComponent>();
-        ArcView.AddTo(root);
+        // The model first: a wading animal lowers its first child into the water, and its cone stays where it looks from.
         Animate(Adopt(root, Model()), RestingClip);
+        ArcView.AddTo(root);
         Child(root, "Path", Vector3.Zero).AddComponent<GamePath>();
         Walker(root, character.MoveSpeed, agentRadius: 0.4f);
         Capsule(root, new Vector3(0, 0.45f, 0), 0.35f, 1.1f, direction: 2);

@@ -41,7 +41,7 @@ public sealed class DinosaurKind : IKind
         Skins.Ids.Select(skin => new Gallery.Entry("Dino " + skin, () => ModelLibrary.Dinosaur(skin), Clips.Clips)).ToArray();
 
     /// <inheritdoc />
-    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { () => ModelLibrary.Dinosaur(Skins.Default) };
+    public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { () => ModelLibrary.Dinosaur(Skins.Default), ModelLibrary.Crown };
 
     /// <summary>Builds the dinosaur; its model is the first child.</summary>
     public static GameObject Build()
@@ -80,6 +80,11 @@ public sealed class DinosaurKind : IKind
         // Its reach starts at its snout and a little beyond: a target it touches with its jaws is within reach.
         character.AttackRange = StartReach;
         model.AddComponent<SkinController>().skinedMeshes = Skins.Ids.Select(id => model.Transform.Find(id)!.GameObject).ToArray();
+        // The gold skin wears a crown: an item on the head that comes and goes with the skin.
+        var crown = Adopt(model.Transform.Find("Body/Neck/Head")!.GameObject, ModelLibrary.Crown());
+        crown.Transform.LocalPosition = new Vector3(0, 0.3f, 0.12f);
+        crown.SetActive(false);
+        model.Transform.Find(Skins.Gold)!.GameObject.AddComponent<PlayerItemComponent>().items = new GameObject?[] { crown };
         var locomotion = root.AddComponent<Locomotion>();
         locomotion.Blend = DinoClips.Locomotion;
         locomotion.NearBlend = DinoClips.NearLocomotion;

@@ -3,6 +3,7 @@ using Dino.Engine;
 using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
 using Dino.Game.Data;
+using Dino.Game.Hazards;
 using Dino.Game.Play;
 using Vesko;
 using Dino.Game.Stage;
@@ -171,5 +172,14 @@ public class Player : CharacterBrain
         if (!Gameplay.Instance.IsNone()) Gameplay.Instance.EarnCoin(1);
         if (!FxController.Instance.IsNone()) FxController.Instance.FeedbackCollectCoin(CenterPosition);
         SoundManager.Instance?.PlaySFX("gem01", 1f);
+    }
+
+    /// <summary>Bumping into something breakable thuds like stone.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        base.OnCollisionEnter(collision);
+        var other = collision.Rigidbody.IsNone() ? collision.GameObject : collision.Rigidbody!.GameObject;
+        if (other.GetComponent<TriggerBreak>() != null || collision.GameObject.GetComponent<TriggerBreak>() != null)
+            SoundManager.Instance?.PlaySFX("stoner", 1f);
     }
 }

@@ -1,4 +1,6 @@
+using System.Text.Json.Serialization;
 using Dino.Engine;
+using Dino.Engine.Animation;
 
 namespace Dino.Game.Data;
 
@@ -56,6 +58,12 @@ public sealed class GameSettingData
     public int FatPerHealth = 20;
     public int BossFatPerHealth = 34;
     public float PartrolDelayStep = 0.5f;
+
+    /// <summary>The dinosaur's run into the goal; the asset names the clip's resource.</summary>
+    [JsonConverter(typeof(ClipByName))] public AnimationClip? WinRunning;
+
+    /// <summary>The dinosaur's roar when a boss falls; the asset names the clip's resource.</summary>
+    [JsonConverter(typeof(ClipByName))] public AnimationClip? WinRoar;
     public Color PathColor = Color.Red;
 
     /// <summary>The rating dialog opens once, on the home screen after this many levels have been won.</summary>

@@ -5,7 +5,7 @@ using Dino.Engine.Animation;
 using Dino.Engine.Cameras;
 using Dino.Engine.Physics;
 using Dino.Game.Characters;
-using Dino.Game.Content.Clips;
+using Dino.Game.Data;
 using Dino.Game.Hazards;
 using Dino.Game.Shell;
 using Vesko;
@@ -112,7 +112,8 @@ public class Goal : Behaviour
         var targetWall = target.IsNone() ? null : target!.GetComponent<BrickExplosion>();
         targetWall?.BeSolidWall();
 
-        if (!character.AnimationPlayer.IsNone()) character.AnimationPlayer!.Play(DinoClips.WinRunning, restart: true);
+        var run = GameSettingData.Instance.WinRunning;
+        if (run != null && !character.AnimationPlayer.IsNone()) character.AnimationPlayer!.Play(run, restart: true);
         Gameplay.Instance?.ChangeState(Gameplay.State.Win);
         character.TrySetState(Character.State.PlayerWin);
         if (!dino.ActiveWallObj.IsNone()) dino.ActiveWallObj!.SetActive(true);

@@ -1,6 +1,6 @@
 using Dino.Engine;
 using Dino.Engine.StateMachines;
-using Dino.Game.Content.Clips;
+using Dino.Game.Data;
 using Dino.Game.Shell;
 using Vesko;
 
@@ -34,11 +34,12 @@ public sealed class WinState : GameState
         GameplayUI.Instance?.HideJoyStick();
     }
 
-    // The roar is the dinosaur's own clip; it plays at once over whatever the body was doing.
+    // The settings record's roar; it plays at once over whatever the body was doing.
     private static void PlayWinRoar(Level level)
     {
         var player = level.Player?.Character?.AnimationPlayer;
-        if (player.IsNone()) return;
-        player!.Play(DinoClips.WinRoar, restart: true);
+        var roar = GameSettingData.Instance.WinRoar;
+        if (player.IsNone() || roar == null) return;
+        player!.Play(roar, restart: true);
     }
 }

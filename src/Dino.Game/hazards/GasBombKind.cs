@@ -47,6 +47,7 @@ public sealed class GasBombKind : IKind
         fx.SetActive(false);
         var damage = Child(root, "DamageCollider", new Vector3(0, 0.5f, 0));
         Sphere(damage, Vector3.Zero, 1f, trigger: true);
+        damage.AddComponent<Characters.HitEnemyCollider>();
         damage.SetActive(false);
         var fragments = Child(root, "Fragments", Vector3.Zero);
         for (int i = 0; i < 6; i++)

@@ -42,7 +42,8 @@ public class FolderDependencyTests
         ["ui"] = new[] { "shell", "data", "content", "stage", "monetisation", "gameplay", "characters", "platform" },
         ["gameplay"] = new[] { "shell", "data", "content", "stage", "monetisation", "ui", "characters", "enemies", "hazards", "grass" },
         ["characters"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "hazards" },
-        ["enemies"] = new[] { "shell", "content", "paths", "sight", "stage", "gameplay", "characters" },
+        // A bullet that strikes the dinosaur in a boss fight logs the boss's health under the profile's level number.
+        ["enemies"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "characters" },
         ["grass"] = new[] { "content" },
         // The traps report the dinosaur they kill to analytics, with the profile's level.
         ["hazards"] = new[] { "shell", "data", "content", "paths", "stage", "monetisation", "gameplay", "characters", "grass" },

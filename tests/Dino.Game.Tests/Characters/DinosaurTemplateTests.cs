@@ -42,6 +42,21 @@ public class DinosaurTemplateTests : PlayField
     }
 
     [Fact]
+    public void TheCrownComesAndGoesWithTheGoldSkin()
+    {
+        var dino = DinosaurKind.Build();
+        var skins = dino.GetComponentInChildren<SkinController>()!;
+        var crown = dino.Transform.Find("Dinosaur/Body/Neck/Head/Crown")!.GameObject;
+        var worn = new List<bool>();
+        foreach (var skin in new[] { "default", "gold", "lava", "gold" })
+        {
+            skins.SetSkin(skin);
+            worn.Add(crown.ActiveSelf);
+        }
+        Assert.Equal(new[] { false, true, false, true }, worn);
+    }
+
+    [Fact]
     public void ThePlacedJumpPadThrowsTheDinosaurToItsLandingPoint()
     {
         Boot(Meadow);

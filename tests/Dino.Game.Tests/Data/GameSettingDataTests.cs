@@ -1,4 +1,5 @@
 using Dino.Engine;
+using Dino.Game.Content.Clips;
 using Dino.Game.Data;
 
 namespace Dino.Game.Tests.Data;
@@ -24,5 +25,14 @@ public class GameSettingDataTests : GameTest
             "{\"HitForce\": 12, \"ShakeCameraData\": {\"amplitude\": 3}}", Resources.JsonOptions)!;
         Assert.Equal(12f, record.HitForce);
         Assert.Equal(150f, record.DeadForce);
+    }
+
+    [Fact]
+    public void TheFinalesClipsAreTheDinosaursClipsTheAssetNames()
+    {
+        ClipSets.RegisterAll();
+        var a = GameSettingData.Instance;
+        Assert.Same(DinoClips.WinRunning, a.WinRunning);
+        Assert.Same(DinoClips.WinRoar, a.WinRoar);
     }
 }

@@ -41,6 +41,23 @@ public static partial class ModelLibrary
         return b.Root;
     }
 
+    /// <summary>The gold skin's crown, to sit on the dinosaur's head: a gold band with five points and a red stone (part "Crown").</summary>
+    public static GameObject Crown()
+    {
+        var gold = new Color(1f, 0.8f, 0.15f);
+        var b = new ModelBuilder("Crown");
+        b.Part("Crown", null, Vector3.Zero)
+         .Cylinder("Crown", Vector3.Zero, 0.15f, 0.09f, 10, gold);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5f;
+            b.Cone("Crown", new Vector3(MathF.Sin(a) * 0.12f, 0.09f, MathF.Cos(a) * 0.12f), 0.04f, 0.1f, 4, gold);
+        }
+        b.Sphere("Crown", new Vector3(0, 0.01f, 0.15f), 0.03f, new Color(0.85f, 0.1f, 0.15f));
+        b.Finish("Dinosaur/Crown");
+        return b.Root;
+    }
+
     private static void DinosaurGeometry(ModelBuilder b, DinoSkin s)
     {
         var hide = s.Body;

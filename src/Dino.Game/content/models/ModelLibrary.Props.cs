@@ -69,6 +69,37 @@ public static partial class ModelLibrary
         return b.Root;
     }
 
+    /// <summary>A heap of sandstone blocks about 1.4 across and 1.3 high standing on y = 0 (part "Heap").</summary>
+    public static GameObject StoneHeap()
+    {
+        var stone = new Color(0.72f, 0.62f, 0.48f);
+        var dark = new Color(0.6f, 0.5f, 0.38f);
+        var b = new ModelBuilder("StoneHeap");
+        b.Part("Heap", null, Vector3.Zero)
+         .Box("Heap", new Vector3(-0.32f, 0.25f, 0), new Vector3(0.62f, 0.5f, 0.9f), stone, AboutY(0.15f))
+         .Box("Heap", new Vector3(0.34f, 0.25f, 0.05f), new Vector3(0.6f, 0.5f, 0.85f), dark, AboutY(-0.2f))
+         .Box("Heap", new Vector3(0.02f, 0.72f, 0), new Vector3(0.7f, 0.45f, 0.7f), stone, AboutY(0.5f))
+         .Box("Heap", new Vector3(0.05f, 1.08f, 0.02f), new Vector3(0.38f, 0.3f, 0.38f), dark, AboutY(-0.3f));
+        b.Finish("StoneHeap/Whole");
+        return b.Root;
+    }
+
+    /// <summary>The heap smashed: loose blocks lying flat round y = 0 (part "Rubble").</summary>
+    public static GameObject StoneRubble()
+    {
+        var stone = new Color(0.72f, 0.62f, 0.48f);
+        var dark = new Color(0.6f, 0.5f, 0.38f);
+        var b = new ModelBuilder("StoneRubble");
+        b.Part("Rubble", null, Vector3.Zero);
+        for (int i = 0; i < 7; i++)
+        {
+            float a = i * MathF.Tau / 7f, r = 0.35f + (i % 3) * 0.25f;
+            b.Box("Rubble", new Vector3(MathF.Cos(a) * r, 0.09f, MathF.Sin(a) * r), new Vector3(0.34f, 0.18f, 0.28f), i % 2 == 0 ? stone : dark, AboutY(a * 1.7f));
+        }
+        b.Finish("StoneHeap/Rubble");
+        return b.Root;
+    }
+
     /// <summary>A wooden crate 1.2 on a side standing on y = 0 (part "Obstacle").</summary>
     public static GameObject Crate()
     {

@@ -19,6 +19,17 @@ public static partial class ModelLibrary
     public static GameObject Gunman() => Soldier("Gunman", 1f,
         (new Color(0.22f, 0.32f, 0.50f), new Color(0.22f, 0.22f, 0.26f), new Color(0.12f, 0.12f, 0.14f)), Rifle);
 
+    /// <summary>A gunman's bullet flying along +z, centred on its origin: a glowing yellow slug with a hot orange tip.</summary>
+    public static GameObject Bullet()
+    {
+        var b = new ModelBuilder("Bullet");
+        b.Part("Bullet", null, Vector3.Zero)
+         .Capsule("Bullet", Vector3.Zero, 0.14f, 0.6f, new Color(1f, 0.92f, 0.35f), AboutX(MathF.PI / 2))
+         .Sphere("Bullet", new Vector3(0, 0, 0.24f), 0.11f, new Color(1f, 0.55f, 0.15f));
+        b.Finish("Bullet");
+        return b.Root;
+    }
+
     /// <summary>The suicide attacker facing +z, feet at y = 0, about 1.8 units tall: a red headband, a vest of explosives and a detonator.</summary>
     public static GameObject SuicideSoldier() => Soldier("Suicide", 1f,
         (new Color(0.78f, 0.68f, 0.48f), new Color(0.42f, 0.30f, 0.20f), new Color(0.85f, 0.12f, 0.10f)), Vest);

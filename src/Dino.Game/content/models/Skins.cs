@@ -8,6 +8,9 @@ public static class Skins
     /// <summary>The skin every player starts with.</summary>
     public const string Default = "default";
 
+    /// <summary>The gold skin, which wears a crown.</summary>
+    public const string Gold = "gold";
+
     private static readonly Color Bone = new(0.96f, 0.94f, 0.86f);
 
     private static readonly DinoSkin[] All =
@@ -16,7 +19,7 @@ public static class Skins
         new("lava", new Color(0.20f, 0.17f, 0.17f), new Color(1.00f, 0.45f, 0.08f), new Color(1.00f, 0.30f, 0.05f), new Color(1.00f, 0.85f, 0.20f), new Color(1.0f, 0.6f, 0.2f), new Color(0.45f, 0.12f, 0.10f)),
         new("ice", new Color(0.62f, 0.84f, 0.98f), new Color(0.95f, 0.98f, 1.00f), new Color(0.30f, 0.85f, 0.95f), new Color(0.10f, 0.35f, 0.85f), Bone, new Color(0.20f, 0.35f, 0.60f)),
         new("zebra", Paint.Stripes(new Color(0.95f, 0.95f, 0.93f), new Color(0.10f, 0.10f, 0.12f), 0.14f), new Color(0.95f, 0.95f, 0.93f), new Color(0.10f, 0.10f, 0.12f), new Color(0.85f, 0.15f, 0.15f), Bone, new Color(0.90f, 0.80f, 0.45f)),
-        new("gold", new Color(0.95f, 0.75f, 0.20f), new Color(1.00f, 0.93f, 0.60f), new Color(0.75f, 0.45f, 0.05f), new Color(0.15f, 0.55f, 0.95f), Bone, new Color(0.40f, 0.20f, 0.55f)),
+        new(Gold, new Color(0.95f, 0.75f, 0.20f), new Color(1.00f, 0.93f, 0.60f), new Color(0.75f, 0.45f, 0.05f), new Color(0.15f, 0.55f, 0.95f), Bone, new Color(0.40f, 0.20f, 0.55f)),
     };
 
     /// <summary>Every skin id in offer order; the first is "default".</summary>

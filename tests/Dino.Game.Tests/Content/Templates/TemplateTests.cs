@@ -51,6 +51,7 @@ public class TemplateTests
         { "Obstacle", Layers.Obstacle, nameof(Body.None), false, false },
         { "Rock", Layers.Obstacle, nameof(Body.None), false, false },
         { "Crate", Layers.Obstacle, nameof(Body.None), false, false },
+        { "StoneHeap", Layers.Obstacle, nameof(Body.None), false, false },
         { "JumpPad", Layers.Default, nameof(Body.None), false, true },
         { "WaterLake", Layers.Water, nameof(Body.None), false, false },
         { "IceLake", Layers.Water, nameof(Body.None), false, false },
