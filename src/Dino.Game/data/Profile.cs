@@ -82,7 +82,7 @@ public sealed partial class Profile : Singleton<Profile>
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             keepOldSave = true;
-            Log.Warning($"Profile: the save file '{SavePath}' could not be read nor kept aside ({e.GetType().Name}); this run's progress is not saved, so the old file stays");
+            Log.Warning($"Profile: the save file '{SavePath}' could not be read nor kept aside ({e.Message}); this run's progress is not saved, so the old file stays");
         }
     }
 
