@@ -92,7 +92,7 @@ public sealed class Gameplay : Scene
     public void EarnCoin(int Coin)
     {
         var profile = Profile.Instance;
-        if (profile != null) profile.CoinAmount += Coin;
+        profile?.AddCoins(Coin);
         CoinCollect += Coin;
         ShowCoins();
     }
