@@ -113,7 +113,9 @@ public class Goal : Behaviour
         targetWall?.BeSolidWall();
 
         if (!character.AnimationPlayer.IsNone()) character.AnimationPlayer!.Play(DinoClips.WinRunning, restart: true);
-        Gameplay.Instance?.ChangeState(Gameplay.State.Win);
+        var game = Gameplay.Instance;
+        game?.ChangeState(Gameplay.State.Win);
+        game?.CreditWinBonus(multiple); // the bonus comes with the win; the reward screen's count only shows it
         character.TrySetState(Character.State.PlayerWin);
         if (!dino.ActiveWallObj.IsNone()) dino.ActiveWallObj!.SetActive(true);
         character.MoveSpeed = WalkSpeed;
