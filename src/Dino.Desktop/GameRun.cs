@@ -32,6 +32,7 @@ public static class GameRun
         using var window = opened;
         using var host = window == null ? new GameHost() : new GameHost(window);
         host.World.DebugDraw.Enabled = options.DebugPhysics;
+        if (options.WithoutSaving) DataFolder.StopSaves(host.World);
         // The gallery runs headless too: its engine work per frame, without drawing.
         Action<World> install = options.Gallery ? GameStartup.InstallGallery : world =>
         {
@@ -41,6 +42,7 @@ public static class GameRun
             Dino.Game.Shell.GameSwitches.DevKeys = options.Dev;
             if (options.Bot) GameStartup.InstallWithBot(world, options.Level, stdout);
             else GameStartup.Install(world, options.Level);
+            if (options.WithoutSaving) Toast.Show("Another copy of the game is running: progress is not saved");
             // Headless frames run as fast as they can, so the boot's few seconds go by before the background work is
             // done; nothing is shown yet, so the run waits for it here and the level builds on warm code.
             if (options.Headless && !Vesko.GameManager.Warmup.Wait(TimeSpan.FromSeconds(WarmupWaitLimitSeconds)))

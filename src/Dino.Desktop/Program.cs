@@ -32,9 +32,44 @@ internal static class Program
             stderr.WriteLine($"dino: no display found ({missing}); run with --headless or under a display");
             return 1;
         }
+        // One copy of the game at a time keeps its progress in a data folder: a second one, started while the first
+        // runs, would overwrite the first one's save with its own. Headless, it refuses; in a window, it plays on
+        // without saving.
+        using var folderLock = TakeDataFolder(options, stderr, out int refused);
+        if (refused != 0) return refused;
         if (options.Dev) Log.ConsoleLevel = LogLevel.Debug;
-        using var logFile = Log.OpenFile(); // logs/dino.log in the data folder, flushed and closed when the run ends
+        using var logFile = folderLock == null ? null : Log.OpenFile(); // logs/dino.log in the data folder, flushed and closed when the run ends
+        if (folderLock == null)
+        {
+            options = options with { WithoutSaving = true };
+            Log.Warning($"Dino: the data folder '{DataFolder.Path}' is in use by another copy of the game; this copy runs without saving");
+        }
         return GameRun.Run(options, stdout, stderr);
+    }
+
+    /// <summary>The data folder's lock, or null (with a message) when another copy holds it: then <paramref name="refused"/> is the exit code of a headless run, or 0 for a window run that plays on without saving.</summary>
+    private static DataFolderLock? TakeDataFolder(GameOptions options, TextWriter stderr, out int refused)
+    {
+        refused = 0;
+        var folder = DataFolder.Path;
+        DataFolderLock? taken;
+        string holder;
+        try { taken = DataFolderLock.TryTake(folder, out holder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"dino: the data folder '{folder}' cannot be locked ({e.Message}); run with another --data-dir");
+            refused = CommandLineResult.UsageExitCode;
+            return null;
+        }
+        if (taken != null) return taken;
+        if (options.Headless)
+        {
+            stderr.WriteLine($"dino: the data folder '{folder}' is in use by another copy of the game ({holder}); wait for it to end or run with another --data-dir");
+            refused = CommandLineResult.UsageExitCode;
+            return null;
+        }
+        stderr.WriteLine($"dino: the data folder '{folder}' is in use by another copy of the game ({holder}); this copy runs without saving");
+        return null;
     }
 
     /// <summary>Works out the data folder (--data-dir, else the environment) and creates it now, so a bad one is refused before the game starts; the problem, or null.</summary>

@@ -176,7 +176,7 @@ public static class StoredSettings
 
         public void Save()
         {
-            if (_keepOldFile) return;
+            if (_keepOldFile || !DataFolder.SavesAllowed) return;
             var obj = new JsonObject();
             foreach (var kv in Values) obj[kv.Key] = kv.Value?.DeepClone();
             try { AtomicFile.WriteAllText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true })); }

@@ -311,7 +311,7 @@ public sealed partial class Profile : Singleton<Profile>
 
     private void SaveLocal()
     {
-        if (keepOldSave) return;
+        if (keepOldSave || !DataFolder.SavesAllowed) return; // the old file stays, or another copy of the game owns the folder
         try { Write(data!); }
         catch (Exception e) { Log.Warning("Profile: the save file could not be written: " + e.GetType().Name); }
     }
