@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Dino.Engine;
 using Dino.Engine.Raylib;
 using Dino.Game;
@@ -31,6 +32,11 @@ public static class GameRun
         }
         using var window = opened;
         using var host = window == null ? new GameHost() : new GameHost(window);
+        // A lost display ends the run as a close would (its progress saved, the stats line written), then with code 1.
+        using var displayLoss = window == null ? null : DisplayLoss.Install(() => host.EndNow(stdout));
+        // SIGTERM and Ctrl+C end the run as a close does; a second one ends the process at once.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Close(host, context));
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Close(host, context));
         host.World.DebugDraw.Enabled = options.DebugPhysics;
         if (options.WithoutSaving) DataFolder.StopSaves(host.World);
         // The gallery runs headless too: its engine work per frame, without drawing.
@@ -49,5 +55,13 @@ public static class GameRun
                 Log.Warning($"headless: the code warm-up and the models were not ready after {WarmupWaitLimitSeconds:0} s; running on without them");
         };
         return host.Run(install, options.Frames, stdout);
+    }
+
+    private static void Close(GameHost host, PosixSignalContext context)
+    {
+        if (host.World.QuitRequested) return; // asked once already: this one ends the process
+        context.Cancel = true;
+        Log.Info($"Dino: {context.Signal} received; the run ends as on a close");
+        host.World.RequestQuit();
     }
 }
