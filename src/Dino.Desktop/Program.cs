@@ -35,11 +35,11 @@ internal static class Program
         // One copy of the game at a time keeps its progress in a data folder: a second one, started while the first
         // runs, would overwrite the first one's save with its own. Headless, it refuses; in a window, it plays on
         // without saving.
-        using var folderLock = TakeDataFolder(options, stderr, out int refused);
+        using var folderLock = TakeDataFolder(options, stderr, out bool shared, out int refused);
         if (refused != 0) return refused;
         if (options.Dev) Log.ConsoleLevel = LogLevel.Debug;
-        using var logFile = folderLock == null ? null : Log.OpenFile(); // logs/dino.log in the data folder, flushed and closed when the run ends
-        if (folderLock == null)
+        using var logFile = shared ? null : Log.OpenFile(); // logs/dino.log in the data folder, flushed and closed when the run ends
+        if (shared)
         {
             options = options with { WithoutSaving = true };
             Log.Warning($"Dino: the data folder '{DataFolder.Path}' is in use by another copy of the game; this copy runs without saving");
@@ -47,9 +47,14 @@ internal static class Program
         return GameRun.Run(options, stdout, stderr);
     }
 
-    /// <summary>The data folder's lock, or null (with a message) when another copy holds it: then <paramref name="refused"/> is the exit code of a headless run, or 0 for a window run that plays on without saving.</summary>
-    private static DataFolderLock? TakeDataFolder(GameOptions options, TextWriter stderr, out int refused)
+    /// <summary>
+    /// The data folder's lock. When another copy holds it, <paramref name="shared"/> is set, with a message, and
+    /// <paramref name="refused"/> is the exit code of a headless run (a window run plays on without saving). A folder
+    /// where no lock file can be made (read-only) is used as before, without the lock, with a warning.
+    /// </summary>
+    private static DataFolderLock? TakeDataFolder(GameOptions options, TextWriter stderr, out bool shared, out int refused)
     {
+        shared = false;
         refused = 0;
         var folder = DataFolder.Path;
         DataFolderLock? taken;
@@ -57,11 +62,11 @@ internal static class Program
         try { taken = DataFolderLock.TryTake(folder, out holder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"dino: the data folder '{folder}' cannot be locked ({e.Message}); run with another --data-dir");
-            refused = CommandLineResult.UsageExitCode;
+            stderr.WriteLine($"dino: the data folder '{folder}' cannot be locked ({e.Message}); nothing stops a second copy of the game from using it");
             return null;
         }
         if (taken != null) return taken;
+        shared = true;
         if (options.Headless)
         {
             stderr.WriteLine($"dino: the data folder '{folder}' is in use by another copy of the game ({holder}); wait for it to end or run with another --data-dir");
