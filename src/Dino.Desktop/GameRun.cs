@@ -11,6 +11,9 @@ public static class GameRun
 {
     private const float WarmupWaitLimitSeconds = 5f;
 
+    /// <summary>The toast of a copy that plays on without saving, since another copy holds the data folder.</summary>
+    public const string NotSavingToast = "Another copy of the game is running: progress is not saved";
+
     /// <summary>Opens the window unless headless, installs the scene (with the bot when asked), runs it to its end and writes the stats line after the bot's result lines; returns the exit code (1 when the window or the game cannot start).</summary>
     public static int Run(GameOptions options, TextWriter stdout, TextWriter stderr)
     {
@@ -48,7 +51,8 @@ public static class GameRun
             Dino.Game.Shell.GameSwitches.DevKeys = options.Dev;
             if (options.Bot) GameStartup.InstallWithBot(world, options.Level, stdout);
             else GameStartup.Install(world, options.Level);
-            if (options.WithoutSaving) Toast.Show("Another copy of the game is running: progress is not saved");
+            // Said once the loading screen has gone (it stays up at least 3 s), so the player sees it.
+            if (options.WithoutSaving) Timers.After(5f, () => Toast.Show(NotSavingToast));
             // Headless frames run as fast as they can, so the boot's few seconds go by before the background work is
             // done; nothing is shown yet, so the run waits for it here and the level builds on warm code.
             if (options.Headless && !Vesko.GameManager.Warmup.Wait(TimeSpan.FromSeconds(WarmupWaitLimitSeconds)))
