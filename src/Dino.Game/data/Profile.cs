@@ -170,7 +170,7 @@ public sealed partial class Profile : Singleton<Profile>
         }
     }
 
-    /// <summary>The number of the level the player is on (from 1; a negative value is stored as 0, one above <see cref="MaxLevel"/> as that).</summary>
+    /// <summary>The number of the level the player is on (from 1; a negative value is stored as 0, one above <see cref="MaxLevel"/> as <see cref="MaxLevel"/>).</summary>
     public int Level
     {
         get => data?.level ?? 0;

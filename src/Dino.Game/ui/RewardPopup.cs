@@ -14,10 +14,11 @@ namespace Vesko;
 /// <summary>
 /// The level-complete screen laid over the won level. It counts up the coins collected in the level, grows the label
 /// and counts on to coins × multiplier (a boss win is not multiplied), which the win has already paid into the
-/// profile (a screen opened otherwise credits the bonus when it gets its multiplier), and fills the skin-progress bar by a fifth for the level's place in its chapter of five. Then it either hands over to
-/// the skin reward (the bar has just filled and skins are left to win) or pops in the continue button, which asks for
-/// an interstitial and reloads the gameplay scene with the next level. Everything is set up when the screen is
-/// created, so each win makes a fresh one and closing destroys it.
+/// profile (a screen opened otherwise credits the bonus when it gets its multiplier), and fills the skin-progress bar
+/// by a fifth for the level's place in its chapter of five. Then it either hands over to the skin reward (the bar has
+/// just filled and skins are left to win) or pops in the continue button, which asks for an interstitial and reloads
+/// the gameplay scene with the next level. Everything is set up when the screen is created, so each win makes a fresh
+/// one and closing destroys it.
 /// </summary>
 public sealed class RewardPopup : Scene
 {
