@@ -17,6 +17,12 @@ public static partial class DisplayLoss
 
     // The X library keeps one handler per process and hands it no context, so the run's ending waits here.
     private static Action? _ending;
+    private static int _mainThread;
+    private static readonly object Gate = new();
+    private static readonly ManualResetEventSlim MainEnding = new();
+
+    /// <summary>How long another thread that lost its display connection (the quick clicks' watcher) leaves the ending to the main thread before it runs it itself.</summary>
+    public static readonly TimeSpan MainThreadWait = TimeSpan.FromSeconds(5);
 
     // Kept alive for as long as the X library may call it.
     private static readonly IOErrorHandler Handler = OnLost;
@@ -28,6 +34,7 @@ public static partial class DisplayLoss
     public static IDisposable Install(Action ending)
     {
         ArgumentNullException.ThrowIfNull(ending);
+        Volatile.Write(ref _mainThread, Environment.CurrentManagedThreadId);
         Volatile.Write(ref _ending, ending);
         if (OperatingSystem.IsLinux())
         {
@@ -51,10 +58,18 @@ public static partial class DisplayLoss
         return true;
     }
 
+    // Every thread with a connection to the lost display comes here, and none may return (the X library would end the
+    // process). The main thread, whose frame the run's objects belong to, runs the ending; another thread waits for it
+    // (and the process ends meanwhile), and runs the ending itself only when the main thread never comes.
     private static int OnLost(IntPtr display)
     {
-        RunEnding();
-        ExitAtOnce(ExitCode);
+        if (Environment.CurrentManagedThreadId == Volatile.Read(ref _mainThread)) MainEnding.Set();
+        else MainEnding.Wait(MainThreadWait);
+        lock (Gate)
+        {
+            RunEnding();
+            ExitAtOnce(ExitCode);
+        }
         return 0;
     }
 
