@@ -11,7 +11,7 @@ public static class CommandLineParser
         Usage: Dino [options]
 
           --headless          run the game loop without a window
-          --level N           start at level N (1 or more)
+          --level N           start at level N (1 to 1000000)
           --frames N          quit after N frames (1 or more)
           --screenshot FILE   save a screenshot to FILE before quitting
           --data-dir DIR      keep the save, settings, logs and screenshots in DIR
@@ -66,6 +66,8 @@ public static class CommandLineParser
                     if (!TryValue(args, ref i, out var text, out var error)) return Fail(error);
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
                         return Fail($"{arg} needs a whole number of 1 or more, not '{text}'");
+                    if (arg == "--level" && n > Vesko.Profile.MaxLevel)
+                        return Fail($"--level needs a whole number from 1 to {Vesko.Profile.MaxLevel}, not '{text}'");
                     o = arg == "--level" ? o with { Level = n } : o with { Frames = n };
                     break;
                 }

@@ -29,6 +29,8 @@ public sealed record GameOptions
     public bool Sumo { get; init; }
     /// <summary>Show the model gallery.</summary>
     public bool Gallery { get; init; }
+    /// <summary>Write no save and no settings (another copy of the game holds the data folder); never set from the command line.</summary>
+    public bool WithoutSaving { get; init; }
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; init; }
 }

@@ -26,6 +26,8 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     private bool _fullscreen;
     private bool _captured;
     private bool _closed;
+    private (int Width, int Height) _largest;
+    private bool _oversized;
 
     /// <summary>Draw calls of meshes in the last frame.</summary>
     public int LastDrawCalls => _scene.DrawCalls;
@@ -55,8 +57,13 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        var (width, height) = WindowSizeLimit.Clamp(settings.Width, settings.Height, (WindowSizeLimit.MaxSide, WindowSizeLimit.MaxSide));
+        RL.InitWindow(width, height, settings.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window library could not open a window");
+        int monitor = RL.GetCurrentMonitor();
+        _largest = WindowSizeLimit.For(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        RL.SetWindowMaxSize(_largest.Width, _largest.Height);
+        KeepWithinLimit();
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         if (settings.Icon != null) SetIcon(settings.Icon);
         if (settings.Uncapped) RL.SetTargetFPS(0);
@@ -84,6 +91,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     public void PollInput(World world)
     {
         HoldFrameRate(world);
+        _oversized = KeepWithinLimit();
         InputFeeder.Feed(world.Input, _quickClicks, _lastPoll);
         bool focused = RL.IsWindowFocused();
         if (focused != _focused)
@@ -105,6 +113,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     public void Draw(World world, bool lastFrame)
     {
         _audio?.Update();
+        if (_oversized) return; // nothing is drawn into a window too large to show, until it is back within the limit
         DrawFrame(world);
         if (InputFeeder.WasPressed(KeyboardKey.F12) && SaveScreenshot(F12Path())) world.Toasts.Show("Screenshot saved");
         if (lastFrame && _settings.Screenshot != null && !_captured)
@@ -117,10 +126,22 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     /// <inheritdoc />
     public void Present(World world)
     {
-        RL.EndDrawing(); // reads the window's input events for the next frame
+        if (_oversized) RL.PollInputEvents(); // no frame to show: only the window's events (its new size among them)
+        else RL.EndDrawing(); // reads the window's input events for the next frame
         _lastPoll = System.Diagnostics.Stopwatch.GetTimestamp();
         _meshes.Sweep();
         _scene.Sweep();
+    }
+
+    // A window larger than the limit is asked back within it; true while it is still too large to draw into.
+    private bool KeepWithinLimit()
+    {
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        if (w <= _largest.Width && h <= _largest.Height) return false;
+        var (cw, ch) = WindowSizeLimit.Clamp(w, h, _largest);
+        Log.Warning($"Window: {w} × {h} is larger than the screen allows; back to {cw} × {ch}");
+        RL.SetWindowSize(cw, ch);
+        return true;
     }
 
     private void HoldFrameRate(World world)

@@ -275,15 +275,19 @@ public sealed class World
             try { s.AfterUpdate(); } catch (Exception e) { Log.Exception(e, s); }
         Run(_lateUpdates, static b => b.LateUpdate());
         RunDestroys();
-        if (_endOfFrame.Count > 0)
-        {
-            // Swap the lists: actions queued by these actions run at the end of the next frame.
-            (_endOfFrame, _endOfFrameRunning) = (_endOfFrameRunning, _endOfFrame);
-            foreach (var a in _endOfFrameRunning) Guard(a);
-            _endOfFrameRunning.Clear();
-        }
+        RunEndOfFrameWork();
         foreach (var s in _systemsSnapshot)
             try { s.EndOfFrame(); } catch (Exception e) { Log.Exception(e, s); }
+    }
+
+    // The actions queued for the end of the frame (the writes of what changed in it).
+    internal void RunEndOfFrameWork()
+    {
+        if (_endOfFrame.Count == 0) return;
+        // Swap the lists: actions queued by these actions run at the end of the next frame.
+        (_endOfFrame, _endOfFrameRunning) = (_endOfFrameRunning, _endOfFrame);
+        foreach (var a in _endOfFrameRunning) Guard(a);
+        _endOfFrameRunning.Clear();
     }
 
     private void RunPhysics(float scaled)

@@ -5,11 +5,12 @@ namespace Dino.Engine;
 /// <summary>
 /// Per-frame figures of a run: engine time (without drawing), allocated bytes and, in a window, the frame rate.
 /// Once the game reports its load done, the figures cover only the frames after it, and the load's time is kept apart.
+/// The frame times are kept as streaming figures (<see cref="FrameTimeHistogram"/>), so a run of any length holds the
+/// same memory.
 /// </summary>
 public sealed class FrameStats
 {
-    private double[] _ms = new double[1024];
-    private int _from; // the first frame the figures cover
+    private readonly FrameTimeHistogram _ms = new();
     private long _allocated;
     private double _rateFrom = double.NaN, _lastAt = double.NaN;
     private int _rateFrames;
@@ -18,7 +19,7 @@ public sealed class FrameStats
     public int Frames { get; private set; }
 
     /// <summary>The frames the figures cover: those after the load, or all when no load was reported.</summary>
-    public int MeasuredFrames => Frames - _from;
+    public int MeasuredFrames => (int)_ms.Count;
 
     /// <summary>Milliseconds from the start of the load to the first playable frame, or null when no load was reported.</summary>
     public double? LoadMs { get; private set; }
@@ -29,8 +30,8 @@ public sealed class FrameStats
     /// <summary>Records one frame: its engine milliseconds, the bytes it allocated, and when it ended (seconds on any steady clock).</summary>
     public void Record(double milliseconds, long allocatedBytes, double endedAtSeconds = 0)
     {
-        if (Frames == _ms.Length) Array.Resize(ref _ms, _ms.Length * 2);
-        _ms[Frames++] = milliseconds;
+        Frames++;
+        _ms.Record(milliseconds);
         _allocated += Math.Max(0, allocatedBytes);
         if (double.IsNaN(_rateFrom)) _rateFrom = endedAtSeconds; // the rate counts the frames after the first
         else _rateFrames++;
@@ -42,51 +43,20 @@ public sealed class FrameStats
     {
         if (LoadMs.HasValue) return;
         LoadMs = Math.Max(0, loadMs);
-        _from = Frames;
+        _ms.Clear();
         _allocated = 0;
         _rateFrom = Frames == 0 ? double.NaN : _lastAt;
         _rateFrames = 0;
     }
 
-    private ReadOnlySpan<double> Measured => _ms.AsSpan(_from, Frames - _from);
-
     /// <summary>The mean engine time per measured frame in milliseconds (0 without frames).</summary>
-    public double MeanMs
-    {
-        get
-        {
-            var ms = Measured;
-            if (ms.Length == 0) return 0;
-            double sum = 0;
-            foreach (var m in ms) sum += m;
-            return sum / ms.Length;
-        }
-    }
+    public double MeanMs => _ms.MeanMs;
 
-    /// <summary>The 99th percentile of engine time per measured frame in milliseconds (nearest rank).</summary>
-    public double P99Ms
-    {
-        get
-        {
-            var ms = Measured;
-            if (ms.Length == 0) return 0;
-            var sorted = ms.ToArray();
-            Array.Sort(sorted);
-            int rank = (int)Math.Ceiling(0.99 * sorted.Length);
-            return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
-        }
-    }
+    /// <summary>The 99th percentile of engine time per measured frame in milliseconds (nearest rank, to under 1 %).</summary>
+    public double P99Ms => _ms.Percentile(0.99);
 
     /// <summary>The longest engine time of a measured frame in milliseconds.</summary>
-    public double MaxMs
-    {
-        get
-        {
-            double max = 0;
-            foreach (var m in Measured) max = Math.Max(max, m);
-            return max;
-        }
-    }
+    public double MaxMs => _ms.MaxMs;
 
     /// <summary>The mean bytes allocated per measured frame on the frame loop's thread.</summary>
     public long AllocatedPerFrame => MeasuredFrames == 0 ? 0 : _allocated / MeasuredFrames;
@@ -98,7 +68,7 @@ public sealed class FrameStats
     public void Reset()
     {
         Frames = 0;
-        _from = 0;
+        _ms.Clear();
         _allocated = 0;
         LoadMs = null;
         _rateFrom = _lastAt = double.NaN;

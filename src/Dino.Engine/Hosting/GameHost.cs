@@ -93,6 +93,21 @@ public sealed class GameHost : IDisposable
         return ok ? 0 : 1;
     }
 
+    /// <summary>
+    /// Ends the run at once, wherever its frame is (the platform is gone and no further frame can run): the work
+    /// queued for the end of the frame runs (a change still waiting for its write is written), the world shuts down
+    /// and the stats line is written to <paramref name="output"/>, flushed.
+    /// </summary>
+    public void EndNow(TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        World.MakeCurrent();
+        World.RunEndOfFrameWork();
+        World.Shutdown();
+        output.WriteLine(Stats.Format());
+        output.Flush();
+    }
+
     /// <summary>Installs the game into the world; false (with the reason logged) when it could not start.</summary>
     public bool Start(Action<World> install)
     {

@@ -38,25 +38,50 @@ public static class AtomicFile
     /// <summary>
     /// Copies a file that could not be read to a new name beside it, "NAME.unreadable-yyyyMMdd-HHmmss" (with "-2",
     /// "-3" … when that name is taken), so an earlier kept copy is never replaced. Returns the copy's path; throws
-    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when no copy could be made.
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when no copy could be made. Only a name
+    /// that is taken moves on to the next one: any other failure (a full disk, a file that cannot be read) stops at
+    /// once, the partial copy is removed, and the exception says why ("no space left" on a full disk).
     /// </summary>
     public static string KeepAside(string path) => KeepAside(path, DateTime.Now);
 
     /// <summary>As <see cref="KeepAside(string)"/>, named by the given time.</summary>
-    public static string KeepAside(string path, DateTime time)
+    public static string KeepAside(string path, DateTime time) => KeepAside(path, time, OpenNew);
+
+    /// <summary>As <see cref="KeepAside(string, DateTime)"/>, with the copy's file opened by <paramref name="openNew"/> (which fails when the name is taken).</summary>
+    internal static string KeepAside(string path, DateTime time, Func<string, Stream> openNew)
     {
         var stem = path + ".unreadable-" + time.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         for (int n = 1; n <= 1000; n++)
         {
             var aside = n == 1 ? stem : $"{stem}-{n}";
             if (File.Exists(aside) || Directory.Exists(aside)) continue;
+            Stream target;
+            try { target = openNew(aside); }
+            catch (IOException) when (File.Exists(aside) || Directory.Exists(aside)) { continue; } // taken by another writer meanwhile: the next name
             try
             {
-                File.Copy(path, aside, overwrite: false);
+                using (target)
+                using (var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+                    source.CopyTo(target);
                 return aside;
             }
-            catch (IOException) when (File.Exists(aside)) { } // taken by another writer meanwhile: the next name
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                try { File.Delete(aside); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+                if (IsDiskFull(e)) throw new IOException($"no space left to keep '{path}' aside", e);
+                throw;
+            }
         }
         throw new IOException($"no free name to keep '{path}' aside");
     }
+
+    /// <summary>True when the failure is a full disk (or a full quota).</summary>
+    public static bool IsDiskFull(Exception e)
+    {
+        const int NoSpaceErrno = 28, QuotaErrno = 122; // ENOSPC, EDQUOT
+        const int DiskFull = unchecked((int)0x80070070), HandleDiskFull = unchecked((int)0x80070027);
+        return e is IOException && e.HResult is NoSpaceErrno or QuotaErrno or DiskFull or HandleDiskFull;
+    }
+
+    private static Stream OpenNew(string path) => new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
 }

@@ -28,6 +28,16 @@ public static class DataFolder
         world.Services.Set(new Handed(System.IO.Path.GetFullPath(path)));
     }
 
+    /// <summary>Whether the current world's run may write its save and settings (not while another copy of the game holds the folder).</summary>
+    public static bool SavesAllowed => !(World.HasCurrent && World.Current.Services.Get<SavesStopped>() != null);
+
+    /// <summary>The world's run reads its data folder but writes no save and no settings into it.</summary>
+    public static void StopSaves(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Services.Set(new SavesStopped());
+    }
+
     /// <summary>Forgets the process's chosen folder, so the next use works it out from the environment again.</summary>
     public static void Reset() => _path = null;
 
@@ -44,4 +54,6 @@ public static class DataFolder
     }
 
     private sealed record Handed(string Path);
+
+    private sealed class SavesStopped;
 }

@@ -126,13 +126,15 @@ public static class StoredSettings
             }
         }
 
-        // Keeps the file that could not be read beside it (once per load), so the next write does not wipe what may
-        // still be recovered. When no copy can be made, this run's changes are not written over it.
+        // Keeps the file that could not be read beside it (once per load), so no write wipes what may still be
+        // recovered, and at once writes what could be read in its place, so the next run reads a good file and keeps
+        // nothing aside again. When no copy can be made, this run's changes are not written over it.
         private void KeepAside(string path, string problem)
         {
+            bool keptNow = false;
             if (_keptAs == null && !_keepOldFile)
             {
-                try { _keptAs = AtomicFile.KeepAside(path); }
+                try { _keptAs = AtomicFile.KeepAside(path); keptNow = true; }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
                     _keepOldFile = true;
@@ -141,6 +143,7 @@ public static class StoredSettings
             }
             var kept = _keptAs != null ? $"; the old file is kept as '{_keptAs}'" : "";
             Log.Warning($"StoredSettings: '{path}' could not be read ({problem}){kept}");
+            if (keptNow) Save();
         }
 
         // A number stored under the key, whether it was read from the file or set in this run.
@@ -161,13 +164,19 @@ public static class StoredSettings
             if (!_warnedKeys.Add(key)) return;
             var path = _loadedFrom ?? FilePath;
             var problem = $"'{key}' holds {found}; its default is used";
-            if (value.TryGetValue(out JsonElement _) && File.Exists(path)) KeepAside(path, problem);
+            if (value.TryGetValue(out JsonElement _) && File.Exists(path))
+            {
+                // The file's value is dropped, so the good file written in its place holds only what can be read.
+                Values.Remove(key);
+                if (_keptAs != null) Save();
+                KeepAside(path, problem);
+            }
             else Log.Warning($"StoredSettings: {problem}");
         }
 
         public void Save()
         {
-            if (_keepOldFile) return;
+            if (_keepOldFile || !DataFolder.SavesAllowed) return;
             var obj = new JsonObject();
             foreach (var kv in Values) obj[kv.Key] = kv.Value?.DeepClone();
             try { AtomicFile.WriteAllText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true })); }

@@ -117,8 +117,10 @@ public abstract class Tween
 
     internal void Advance(float dt)
     {
-        if (IsKilled || !_playing) return;
-        if (Link is not null && Link.IsNone()) { IsKilled = true; return; }
+        if (IsKilled) return;
+        // A tween of a destroyed object ends, paused or not, so nothing keeps the object reachable.
+        if ((Link is not null && Link.IsNone()) || Target is EngineObject { IsDestroyed: true }) { IsKilled = true; return; }
+        if (!_playing) return;
         if (_delayLeft > 0f)
         {
             _delayLeft -= dt;

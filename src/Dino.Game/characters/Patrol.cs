@@ -71,6 +71,9 @@ public class Patrol : CharacterState
     /// <summary>True while walking back to the post, and while the character is in another state.</summary>
     public bool IsMoving => isMoving;
 
+    /// <summary>Seconds a guard has stood at the current end of its sweep (negative infinity while it turns or walks).</summary>
+    public float StayRotateTime => stayRotateTime;
+
     /// <summary>Creation: the path's points with the character as owner, and the post.</summary>
     protected override void Awake()
     {

@@ -62,9 +62,44 @@ public sealed partial class Profile : Singleton<Profile>
         else
         {
             if (data.level < 0) data.level = 0;
-            data.ownSkins ??= new List<string>();
-            data.skipSkins ??= new List<string>();
+            var repaired = Repair(data);
+            if (repaired.Count > 0)
+            {
+                Log.Warning("Profile: the save file held values no profile can have; repaired: " + string.Join("; ", repaired));
+                MarkModified();
+            }
         }
+    }
+
+    /// <summary>The highest level number a profile holds; a win there stays there (the catalogue wraps around long before).</summary>
+    public const int MaxLevel = 1_000_000;
+
+    /// <summary>
+    /// Makes a loaded record one that a profile can have, keeping whatever is valid: coins from 0, a level up to
+    /// <see cref="MaxLevel"/>, the owned skins without blanks and repeats and always with the default skin, a worn skin
+    /// that is owned (the default one otherwise), and every list present. Returns what was repaired, in words.
+    /// </summary>
+    private static List<string> Repair(UserData d)
+    {
+        var repaired = new List<string>();
+        if (d.nCoins < 0) { repaired.Add($"coins {d.nCoins} → 0"); d.nCoins = 0; }
+        if (d.level > MaxLevel) { repaired.Add($"level {d.level} → {MaxLevel}"); d.level = MaxLevel; }
+        var own = d.ownSkins ?? new List<string>();
+        var kept = new List<string>();
+        foreach (var id in own)
+            if (!string.IsNullOrWhiteSpace(id) && !kept.Contains(id)) kept.Add(id);
+        if (kept.Count != own.Count) repaired.Add("owned skins without blanks and repeats");
+        if (!kept.Contains(DEFAULT_SKIN)) { kept.Insert(0, DEFAULT_SKIN); repaired.Add("the default skin owned"); }
+        d.ownSkins = kept;
+        if (d.currentSkin == null || !kept.Contains(d.currentSkin))
+        {
+            repaired.Add($"worn skin '{d.currentSkin ?? "none"}' → '{DEFAULT_SKIN}'");
+            d.currentSkin = DEFAULT_SKIN;
+        }
+        d.skipSkins ??= new List<string>();
+        d.progressEventData ??= new ProgressEventData();
+        d.progressEventData.EventCount ??= new List<EventCount>();
+        return repaired;
     }
 
     /// <summary>
@@ -82,7 +117,7 @@ public sealed partial class Profile : Singleton<Profile>
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             keepOldSave = true;
-            Log.Warning($"Profile: the save file '{SavePath}' could not be read nor kept aside ({e.GetType().Name}); this run's progress is not saved, so the old file stays");
+            Log.Warning($"Profile: the save file '{SavePath}' could not be read nor kept aside ({e.Message}); this run's progress is not saved, so the old file stays");
         }
     }
 
@@ -106,18 +141,21 @@ public sealed partial class Profile : Singleton<Profile>
         }
     }
 
-    /// <summary>The coin balance; every assignment announces <see cref="EventType.CoinAmountChanged"/>.</summary>
+    /// <summary>The coin balance (never below 0); every assignment announces <see cref="EventType.CoinAmountChanged"/>.</summary>
     public int CoinAmount
     {
         get => data?.nCoins ?? 0;
         set
         {
             if (data == null) return;
-            data.nCoins = value;
+            data.nCoins = Math.Max(0, value);
             EventManager.Instance?.Annouce(EventType.CoinAmountChanged, null);
             MarkModified();
         }
     }
+
+    /// <summary>Adds coins to the balance (a negative amount takes them away), holding it between 0 and the largest balance there is.</summary>
+    public void AddCoins(long amount) => CoinAmount = (int)Math.Clamp(CoinAmount + amount, 0, int.MaxValue);
 
     /// <summary>Keys collected; setting it plays the coin sound.</summary>
     public int KeyAmount
@@ -132,14 +170,14 @@ public sealed partial class Profile : Singleton<Profile>
         }
     }
 
-    /// <summary>The number of the level the player is on (from 1; a negative value is stored as 0).</summary>
+    /// <summary>The number of the level the player is on (from 1; a negative value is stored as 0, one above <see cref="MaxLevel"/> as <see cref="MaxLevel"/>).</summary>
     public int Level
     {
         get => data?.level ?? 0;
         set
         {
             if (data == null) return;
-            data.level = Math.Max(0, value);
+            data.level = Math.Clamp(value, 0, MaxLevel);
             MarkModified();
         }
     }
@@ -273,7 +311,7 @@ public sealed partial class Profile : Singleton<Profile>
 
     private void SaveLocal()
     {
-        if (keepOldSave) return;
+        if (keepOldSave || !DataFolder.SavesAllowed) return; // the old file stays, or another copy of the game owns the folder
         try { Write(data!); }
         catch (Exception e) { Log.Warning("Profile: the save file could not be written: " + e.GetType().Name); }
     }

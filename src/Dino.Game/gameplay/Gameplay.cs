@@ -38,6 +38,13 @@ public sealed class Gameplay : Scene
     /// <summary>Coins earned during this visit of the scene.</summary>
     public int CoinCollect;
 
+    /// <summary>
+    /// The coin multiplier of the win, once its bonus is credited (1 before and on a boss level). The bonus is paid
+    /// with the win, so no quit on the runway or during the reward screen's count loses it; coins that still arrive
+    /// after it are paid multiplied.
+    /// </summary>
+    public int BonusMultiple { get; private set; } = 1;
+
     [Tuned] internal GameState? Menu, Playing, Lose, Win;
     [Tuned] internal Label? coinText;
     [Tuned] internal GameObject? coinParent, enemyKilledParent;
@@ -114,8 +121,20 @@ public sealed class Gameplay : Scene
     public void EarnCoin(int Coin)
     {
         var profile = Profile.Instance;
-        if (profile != null) profile.CoinAmount += Coin;
+        profile?.AddCoins((long)Coin * BonusMultiple);
         CoinCollect += Coin;
+        ShowCoins();
+    }
+
+    /// <summary>
+    /// Credits the win's bonus: the coins collected so far times (<paramref name="multiple"/> − 1) go into the profile.
+    /// Once per visit, only while the level is won, and never on a boss level (whose win pays no bonus).
+    /// </summary>
+    public void CreditWinBonus(int multiple)
+    {
+        if (BonusMultiple > 1 || multiple <= 1 || CurrentState != State.Win || (CurrentLevel?.IsBoss ?? false)) return;
+        BonusMultiple = multiple;
+        Profile.Instance?.AddCoins((long)CoinCollect * (multiple - 1));
         ShowCoins();
     }
 

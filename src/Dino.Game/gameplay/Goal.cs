@@ -114,7 +114,9 @@ public class Goal : Behaviour
 
         var run = GameSettingData.Instance.WinRunning;
         if (run != null && !character.AnimationPlayer.IsNone()) character.AnimationPlayer!.Play(run, restart: true);
-        Gameplay.Instance?.ChangeState(Gameplay.State.Win);
+        var game = Gameplay.Instance;
+        game?.ChangeState(Gameplay.State.Win);
+        game?.CreditWinBonus(multiple); // the bonus comes with the win; the reward screen's count only shows it
         character.TrySetState(Character.State.PlayerWin);
         if (!dino.ActiveWallObj.IsNone()) dino.ActiveWallObj!.SetActive(true);
         character.MoveSpeed = WalkSpeed;

@@ -13,11 +13,12 @@ namespace Vesko;
 
 /// <summary>
 /// The level-complete screen laid over the won level. It counts up the coins collected in the level, grows the label
-/// and counts on to coins × multiplier (a boss win is not multiplied), pays the extra coins into the profile and
-/// fills the skin-progress bar by a fifth for the level's place in its chapter of five. Then it either hands over to
-/// the skin reward (the bar has just filled and skins are left to win) or pops in the continue button, which asks for
-/// an interstitial and reloads the gameplay scene with the next level. Everything is set up when the screen is
-/// created, so each win makes a fresh one and closing destroys it.
+/// and counts on to coins × multiplier (a boss win is not multiplied), which the win has already paid into the
+/// profile (a screen opened otherwise credits the bonus when it gets its multiplier), and fills the skin-progress bar
+/// by a fifth for the level's place in its chapter of five. Then it either hands over to the skin reward (the bar has
+/// just filled and skins are left to win) or pops in the continue button, which asks for an interstitial and reloads
+/// the gameplay scene with the next level. Everything is set up when the screen is created, so each win makes a fresh
+/// one and closing destroys it.
 /// </summary>
 public sealed class RewardPopup : Scene
 {
@@ -115,7 +116,12 @@ public sealed class RewardPopup : Scene
     /// <summary>Takes the coin multiplier, a boxed integer; anything else, or less than 1, counts as 1 (with a warning).</summary>
     public override void Init(object? d)
     {
-        if (d is int m && m >= 1) { multiple = m; return; }
+        if (d is int m && m >= 1)
+        {
+            multiple = m;
+            Gameplay.Instance?.CreditWinBonus(m); // paid with the win already when the finish opened the screen
+            return;
+        }
         Log.Warning("RewardPopup: the multiplier '" + (d ?? "none") + "' is not a whole number from 1; the coins are not multiplied");
         multiple = 1;
     }
@@ -172,13 +178,8 @@ public sealed class RewardPopup : Scene
     {
         if (!txtCoinCollect.IsNone()) txtCoinCollect!.Transform.TweenPunchScale(new Vector3(0.1f), 1f, 20, 1f);
         int coins = Gameplay.Instance?.CoinCollect ?? 0;
-        ValueTweens.Int(coins, coins * multiple, 1f, ShowCount).SetLink(this).OnComplete(() =>
-        {
-            // The collected coins themselves went into the profile while they were picked up.
-            var profile = Profile.Instance;
-            if (profile != null && multiple > 1) profile.CoinAmount += coins * (multiple - 1);
-            ScaleCoinLabel(1f, CoinSequenceDone);
-        });
+        // Only shown: the collected coins went into the profile while they were picked up, and the bonus with the win.
+        ValueTweens.Int(coins, coins * multiple, 1f, ShowCount).SetLink(this).OnComplete(() => ScaleCoinLabel(1f, CoinSequenceDone));
     }
 
     private void ScaleCoinLabel(float scale, Action then)

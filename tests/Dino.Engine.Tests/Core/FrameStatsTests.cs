@@ -47,4 +47,39 @@ public class FrameStatsTests
         Assert.Equal(10, stats.LoadMs);
         Assert.Equal(2, stats.MeasuredFrames);
     }
+
+    [Fact]
+    public void ALongRunHoldsNoMoreMemoryThanAShortOne()
+    {
+        var stats = new FrameStats();
+        for (int i = 0; i < 1000; i++) stats.Record(1 + i % 7, 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1_200_000; i++) stats.Record(1 + i % 7, 0); // about six hours at 60 frames a second
+        long grew = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(grew, 0, 4096);
+        Assert.Equal(1_201_000, stats.Frames);
+        Assert.Equal(7, stats.MaxMs);
+        Assert.Equal(4, stats.MeanMs, 2);
+    }
+
+    // the frame times (as many of each), the 99th percentile they give
+    public static TheoryData<double[], double> Percentiles => new()
+    {
+        { new[] { 0.05 }, 0.05 },
+        { new[] { 0.016, 0.017, 0.018 }, 0.018 },
+        { new[] { 2.5, 2.5, 40.0 }, 40.0 },
+        { new[] { 16.6667, 33.3333 }, 33.3333 },
+        { new[] { 1234.5678 }, 1234.5678 },
+        { new[] { 0.0, -1.0, double.NaN }, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Percentiles))]
+    public void ThePercentileIsWithinOnePercentOfTheExactOne(double[] times, double expected)
+    {
+        var stats = new FrameStats();
+        foreach (var t in times) for (int i = 0; i < 100; i++) stats.Record(t, 0);
+        Assert.InRange(stats.P99Ms, expected * 0.99 - 0.001, expected + 1e-9);
+    }
 }

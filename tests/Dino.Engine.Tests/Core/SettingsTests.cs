@@ -106,6 +106,34 @@ public class SettingsTests
         Assert.Equal(4, log.Entries.Count(e => e.Message.Contains($"'{file}' could not be read", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"kept\": 3, \"kept\": 4, \"OPTION_SFX\": 0}")]
+    [InlineData("{\"kept\": [3], \"OPTION_SFX\": 0}")]
+    [InlineData("{\"kept\": \"three\", \"OPTION_SFX\": 0}")]
+    [InlineData("{\"kept\": 1e12, \"OPTION_SFX\": 0}")]
+    public void ADamagedFileIsKeptAsideOnceAndTheNextRunReadsAGoodOne(string content)
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, StoredSettings.FileName);
+        File.WriteAllText(file, content);
+        bool partlyReadable = content.Contains("OPTION_SFX", StringComparison.Ordinal);
+        using var log = new LogCapture();
+        WithDataFolder(folder.Path, () =>
+        {
+            for (int run = 0; run < 3; run++)
+            {
+                Assert.Equal(7, StoredSettings.GetInt("kept", 7));
+                Assert.Equal(partlyReadable ? 0 : 1, StoredSettings.GetInt("OPTION_SFX", 1));
+                StoredSettings.Reload(); // as a new run would
+            }
+            return 0;
+        });
+        var kept = Assert.Single(Directory.GetFiles(folder.Path, StoredSettings.FileName + ".unreadable-*"));
+        Assert.Equal(content, File.ReadAllText(kept));
+        Assert.Single(log.Entries, e => e.Message.Contains("could not be read", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void EachUnreadableFileIsKeptUnderANameOfItsOwn()
     {

@@ -245,6 +245,28 @@ public class TweenTests
         Assert.InRange(took, 0.6f - 0.001f, 0.6f + Dt + 0.001f);
     }
 
+    [Theory]
+    [InlineData(true, false)]  // paused, its link destroyed
+    [InlineData(true, true)]   // paused, its target's object destroyed
+    [InlineData(false, true)]  // running endlessly, its target's object destroyed
+    public void ATweenOfADestroyedObjectIsDroppedEvenWhilePaused(bool paused, bool byTarget)
+    {
+        var world = new World();
+        var go = new GameObject("sweeper");
+        var owner = go.AddComponent<Sweeper>();
+        var t = go.Transform.TweenRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f), 1f).SetLoops(-1, LoopType.Yoyo);
+        if (!byTarget) t.SetLink(owner);
+        Run(world, 0.5f);
+        if (paused) t.Pause();
+        if (byTarget) EngineObject.Destroy(go); else EngineObject.Destroy(owner);
+        Run(world, 0.1f);
+
+        Assert.False(t.IsActive());
+        Assert.Equal(0, Tweens.TotalActiveTweens());
+    }
+
+    private sealed class Sweeper : Behaviour { }
+
     [Fact]
     public void RestartRewindsARunningTween()
     {

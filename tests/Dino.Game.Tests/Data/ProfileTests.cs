@@ -70,6 +70,62 @@ public class ProfileTests : GameTest
         Assert.Equal(3, again.IncreaseEventCount("level_start"));
     }
 
+    private void WriteSave(string json) => File.WriteAllText(SavePath, Security.Encrypt(json, BuildSettings.Current.SavePassPhrase));
+
+    // the saved record, then what loads: coins, level, owned skins, worn skin, and whether a repair is logged
+    public static TheoryData<string, int, int, string[], string, bool> OddSaves => new()
+    {
+        { "{}", 0, 1, new[] { "default" }, "default", true },
+        { """{"nCoins": -50, "level": 4, "ownSkins": ["default"], "currentSkin": "default"}""", 0, 4, new[] { "default" }, "default", true },
+        { """{"nCoins": 7, "level": 2147483647, "ownSkins": ["default"], "currentSkin": "default"}""", 7, Profile.MaxLevel, new[] { "default" }, "default", true },
+        { """{"nCoins": 7, "level": 3, "ownSkins": ["lava", "", "lava"], "currentSkin": "lava"}""", 7, 3, new[] { "default", "lava" }, "lava", true },
+        { """{"nCoins": 7, "level": 3, "ownSkins": ["default", "lava"], "currentSkin": "ghost"}""", 7, 3, new[] { "default", "lava" }, "default", true },
+        { """{"nCoins": 7, "level": 3, "ownSkins": ["default", "lava"], "currentSkin": "lava", "skipSkins": null, "progressEventData": null}""", 7, 3, new[] { "default", "lava" }, "lava", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddSaves))]
+    public void AnOddSaveIsRepairedKeepingWhatIsValidAndTheRepairIsLogged(string json, int coins, int level, string[] owned, string worn, bool logged)
+    {
+        WriteSave(json);
+        using var log = new LogCapture();
+
+        var p = Profile.Instance!;
+        Assert.Equal((coins, level, worn), (p.CoinAmount, p.Level, p.CurrentSkinData));
+        Assert.Equal(owned, p.OwnSkins);
+        Assert.Equal(1, p.IncreaseEventCount("level_start"));
+        Assert.Equal(logged, log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("repaired", StringComparison.Ordinal)));
+        Assert.Empty(Directory.GetFiles(DataDir, "save.dat.unreadable-*"));
+        Run(1);
+        var saved = ReadSave(SavePath);
+        Assert.Equal((coins, level, worn), (saved.nCoins, saved.level, saved.currentSkin));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 5, int.MaxValue)]
+    [InlineData(int.MaxValue - 3, 10, int.MaxValue)]
+    [InlineData(10, -25, 0)]
+    [InlineData(10, 5, 15)]
+    public void CoinsStayBetweenNoneAndTheLargestBalance(int start, int added, int expected)
+    {
+        var p = Profile.Instance!;
+        p.CoinAmount = start;
+        p.AddCoins(added);
+        Assert.Equal(expected, p.CoinAmount);
+        p.CoinAmount = -1;
+        Assert.Equal(0, p.CoinAmount);
+    }
+
+    [Fact]
+    public void TheLevelStaysAtItsHighestNumber()
+    {
+        var p = Profile.Instance!;
+        p.Level = int.MaxValue;
+        Assert.Equal(Profile.MaxLevel, p.Level);
+        p.Level += 1; // a win at the top
+        Assert.Equal(Profile.MaxLevel, p.Level);
+    }
+
     public static TheoryData<string> Damages => new() { "truncated", "tampered", "wrong key", "not base64", "empty" };
 
     [Theory]

@@ -89,6 +89,42 @@ public class RemoteConfigTests : GameTest
         Assert.Equal((45f, 10, 12f), (Config.InterstitialCappingTime, Config.GamesForInterstitial, Config.FirstInterstitialCappingTime));
     }
 
+    [Theory]
+    [InlineData("games_for_interstitial", "9223372036854775807", "needs a whole number from 0 to 1000000, not a whole number outside that range")]
+    [InlineData("games_for_interstitial", "-1", "needs a whole number from 0 to 1000000, not a whole number outside that range")]
+    [InlineData("games_for_rating", "1e30", "needs a whole number from 0 to 1000000, not a whole number outside that range")]
+    [InlineData("interstitial_capping_time", "1e308", "needs a number from 0 to 86400, not a number outside that range")]
+    [InlineData("interstitial_capping_time", "1e400", "needs a number from 0 to 86400, not a number outside that range")]
+    [InlineData("first_interstitial_capping_time", "-30", "needs a number from 0 to 86400, not a number outside that range")]
+    public void ANumberOutsideItsSaneRangeKeepsItsDefaultWithTheWrongKindWarning(string key, string published, string said)
+    {
+        Publish($$"""{ "{{key}}": {{published}}, "interstitial_reward_capping_time": 12 }""");
+        using var log = new LogCapture();
+        InitAndSettle(Config.State.Fetched);
+        Run(3);
+
+        var warning = Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains($"\"{key}\": {said}; its default stands", warning.Message);
+        Assert.Contains(RemoteConfigBackend.FileName, warning.Message);
+        Assert.Equal((45f, 30f, 10, 20, 12f),
+            (Config.InterstitialCappingTime, Config.FirstInterstitialCappingTime, Config.GamesForInterstitial, Config.GamesForRating,
+             Config.InterstitialRewardedVideoCappingTime));
+    }
+
+    [Fact]
+    public void AFolderInPlaceOfTheFileIsNamedInAWarningAndTheDefaultsStand()
+    {
+        var path = Path.Combine(DataDir, RemoteConfigBackend.FileName);
+        Directory.CreateDirectory(path);
+        using var log = new LogCapture();
+        InitAndSettle(Config.State.Initialized);
+        Run(3);
+
+        var warning = Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains($"'{path}' is a folder", warning.Message);
+        Assert.Equal((45f, 10), (Config.InterstitialCappingTime, Config.GamesForInterstitial));
+    }
+
     [Fact]
     public void AMistypedAppKeyIsWarnedAboutWithoutItsValue()
     {

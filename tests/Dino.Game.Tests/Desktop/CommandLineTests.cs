@@ -14,6 +14,8 @@ public class CommandLineTests
     [InlineData("--frames -5", "--frames needs a whole number of 1 or more, not '-5'")]
     [InlineData("--level 1.5", "--level needs a whole number of 1 or more, not '1.5'")]
     [InlineData("--level --headless", "--level needs a value")]
+    [InlineData("--level 2147483647", "--level needs a whole number from 1 to 1000000, not '2147483647'")]
+    [InlineData("--level 1000001", "--level needs a whole number from 1 to 1000000, not '1000001'")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--headless extra", "unknown option 'extra'")]
     [InlineData("--bot --gallery", "--bot plays the game, not the gallery: leave out one of them")]

@@ -69,6 +69,35 @@ public class FinaleTests : GameplayTest
         Assert.Equal(health, reward.multiple);
     }
 
+    [Theory]
+    [InlineData("on the runway")]
+    [InlineData("during the count")]
+    public void TheBonusComesWithTheWinSoAQuitDuringTheFinaleKeepsIt(string quitWhen)
+    {
+        BootToMenu(2);
+        Tap(OnTheLevel);
+        Game.EarnCoin(14);
+        var player = Game.CurrentLevel!.Player!;
+        var goal = Game.CurrentLevel.GetComponentInChildren<Goal>()!;
+        Step("the dinosaur, grown to 10, stands at the goal", () =>
+        {
+            player.Character.HealthComponent!.Health = 10;
+            Assert.True(player.Agent!.Warp(goal.Transform.Position));
+        });
+        Until("the finale starts", () => goal.Actived, 1);
+        Run(1); // the frame's write
+        Assert.Equal(140, Profile.Instance!.CoinAmount);
+        if (quitWhen == "during the count")
+        {
+            Until("the reward screen opens", () => Manager.IsSceneVisible(SceneID.Reward), 15);
+            Wait(1.5f);
+            Assert.Equal(140, Profile.Instance!.CoinAmount); // the count adds nothing
+        }
+
+        Restart(); // the window closed
+        Assert.Equal((140, 3), (Profile.Instance!.CoinAmount, Profile.Instance.Level));
+    }
+
     [Fact]
     public void TheBodyOfADinosaurThatLostStartsNoFinale()
     {

@@ -34,20 +34,20 @@ public class RewardPopupTests : RewardTest
     public void TheCoinsAreCountedUpMultipliedAndTheBonusPaidOnce(int multiplier, int coins, int bonus, int[] milestones)
     {
         var popup = Win(level: 2, coins, multiplier);
-        int balance = Profile.Instance!.CoinAmount;
-        Assert.Equal(coins, balance); // the collected coins went in during play
+        int total = popup.txtCoinTotal!.Text is var text ? int.Parse(text, CultureInfo.InvariantCulture) : 0;
+        Assert.Equal(coins, total); // the collected coins went in during play
+        Assert.Equal(coins + bonus, Profile.Instance!.CoinAmount); // and the bonus once the screen has its multiplier
 
         var (shown, largest) = WatchTheCount(popup);
         Wait(2f);
 
-        Assert.Equal(balance + bonus, Profile.Instance!.CoinAmount);
+        Assert.Equal(coins + bonus, Profile.Instance!.CoinAmount); // the count only shows it
         Assert.InRange(shown[0], 0, 10); // from the bottom
         Assert.Equal(shown.OrderBy(v => v), shown); // only ever counts up
         Assert.All(milestones, m => Assert.Contains(m, shown));
         Assert.Equal(milestones[^1], shown[^1]);
         Assert.InRange(largest, 1.45f, 1.7f); // grown to 1.5 and punched
         Assert.Equal(1f, popup.txtCoinCollect!.Transform.LocalScale.X, 3);
-        Assert.Equal(balance.ToString(CultureInfo.InvariantCulture), popup.txtCoinTotal!.Text); // the total from the opening
         Assert.Equal("LEVEL 2", popup.txtLevel!.Text);
     }
 
