@@ -13,7 +13,8 @@ public static partial class RegularFile
 
     /// <summary>
     /// The whole file as UTF-8 text, or null when there is no file. Throws <see cref="IOException"/> naming the path and
-    /// the reason when the path is not a regular file or holds more than <paramref name="maxBytes"/> bytes.
+    /// the reason when the path is not a regular file, holds more than <paramref name="maxBytes"/> bytes, or is a link
+    /// to nothing.
     /// </summary>
     public static string? ReadAllText(string path, int maxBytes)
     {
@@ -27,7 +28,12 @@ public static partial class RegularFile
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
         var target = FollowLinks(path);
         if (Directory.Exists(target)) throw new IOException($"'{path}' is a folder, not a file");
-        if (!File.Exists(target)) return null;
+        if (!File.Exists(target))
+        {
+            // A link that points nowhere is not a missing file: what it stood for may come back, so it is not taken as empty.
+            if (target != Path.GetFullPath(path)) throw new IOException($"'{path}' is a link to '{target}', which does not exist");
+            return null;
+        }
         using var stream = Open(target, path);
         if (!stream.CanSeek) throw new IOException($"'{path}' is not a regular file (a pipe or a device); it is not read");
         if (stream.Length > maxBytes) throw new IOException($"'{path}' holds {stream.Length} bytes, more than the {maxBytes} a file of its kind may hold; it is not read");
