@@ -12,6 +12,7 @@ internal sealed class CameraSight
     private long _frame = -1;
     private Frustum _frustum;
     private bool _hasCamera;
+    private Camera? _camera;
 
     /// <summary>The current world's.</summary>
     public static CameraSight Instance => World.Current.Services.GetOrCreate<CameraSight>();
@@ -22,7 +23,9 @@ internal sealed class CameraSight
         if (_frame != Time.FrameCount)
         {
             _frame = Time.FrameCount;
-            var camera = Camera.Main;
+            // Finding the camera walks every object; the one found stays until it no longer is the main camera.
+            if (_camera.IsNone() || !_camera!.IsMain || !_camera.IsActiveAndEnabled || _camera.TargetTexture != null) _camera = Camera.Main;
+            var camera = _camera;
             _hasCamera = camera != null;
             if (camera != null) _frustum = Frustum.FromViewProjection(camera.ViewProjection);
         }
