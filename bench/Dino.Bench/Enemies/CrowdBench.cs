@@ -28,6 +28,10 @@ public class CrowdBench
     [Params(10, 100)]
     public int Soldiers { get; set; }
 
+    /// <summary>Whether the soldiers all start on one spot (their beats overlapping) rather than 6 units apart.</summary>
+    [Params(false, true)]
+    public bool Stacked { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -52,7 +56,7 @@ public class CrowdBench
         for (int i = 0; i < Soldiers; i++)
         {
             var pattern = MeleeSoldierKind.Build(MeleeSoldierKind.Name);
-            pattern.Transform.Position = new Vector3(i % side * Spacing, 0, i / side * Spacing);
+            pattern.Transform.Position = Stacked ? new Vector3(size / 2 - 10f, 0, size / 2 - 10f) : new Vector3(i % side * Spacing, 0, i / side * Spacing);
             var path = pattern.GetComponentInChildren<GamePath>()!;
             path.Type = GamePathType.Loop;
             path.editor_points = new List<Vector3> { new(3, 0, 0), new(3, 0, 3), new(0, 0, 3) };
@@ -66,6 +70,19 @@ public class CrowdBench
         gameplay.AddComponent<Gameplay>().levelLoad = LevelLoad.OfBuilt(root);
         gameplay.SetActive(true);
         for (int i = 0; i < 240; i++) _world.Tick(1f / 60f);
+    }
+
+    /// <summary>Prints the frame cost of crowds without the benchmark runner, spread and stacked, for a quick look.</summary>
+    internal static void Quick(int[] sizes, int frames)
+    {
+        foreach (var soldiers in sizes)
+            foreach (var stacked in new[] { false, true })
+            {
+                var bench = new CrowdBench { Soldiers = soldiers, Stacked = stacked };
+                bench.Setup();
+                double median = QuickFrames.MedianMs(bench.Frame, frames);
+                Console.WriteLine(System.FormattableString.Invariant($"{soldiers,5} soldiers {(stacked ? "stacked" : "spread ")}: median {median:0.000} ms a frame"));
+            }
     }
 
     /// <summary>One engine frame of the crowd on its beats.</summary>

@@ -8,9 +8,10 @@ public static class AtomicFile
 {
     private static long _counter;
 
-    /// <summary>Replaces the file's contents with the bytes.</summary>
+    /// <summary>Replaces the file's contents with the bytes; a symbolic link keeps pointing at the file, which is replaced.</summary>
     public static void WriteAllBytes(string path, byte[] bytes)
     {
+        path = RegularFile.FollowLinks(path);
         var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
         // Unique per process and write, so two writers never share a temporary file.
@@ -30,6 +31,40 @@ public static class AtomicFile
             try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             throw;
         }
+    }
+
+    /// <summary>
+    /// Removes the temporary files that writes of the file by processes no longer running left behind (a process killed
+    /// between writing its temporary file and renaming it). Returns how many were removed.
+    /// </summary>
+    public static int RemoveStaleTemporaries(string path)
+    {
+        path = RegularFile.FollowLinks(path);
+        var dir = System.IO.Path.GetDirectoryName(path)!;
+        var prefix = "." + System.IO.Path.GetFileName(path) + ".";
+        int removed = 0;
+        try
+        {
+            foreach (var tmp in Directory.EnumerateFiles(dir, prefix + "*.tmp"))
+            {
+                var middle = System.IO.Path.GetFileName(tmp)[prefix.Length..^".tmp".Length];
+                int dot = middle.IndexOf('.');
+                if (dot <= 0 || !int.TryParse(middle[..dot], out var pid) || !long.TryParse(middle[(dot + 1)..], out _)) continue;
+                if (pid == Environment.ProcessId || IsRunning(pid)) continue;
+                try { File.Delete(tmp); removed++; }
+                catch (IOException) { } catch (UnauthorizedAccessException) { }
+            }
+        }
+        catch (IOException) { } catch (UnauthorizedAccessException) { }
+        return removed;
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (OperatingSystem.IsLinux()) return Directory.Exists("/proc/" + pid);
+        try { using var p = System.Diagnostics.Process.GetProcessById(pid); return !p.HasExited; }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
     }
 
     /// <summary>Replaces the file's contents with the UTF-8 text.</summary>

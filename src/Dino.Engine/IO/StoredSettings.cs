@@ -102,6 +102,9 @@ public static class StoredSettings
         private bool _keepOldFile;
         private readonly HashSet<string> _warnedKeys = new(StringComparer.Ordinal);
 
+        // The switches take a few hundred bytes; a file far larger is not settings and is not read whole.
+        private const int MaxFileBytes = 1 << 20;
+
         private static string FilePath => Path.Combine(DataFolder.Path, FileName);
 
         public void Forget() => _values = null;
@@ -118,8 +121,18 @@ public static class StoredSettings
                 _warnedKeys.Clear();
                 string? text = null;
                 string? problem = null;
-                try { if (File.Exists(path)) text = File.ReadAllText(path); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; }
+                AtomicFile.RemoveStaleTemporaries(path);
+                try { text = RegularFile.ReadAllText(path, MaxFileBytes); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    if (RegularFile.IsSpecial(path))
+                    {
+                        // A pipe or a device where the settings belong: copying it aside could wait forever, and it is not replaced.
+                        _keepOldFile = true;
+                        Log.Warning($"StoredSettings: '{path}' is not a regular file, so it is neither read nor replaced; this run's settings are not kept");
+                    }
+                    else problem = e.Message;
+                }
                 _values = text == null ? new Dictionary<string, JsonNode?>(StringComparer.Ordinal) : StoredSettingsReader.Read(text, out problem);
                 if (problem != null) KeepAside(path, problem);
                 return _values;

@@ -70,10 +70,14 @@ internal static class NavMeshBaker
 
         var area = walkable[0].Bounds;
         for (int i = 1; i < walkable.Count; i++) area = area.Encapsulate(walkable[i].Bounds);
+        if (!float.IsFinite(area.Size.X) || !float.IsFinite(area.Size.Z) || !float.IsFinite(area.Size.Y))
+        {
+            Log.Warning("Navigation: the walkable ground reaches beyond any measurable distance; no navigation mesh is built");
+            return Empty(cs, settings.StepHeight);
+        }
+        cs = CellSizeFor(area, cs);
         int width = Math.Max(1, (int)MathF.Ceiling(area.Size.X / cs));
         int depth = Math.Max(1, (int)MathF.Ceiling(area.Size.Z / cs));
-        if ((long)width * depth > MaxCells)
-            throw new InvalidOperationException($"the navigation grid of {width} x {depth} cells is too large; raise the cell size above {cs}");
         float ox = area.Min.X, oz = area.Min.Z;
         int n = width * depth;
         var height = new float[n];
@@ -100,8 +104,22 @@ internal static class NavMeshBaker
         }
 
         Erode(open, ground, width, depth, cs, settings.AgentRadius);
-        if (obstacles.Count > 0) Carve(open, height, obstacles, ox, oz, width, depth, settings);
+        if (obstacles.Count > 0) Carve(open, height, obstacles, ox, oz, width, depth, cs, settings);
         return new NavMeshData(ox, oz, cs, width, depth, settings.StepHeight, height, open);
+    }
+
+    /// <summary>
+    /// The asked cell size, or the smallest larger one that keeps the grid within <see cref="MaxCells"/>: a vast ground
+    /// is mapped coarser rather than not at all.
+    /// </summary>
+    internal static float CellSizeFor(Bounds area, float cellSize)
+    {
+        double cells = Math.Ceiling(area.Size.X / cellSize) * Math.Ceiling(area.Size.Z / cellSize);
+        if (cells <= MaxCells) return cellSize;
+        float coarse = cellSize;
+        while (Math.Ceiling(area.Size.X / coarse) * Math.Ceiling(area.Size.Z / coarse) > MaxCells) coarse *= 1.25f;
+        Log.Warning($"Navigation: the walkable ground of {area.Size.X:0} x {area.Size.Z:0} units is mapped in cells of {coarse:0.##} units instead of {cellSize:0.##}, to keep within {MaxCells} cells");
+        return coarse;
     }
 
     private static NavMeshData Empty(float cs, float step) => new(0, 0, cs, 1, 1, step, new[] { float.NaN }, new[] { false });
@@ -149,9 +167,8 @@ internal static class NavMeshBaker
     }
 
     /// <summary>Closes cells where the agent, standing on the cell's ground, would touch an obstacle.</summary>
-    private static void Carve(bool[] open, float[] height, List<Placed> obstacles, float ox, float oz, int width, int depth, NavMeshBuildSettings s)
+    private static void Carve(bool[] open, float[] height, List<Placed> obstacles, float ox, float oz, int width, int depth, float cs, NavMeshBuildSettings s)
     {
-        float cs = s.CellSize;
         float r = MathF.Max(s.AgentRadius, 1e-3f);
         float span = s.AgentHeight - s.StepHeight;
         float half = MathF.Max(0f, span * 0.5f - r);

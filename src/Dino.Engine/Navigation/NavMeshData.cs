@@ -108,17 +108,18 @@ public sealed class NavMeshData
         return best;
     }
 
-    /// <summary>The walkable cell of <paramref name="region"/> closest to <paramref name="p"/>, however far.</summary>
+    /// <summary>The walkable cell of <paramref name="region"/> closest to <paramref name="p"/>, however far (any cell of the region when <paramref name="p"/> is not a point).</summary>
     internal int NearestInRegion(Vector3 p, int region)
     {
+        // In doubles: a point far off (1e20 and beyond) squares past a float's range, and every distance would tie at infinity.
         int best = -1;
-        float bestD = float.MaxValue;
+        double bestD = double.PositiveInfinity;
         for (int i = 0; i < Region.Length; i++)
         {
             if (Region[i] != region) continue;
-            float dx = CenterX(i % Width) - p.X, dz = CenterZ(i / Width) - p.Z, dy = Height[i] - p.Y;
-            float d = dx * dx + dz * dz + dy * dy;
-            if (d < bestD) { bestD = d; best = i; }
+            double dx = CenterX(i % Width) - (double)p.X, dz = CenterZ(i / Width) - (double)p.Z, dy = Height[i] - (double)p.Y;
+            double d = dx * dx + dz * dz + dy * dy;
+            if (d < bestD || best < 0) { bestD = d; best = i; }
         }
         return best;
     }

@@ -30,6 +30,10 @@ public sealed partial class Profile : Singleton<Profile>
     private bool modifed;
     private bool saveScheduled;
     private bool keepOldSave;
+    private bool saveFailing;
+
+    // A save is a few kilobytes; a file far larger is not one, and is not read whole.
+    private const int MaxSaveBytes = 1 << 20;
 
     /// <summary>
     /// Plays a sound effect by key at a volume; the game's start-up points it at the sound manager, and without it the
@@ -51,10 +55,13 @@ public sealed partial class Profile : Singleton<Profile>
     /// <inheritdoc />
     protected override void Awake()
     {
+        int stale = AtomicFile.RemoveStaleTemporaries(SavePath);
+        if (stale > 0) Log.Info($"Profile: removed {stale} temporary file(s) that interrupted saves left beside '{SavePath}'");
         data = TryRead();
         if (data == null)
         {
-            if (File.Exists(SavePath)) KeepUnreadable();
+            if (RegularFile.IsSpecial(SavePath)) RefuseSpecialFile();
+            else if (File.Exists(SavePath)) KeepUnreadable();
             data = new UserData { firstTime = DateTime.Now.ToString(CultureInfo.CurrentCulture), ownSkins = new List<string>() };
             UnlockNewSkin(DEFAULT_SKIN);
             MarkModified();
@@ -121,9 +128,20 @@ public sealed partial class Profile : Singleton<Profile>
         }
     }
 
+    // Something other than a file (a named pipe, a device) stands where the save belongs: it is neither read nor replaced.
+    private void RefuseSpecialFile()
+    {
+        keepOldSave = true;
+        Log.Warning($"Profile: '{SavePath}' is not a regular file, so it is neither read nor replaced; this run's progress is not saved");
+    }
+
     private static UserData? TryRead()
     {
-        try { return JsonSerializer.Deserialize<UserData>(Security.Decrypt(File.ReadAllText(SavePath), PASSPHASE), Json); }
+        try
+        {
+            var text = RegularFile.ReadAllText(SavePath, MaxSaveBytes);
+            return text == null ? null : JsonSerializer.Deserialize<UserData>(Security.Decrypt(text, PASSPHASE), Json);
+        }
         catch (Exception) { return null; }
     }
 
@@ -312,8 +330,20 @@ public sealed partial class Profile : Singleton<Profile>
     private void SaveLocal()
     {
         if (keepOldSave || !DataFolder.SavesAllowed) return; // the old file stays, or another copy of the game owns the folder
-        try { Write(data!); }
-        catch (Exception e) { Log.Warning("Profile: the save file could not be written: " + e.GetType().Name); }
+        try
+        {
+            Write(data!);
+            if (saveFailing) Log.Info($"Profile: the save file '{SavePath}' is written again");
+            saveFailing = false;
+        }
+        catch (Exception e)
+        {
+            // Said once until a write succeeds again: the progress stays in memory and goes out with the next change.
+            if (saveFailing) return;
+            saveFailing = true;
+            Log.Warning($"Profile: the save file '{SavePath}' could not be written ({e.Message}); progress is kept and written with the next change");
+            Toast.Show("Progress could not be saved");
+        }
     }
 
     private static void Write(UserData record)

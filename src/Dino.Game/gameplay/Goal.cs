@@ -26,7 +26,7 @@ public class Goal : Behaviour
     /// <summary>Closest the dinosaur comes to its wall.</summary>
     public const float WallReach = 1f;
 
-    /// <summary>Seconds the dinosaur may go without coming closer to its wall before it counts as there.</summary>
+    /// <summary>Seconds the dinosaur may go without coming closer to its wall before it counts as there (or to the mark before it is put there).</summary>
     public const float StallTime = 0.5f;
 
     /// <summary>Seconds between reaching the wall and the win clip, and between the clip and the reward screen.</summary>
@@ -128,13 +128,27 @@ public class Goal : Behaviour
 
         var body = dino.Transform;
         if (!goalPosition.IsNone())
-            while (!body.IsDestroyed && Vector3.Distance(body.Position, goalPosition!.Position) > MarkReach)
+        {
+            // Something lying on the mark (a fallen soldier, a crate's pieces) can keep the dinosaur from it for as long
+            // as it lies there: once it stops coming closer, it is put on the mark.
+            float closest = float.MaxValue, stalled = 0;
+            while (!body.IsDestroyed && !goalPosition!.IsDestroyed)
             {
+                float now = Vector3.Distance(body.Position, goalPosition.Position);
+                if (now <= MarkReach) break;
+                if (now < closest - 0.01f) { closest = now; stalled = 0; }
+                else if ((stalled += Time.DeltaTime) >= StallTime)
+                {
+                    Log.Info($"Goal: the dinosaur stopped {now:0.##} units short of the mark; it is put on it");
+                    if (agent.IsNone() || !agent!.Warp(goalPosition.Position)) body.Position = goalPosition.Position;
+                    break;
+                }
                 body.Rotation = Euler.LookRotation(Vector3.UnitZ);
                 if (!agent.IsNone()) agent!.SetDestination(goalPosition.Position);
                 else body.Position = goalPosition.Position;
                 yield return null;
             }
+        }
 
         if (!winCamera.IsNone())
         {

@@ -24,6 +24,9 @@ public class Level : Behaviour
     /// <summary>All active lakes under the level at creation, in hierarchy order: the first one wins where lakes overlap.</summary>
     public Lake[] Lakes = Array.Empty<Lake>();
 
+    // Answers which lake holds a point by looking only at the lakes near it.
+    private readonly LakeLookup lakeLookup = new();
+
     /// <summary>All active suicide attackers under the level at creation.</summary>
     public SuicideEnemy[] SuicideEnemies = Array.Empty<SuicideEnemy>();
 
@@ -99,31 +102,25 @@ public class Level : Behaviour
     public bool CheckInLake(Vector3 position)
     {
         if (Lakes.Length == 0) return false;
-        foreach (var lake in Lakes)
+        var lake = lakeLookup.Find(Lakes, position);
+        if (lake == null) return false;
+        var player = Player.IsNone() ? null : Player.Character;
+        if (!player.IsNone() && player.Transform.Position == position)
         {
-            if (lake.IsNone() || !lake.Contains(position)) continue;
-            var player = Player.IsNone() ? null : Player.Character;
-            if (!player.IsNone() && player.Transform.Position == position)
-            {
-                player.CurrentLake = lake;
-                if (lake is IceLake) player.inIceLake = true;
-            }
-            return true;
+            player.CurrentLake = lake;
+            if (lake is IceLake) player.inIceLake = true;
         }
-        return false;
+        return true;
     }
 
     /// <summary>Whether an animal stands in a lake; the lake found is recorded on the animal.</summary>
     public bool CheckAnimalInLake(Animal animal)
     {
         if (Lakes.Length == 0 || animal.IsNone()) return false;
-        foreach (var lake in Lakes)
-        {
-            if (lake.IsNone() || !lake.Contains(animal.Transform.Position)) continue;
-            animal.Character.CurrentLake = lake;
-            return true;
-        }
-        return false;
+        var lake = lakeLookup.Find(Lakes, animal.Transform.Position);
+        if (lake == null) return false;
+        animal.Character.CurrentLake = lake;
+        return true;
     }
 
     /// <summary>True when every animal of the level has been eaten (a level without animals answers true).</summary>

@@ -113,6 +113,22 @@ public class Lake : BaseCarve
         return points.Count >= 3 && IsPointInPolygon(points, position - path.Transform.Position);
     }
 
+    /// <summary>The world x–z box around the outline (as <see cref="Contains"/> places it); false when the lake has no outline.</summary>
+    public bool TryGetOutlineBounds(out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.PositiveInfinity);
+        max = new Vector2(float.NegativeInfinity);
+        if (path == null || path.IsDestroyed || path.editor_points.Count < 3) return false;
+        var origin = path.Transform.Position;
+        foreach (var p in path.editor_points)
+        {
+            var at = new Vector2(origin.X + p.X, origin.Z + p.Z);
+            min = Vector2.Min(min, at);
+            max = Vector2.Max(max, at);
+        }
+        return true;
+    }
+
     /// <summary>Applies the lake to the player wading in: its lake speed, and its model (the first child) sunk to <see cref="hightInLake"/>.</summary>
     public virtual void InLakeAction(Character player)
     {

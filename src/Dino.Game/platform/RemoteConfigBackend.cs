@@ -17,6 +17,9 @@ public sealed class RemoteConfigBackend
     /// <summary>The file the published values are read from.</summary>
     public const string FileName = "remote-config.json";
 
+    // The published values take well under a kilobyte; a file far larger is not read whole.
+    private const int MaxFileBytes = 1 << 20;
+
     private readonly object Gate = new();
     private readonly BackgroundWork _background;
     private Dictionary<string, object> _defaults = new();
@@ -74,7 +77,7 @@ public sealed class RemoteConfigBackend
         if (!File.Exists(path)) return;
 
         JsonDocument document;
-        try { document = JsonDocument.Parse(File.ReadAllText(path)); }
+        try { document = JsonDocument.Parse(RegularFile.ReadAllText(path, MaxFileBytes) ?? ""); }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Remote config: '{path}' cannot be read ({e.Message}); the defaults stand");

@@ -126,7 +126,17 @@ public class ArcView : Behaviour
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        if (viewMesh != null) UpdateMesh();
+        // Nobody sees a cone out of the camera's view, so its display is not rebuilt; its sight test works all the same.
+        if (viewMesh != null && MayBeSeen()) UpdateMesh();
+    }
+
+    // The camera settles after the cones in a frame, so the box is widened by a margin for this frame's move.
+    private bool MayBeSeen()
+    {
+        const float margin = 2f;
+        var p = Transform.Position;
+        float r = radius + margin;
+        return CameraSight.Instance.MaySee(new Vector3(p.X - r, p.Y - margin, p.Z - r), new Vector3(p.X + r, p.Y + margin, p.Z + r));
     }
 
     /// <summary>Sets reach and opening from the owner's tuning and keeps its width; then shows the plain fan.</summary>

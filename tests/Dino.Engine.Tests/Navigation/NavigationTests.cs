@@ -83,6 +83,43 @@ public class NavigationTests
         AssertStaysOnMesh(path);
     }
 
+    [Theory]
+    [InlineData(3e38f, 0f, 3e38f)]
+    [InlineData(-3e38f, 3e38f, 1e20f)]
+    [InlineData(1e20f, 0f, 0f)]
+    public void ADestinationFarBeyondAnyDistanceGivesAPartialPathOnTheMesh(float x, float y, float z)
+    {
+        _ = Level();
+        var path = new NavMeshPath();
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, 20), new Vector3(x, y, z), path));
+
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+        Assert.True(NavMesh.IsOnNavMesh(path.Corners[^1]));
+        AssertStaysOnMesh(path);
+    }
+
+    [Theory]
+    [InlineData(2000f, 0f)]      // one vast ground
+    [InlineData(20f, 9000f)]     // a small ground, and another far away
+    public void VastOrFarApartGroundIsMappedCoarserInsteadOfRefused(float size, float farAway)
+    {
+        _ = new World();
+        var level = new GameObject("level");
+        Child(level, "ground", Ground, new Vector3(0, -0.5f, 0), new Vector3(size, 1, size));
+        if (farAway > 0) Child(level, "far ground", Ground, new Vector3(farAway, -0.5f, 0), new Vector3(20, 1, 20));
+        Child(level, "rock", Obstacle, new Vector3(3, 1, 0), new Vector3(2, 2, 2));
+
+        var mesh = NavMesh.Build(level, new NavMeshBuildSettings { WalkableLayerMask = 1 << Ground, ObstacleLayerMask = 1 << Obstacle });
+
+        Assert.True(mesh.IsOnNavMesh(new Vector3(-5, 0, 0)));
+        Assert.False(mesh.IsOnNavMesh(new Vector3(3, 0, 0)));
+        if (farAway > 0) Assert.True(mesh.IsOnNavMesh(new Vector3(farAway, 0, 0)));
+        var path = new NavMeshPath();
+        Assert.True(mesh.CalculatePath(new Vector3(-5, 0, -3), new Vector3(7, 0, 3), path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+    }
+
     [Fact]
     public void PathFromOffTheMeshIsInvalid()
     {

@@ -190,6 +190,31 @@ public class ArcViewTests : GameTest
         Assert.Equal(Color.White, a.GetComponent<MeshRenderer>()!.Material!.Color);
     }
 
+    [Fact]
+    public void AConeOutOfTheCamerasViewIsNotRebuiltYetStillSees()
+    {
+        var camera = new GameObject("Main Camera");
+        camera.Transform.Position = new Vector3(0, 12, -9);
+        camera.Transform.EulerAngles = new Vector3(50, 0, 0);
+        camera.AddComponent<Camera>();
+        var near = Watcher(name: "Near");
+        var far = Watcher(name: "Far");
+        far.Transform.Parent!.Position = new Vector3(200, 0, 0);
+        Creature("Prey", new Vector3(200, 0, 3));
+        Run(1);
+        int farBefore = Shown(far).Version, nearBefore = Shown(near).Version;
+
+        Run(3);
+
+        Assert.NotEqual(nearBefore, Shown(near).Version);
+        Assert.Equal(farBefore, Shown(far).Version);
+        Assert.Equal("Prey", far.InSideByRay()?.Name);
+
+        camera.Transform.Position = new Vector3(200, 12, -9); // the far cone comes into view
+        Run(1);
+        Assert.NotEqual(farBefore, Shown(far).Version);
+    }
+
     private static ArcView Copy(GameObject template)
     {
         var copy = EngineObject.Instantiate(template);

@@ -99,6 +99,25 @@ public class FinaleTests : GameplayTest
     }
 
     [Fact]
+    public void ADinosaurKeptFromTheMarkIsPutOnItAndTheRewardScreenStillOpens()
+    {
+        BootToMenu(2);
+        Tap(OnTheLevel);
+        var player = Game.CurrentLevel!.Player!;
+        var goal = Game.CurrentLevel.GetComponentInChildren<Goal>()!;
+        var mark = goal.goalPosition!;
+
+        Step("the mark lies where no walk reaches, and the dinosaur stands at the goal", () =>
+        {
+            mark.Position += new Vector3(40, 0, 0);
+            Assert.True(player.Agent!.Warp(goal.Transform.Position));
+        });
+        Until("the finale starts", () => goal.Actived, 1);
+        Until("the dinosaur is put on the mark", () => Vector3.Distance(player.Transform.Position, mark.Position) <= Goal.MarkReach, 3);
+        Until("the reward screen opens", () => Manager.IsSceneVisible(SceneID.Reward), 15);
+    }
+
+    [Fact]
     public void TheBodyOfADinosaurThatLostStartsNoFinale()
     {
         BootToMenu(1);

@@ -61,4 +61,36 @@ public class LakeOutlineTests
         Assert.False(lake.Contains(new Vector3(10, 0, 10)));
         Assert.True(lake.InSide(outline.Transform));
     }
+
+    private static Lake Square(GameObject level, string name, Vector3 centre, float half)
+    {
+        var go = level.AddChild(name);
+        go.Transform.Position = centre;
+        var lake = go.AddComponent<NormalLake>();
+        lake.path = go.AddChild("Outline").AddComponent<GamePath>();
+        lake.path.editor_points = new List<Vector3> { new(-half, 0, -half), new(half, 0, -half), new(half, 0, half), new(-half, 0, half) };
+        return lake;
+    }
+
+    [Fact]
+    public void AmongManyLakesTheFirstInTheLevelsOrderWinsAndAMovedLakeIsFoundWhereItIsNow()
+    {
+        var world = new World();
+        var level = new GameObject("Level");
+        var lakes = new List<Lake>();
+        for (int i = 0; i < 20; i++) lakes.Add(Square(level, "Pond " + i, new Vector3(i * 30, 0, 0), 2));
+        lakes.Add(Square(level, "Sea", new Vector3(0, 0, 0), 1500)); // wider than the lookup files by square: asked everywhere
+        lakes.Add(Square(level, "Puddle", new Vector3(60, 0, 0), 1)); // inside pond 2, after it in the level
+        var all = lakes.ToArray();
+        var lookup = new Dino.Game.Play.LakeLookup();
+
+        Assert.Same(lakes[2], lookup.Find(all, new Vector3(60.5f, 0, 0.5f)));
+        Assert.Same(lakes[20], lookup.Find(all, new Vector3(45, 0, 40)));
+        Assert.Null(lookup.Find(all, new Vector3(2000, 0, 0)));
+
+        lakes[5].Transform.Position = new Vector3(45, 0, 40); // moved: found there from the next frame
+        world.Tick(1f / 60f);
+        Assert.Same(lakes[5], lookup.Find(all, new Vector3(45, 0, 40)));
+        Assert.Same(lakes[20], lookup.Find(all, new Vector3(150, 0, 0)));
+    }
 }

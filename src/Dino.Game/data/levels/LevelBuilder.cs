@@ -98,6 +98,7 @@ internal sealed class LevelBuilder
 
         foreach (var placed in _placed) ApplyFields(placed);
         _current = null;
+        CheckWorldLimit();
         CheckRules(kind);
     }
 
@@ -335,6 +336,41 @@ internal sealed class LevelBuilder
         if (count < _rules.MinBossPathPoints)
             Report(boss, field, $"a boss needs at least {_rules.MinBossPathPoints} path points, this one has {count}");
     }
+
+    // Positions are read one by one within a float's range; where they end up (a child under a far parent, a path
+    // point from its path's place) must lie in the playable world too.
+    private void CheckWorldLimit()
+    {
+        float limit = _rules.WorldLimit;
+        var pointsField = _rules.BossPathComponent + "." + _rules.BossPathField;
+        foreach (var placed in _placed)
+        {
+            var position = placed.GameObject.Transform.Position;
+            if (!InWorld(position, limit))
+            {
+                Report(placed, "position", $"{Text(position)} lies outside the playable world (every coordinate within ±{limit:0})");
+                continue; // its path points lie out there with it
+            }
+            if (placed.StandIn || FindByTypeName(placed.GameObject, _rules.BossPathComponent) is not { } path) continue;
+            if (LevelMembers.Find(path.GetType(), _rules.BossPathField)?.Get(path) is not IEnumerable<Vector3> points) continue;
+            int i = 0;
+            foreach (var offset in points)
+            {
+                var point = path.Transform.Position + offset;
+                if (!InWorld(point, limit))
+                {
+                    Report(placed, $"{pointsField}[{i}]", $"{Text(point)} lies outside the playable world (every coordinate within ±{limit:0})");
+                    break;
+                }
+                i++;
+            }
+        }
+    }
+
+    private static bool InWorld(Vector3 p, float limit) => MathF.Abs(p.X) <= limit && MathF.Abs(p.Y) <= limit && MathF.Abs(p.Z) <= limit;
+
+    private static string Text(Vector3 p)
+        => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[{p.X:0.###}, {p.Y:0.###}, {p.Z:0.###}]");
 
     private static string Names(IEnumerable<string> names) => string.Join(" or ", names.Order(StringComparer.Ordinal));
 

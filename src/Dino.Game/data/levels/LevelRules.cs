@@ -25,6 +25,12 @@ public sealed class LevelRules
     /// <summary>The fewest path points a boss may have.</summary>
     public int MinBossPathPoints { get; set; } = 3;
 
+    /// <summary>
+    /// How far from the level's origin, on any axis, a placed object or a path point may stand: the playable world.
+    /// Far beyond it the ground cannot be mapped for walking and distances lose their precision.
+    /// </summary>
+    public float WorldLimit { get; set; } = 10_000f;
+
     /// <summary>The template the level's root object is built from when registered (it carries the level component); a plain object otherwise.</summary>
     public string RootTemplate { get; set; } = "Level";
 }

@@ -157,6 +157,20 @@ public class LevelProblemTests
     public void FileShapeProblemsAreNamed(string text, string expected)
         => Assert.Contains(expected, Problems(text, "l.json"));
 
+    public static TheoryData<string, string> WorldLimitCases => new()
+    {
+        { """{ "template": "Coin", "position": [3e38, 0, 5] }""", "object 1 (Coin): field position: [300000000000000000000000000000000000000, 0, 5] lies outside the playable world (every coordinate within ±10000)" },
+        { """{ "template": "Coin", "position": [0, 0, 9000], "children": [ { "template": "Coin", "name": "Far", "position": [0, 0, 2000] } ] }""", "object 1.0 (Coin \"Far\"): field position: [0, 0, 11000] lies outside the playable world (every coordinate within ±10000)" },
+        { """{ "template": "Soldier", "position": [9990, 0, 0], "fields": { "GamePath": { "editor_points": [[5, 0, 0], [20, 0, 0]] } } }""", "object 1 (Soldier): field GamePath.editor_points[1]: [10010, 0, 0] lies outside the playable world (every coordinate within ±10000)" },
+    };
+
+    [Theory, MemberData(nameof(WorldLimitCases))]
+    public void PositionsOutsideThePlayableWorldAreRefusedWithObjectAndField(string placed, string expected)
+    {
+        var text = $$"""{ "name": "L", "kind": "normal", "objects": [ { "template": "Dino" }, {{placed}}, { "template": "Goal" } ] }""";
+        Assert.Equal(new[] { "Level 'w.json': " + expected }, Problems(text, "w.json"));
+    }
+
     [Theory]
     [InlineData("{ \"name\": \"L\",\n  \"kind\": \"normal\"\n  \"objects\": [] }", 3, 3)]
     [InlineData("{ \"name\": \"L\", \"objects\": [ { \"template\": \"Coin\" }, ] ", 1, 55)]
