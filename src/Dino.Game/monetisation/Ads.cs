@@ -1,8 +1,8 @@
-using System.Collections;
 using Dino.Engine;
 using Dino.Game.Play;
 using Dino.Game.Platform;
 using Dino.Game.Shell;
+using Dino.Game.Shell.Extensions;
 using Dino.Game.Stage;
 
 namespace Vesko;
@@ -81,17 +81,11 @@ public sealed partial class Ads : Singleton<Ads>
         LocalAdNetwork.SetUserId(advertiserId);
         if (!string.IsNullOrEmpty(advertiserId)) AnalyticsBackend.Instance.SetUserId(advertiserId);
         LocalAdNetwork.Init(Settings?.AdAppKey ?? Config.DEFAULT_AD_APP_KEY);
-        if (interstitialLoadDelayTime > 0f) StartRoutine(LoadInterstitialLater(interstitialLoadDelayTime));
+        if (interstitialLoadDelayTime > 0f) this.DelayRoutine(interstitialLoadDelayTime, () => LoadInterstitial(false));
         else LoadInterstitial(false);
         state = State.Initialized;
         nPlaysUntilLastAd = Profile.Instance?.PlayCount ?? 0;
         lastInterstitialShowTime = Now;
-    }
-
-    private IEnumerator LoadInterstitialLater(float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        LoadInterstitial(false);
     }
 
     private void LoadInterstitial(bool showImediately)

@@ -1,5 +1,8 @@
+using System.Collections;
 using System.Numerics;
 using Dino.Engine;
+using Dino.Engine.Animation;
+using Dino.Engine.Navigation;
 
 namespace Dino.Game.Shell.Extensions;
 
@@ -42,6 +45,48 @@ public static class ExtensionMethods
         t.LocalPosition = new Vector3(p.X, y, p.Z);
     }
 
-    // Navigation, routine and animator helpers (CanFindWayTo, DelayRoutine, KillAllDelayRoutine, ReplaceClip)
-    // join this class once the navigation mesh, routines and the animator are in the engine.
+    // The one path CanFindWayTo plans into, one per world so that runs side by side never share it.
+    private sealed class SharedPath { public readonly NavMeshPath Path = new(); }
+
+    /// <summary>The name every routine of <see cref="DelayRoutine"/> runs under.</summary>
+    public const string DelayRoutineName = "IE_Delay";
+
+    /// <summary>
+    /// True when the agent is enabled and a complete path of at least two corners leads from it to
+    /// <paramref name="destination"/>; the path's length (the corner-to-corner distances) is then added to
+    /// <paramref name="remainningDistance"/>, which the caller sets beforehand. The path is planned into one path
+    /// its world reuses.
+    /// </summary>
+    public static bool CanFindWayTo(this NavMeshAgent agent, Vector3 destination, ref float remainningDistance)
+    {
+        if (!agent.Enabled) return false;
+        var path = agent.GameObject.World.Services.GetOrCreate<SharedPath>().Path;
+        agent.CalculatePath(destination, path);
+        if (path.Status != NavMeshPathStatus.PathComplete || path.CornerCount < 2) return false;
+        remainningDistance += path.Length;
+        return true;
+    }
+
+    /// <summary>Calls <paramref name="action"/> (when set) after <paramref name="delayTime"/> seconds of game time, in a routine of the component named <see cref="DelayRoutineName"/>.</summary>
+    public static Routine DelayRoutine(this Behaviour component, float delayTime, Action? action)
+        => component.StartRoutine(DelayRoutineName, IE_Delay(delayTime, action));
+
+    private static IEnumerator IE_Delay(float delayTime, Action? action)
+    {
+        yield return new WaitForSeconds(delayTime);
+        action?.Invoke();
+    }
+
+    /// <summary>Stops every delayed call <see cref="DelayRoutine"/> started on the component that has not run yet.</summary>
+    public static void KillAllDelayRoutine(this Behaviour component) => component.StopRoutine(DelayRoutineName);
+
+    /// <summary>
+    /// From now on the animator plays <paramref name="clip"/> wherever it is asked for a clip whose name contains
+    /// <paramref name="stateName"/>; other clips play as they are. Nothing without a clip.
+    /// </summary>
+    public static void ReplaceClip(this ClipPlayer animator, string stateName, AnimationClip? clip)
+    {
+        if (clip is null) return;
+        animator.ReplaceClips(stateName, clip);
+    }
 }

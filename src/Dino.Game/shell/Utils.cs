@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dino.Engine;
+using Dino.Engine.Animation;
 using Dino.Game.Shell;
 using Dino.Game.Platform;
 
@@ -110,6 +111,17 @@ public sealed class Utils : Singleton<Utils>
     }
 
     internal static bool[] ParseLevelInfos(string text) => text.Select(c => c == '1').ToArray();
+
+    /// <summary>The curve's value at a uniformly random time between its first and its last key; 0 without keys.</summary>
+    public static float RandomCurveValue(Curve curve) => CurveValueAt(curve, VeskoUtils.rng.NextSingle());
+
+    /// <summary>The curve's value at the fraction (0 the first key's time, 1 the last key's) of its keys' span.</summary>
+    internal static float CurveValueAt(Curve curve, float fraction)
+    {
+        if (curve.Length == 0) return 0f;
+        float first = curve[0].Time, last = curve[curve.Length - 1].Time;
+        return curve.Evaluate(first + (last - first) * fraction);
+    }
 
     /// <summary>Sets the layer on the object and every descendant, inactive ones included.</summary>
     public static void SetLayerRecursively(GameObject obj, int layer)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Dino.Engine;
+using Dino.Engine.Animation;
 
 namespace Dino.Game.Shell;
 
@@ -54,6 +55,22 @@ public static class VeskoUtils
 
     /// <summary>Sets the renderer's own colour without touching its shared material.</summary>
     public static void SetInstacingColor(MeshRenderer renderer, Color color) => renderer.InstanceColor = color;
+
+    /// <summary>
+    /// Adds the key to the curve and returns 0; when the curve already has a key at that time, that key is replaced
+    /// by <paramref name="key"/> (all of it) and 1 is returned.
+    /// </summary>
+    public static int AddOrEditKeyFrame(Curve curve, CurveKey key)
+    {
+        if (curve.AddKey(key) >= 0) return 0;
+        for (int i = 0; i < curve.Length; i++)
+        {
+            if (curve[i].Time != key.Time) continue;
+            curve.ReplaceKey(i, key);
+            return 1;
+        }
+        return 0;
+    }
 
     /// <summary>True with the given chance in percent.</summary>
     public static bool RandomPercentage(float percent) => (float)(rng.NextDouble() * 99.99) < percent;

@@ -1,9 +1,9 @@
-using System.Collections;
 using System.Globalization;
 using Dino.Engine;
 using Dino.Engine.UI;
 using Dino.Game.Platform;
 using Dino.Game.Shell;
+using Dino.Game.Shell.Extensions;
 
 namespace Vesko;
 
@@ -39,13 +39,7 @@ public sealed class UIRate : Popup
         if (!thankButton.IsNone()) thankButton!.GameObject.SetActive(true);
         for (int i = 0; i < 3 && i < buttons.Length; i++)
             if (!buttons[i].IsNone()) buttons[i]!.SetActive(false);
-        StartRoutine(CloseSoon());
-    }
-
-    private static IEnumerator CloseSoon()
-    {
-        yield return new WaitForSeconds(1f);
-        SceneManager.Instance?.ClosePopup();
+        this.DelayRoutine(1f, () => SceneManager.Instance?.ClosePopup());
     }
 
     /// <summary>Closes the dialog.</summary>

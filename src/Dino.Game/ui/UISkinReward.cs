@@ -1,10 +1,10 @@
-using System.Collections;
 using Dino.Engine;
 using Dino.Engine.Tweening;
 using Dino.Engine.UI;
 using Dino.Game.Data;
 using Dino.Game.Play;
 using Dino.Game.Shell;
+using Dino.Game.Shell.Extensions;
 using Dino.Game.UI;
 using Dino.Game.Stage;
 
@@ -80,11 +80,10 @@ public sealed class UISkinReward : Scene
     }
 
     /// <inheritdoc />
-    protected override void Start() => StartRoutine(ShowDecline());
+    protected override void Start() => this.DelayRoutine(DeclineDelay, ShowDecline);
 
-    private IEnumerator ShowDecline()
+    private void ShowDecline()
     {
-        yield return new WaitForSeconds(DeclineDelay);
         if (!watched && !noThanksButton.IsNone()) noThanksButton!.GameObject.SetActive(true);
     }
 
