@@ -1,3 +1,4 @@
+using Dino.Engine.Raylib;
 using Dino.Game.Platform;
 
 namespace Dino.Desktop;
@@ -17,6 +18,8 @@ public sealed record GameOptions
     public string? DataDir { get; init; }
     /// <summary>Let the window draw as fast as it can instead of holding the game's frame rate.</summary>
     public bool Uncapped { get; init; }
+    /// <summary>How the window smooths edges.</summary>
+    public Antialiasing Antialiasing { get; init; } = WindowSettings.DefaultAntialiasing;
     /// <summary>Draw physics and navigation outlines.</summary>
     public bool DebugPhysics { get; init; }
     /// <summary>Development keys and debug log lines.</summary>

@@ -21,7 +21,10 @@ public static class GameRun
         {
             try
             {
-                opened = new WindowPlatform(new WindowSettings { Uncapped = options.Uncapped, Screenshot = options.Screenshot });
+                opened = new WindowPlatform(new WindowSettings
+                {
+                    Uncapped = options.Uncapped, Screenshot = options.Screenshot, Antialiasing = options.Antialiasing, DevKeys = options.Dev,
+                });
             }
             catch (InvalidOperationException e)
             {

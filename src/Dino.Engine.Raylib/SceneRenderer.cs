@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -25,6 +26,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly ParticleDrawer _particles;
     private readonly TextBillboards _texts;
+    private readonly DrawTally _tally;
     private readonly List<Item> _opaque = new(256), _transparent = new(64);
     private readonly List<LineSegment> _lines = new(256);
     private readonly float[] _partRows = new float[ShaderSources.MaxParts * 12];
@@ -54,9 +56,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return c != 0 ? c : b.Distance.CompareTo(a.Distance);
     };
 
-    public SceneRenderer(ShaderLibrary shaders, MeshCache meshes, TextureCache textures, FontProvider fonts)
+    public SceneRenderer(ShaderLibrary shaders, MeshCache meshes, TextureCache textures, FontProvider fonts, DrawTally tally)
     {
-        _shaders = shaders; _meshes = meshes; _textures = textures;
+        _shaders = shaders; _meshes = meshes; _textures = textures; _tally = tally;
         _particles = new ParticleDrawer();
         _texts = new TextBillboards(fonts);
     }
@@ -96,9 +98,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera.ReplacementShader == null)
         {
             Rlgl.DisableBackfaceCulling();
-            _particles.Draw(scene.Particles, camera);
-            _texts.Draw(scene.Texts, camera);
+            long t0 = Stopwatch.GetTimestamp();
+            int particles = _particles.Draw(scene.Particles, camera, out int bursts);
+            long t1 = Stopwatch.GetTimestamp();
+            int labels = _texts.Draw(scene.Texts, camera);
             Rlgl.DrawRenderBatchActive();
+            long t2 = Stopwatch.GetTimestamp();
+            _tally.Add(DrawTally.Particles, bursts, particles * 2, t1 - t0);
+            _tally.Add(DrawTally.Labels, labels, labels * 4, t2 - t1);
         }
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
@@ -264,8 +271,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float share = Math.Clamp(lod / MathF.Max(0.001f, MathF.Sqrt(item.Distance)), MinDensity, 1f);
             gpuMesh.TriangleCount = Math.Max(1, (int)(gpuMesh.TriangleCount * share));
         }
+        long start = Stopwatch.GetTimestamp();
         RL.DrawMesh(gpuMesh, s.Material, model);
         DrawCalls++;
+        int kind = mat.Shader == Material.Shaders.Cone ? DrawTally.Cones : r.GameObject.Layer & 31;
+        _tally.Add(kind, 1, gpuMesh.TriangleCount, Stopwatch.GetTimestamp() - start);
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Dino.Engine.Raylib;
@@ -19,9 +20,12 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     private readonly List<Camera> _targets = new();
     private readonly RaylibAudio? _audio;
     private readonly QuickClicks? _quickClicks;
-    private long _lastPoll;
+    private readonly DrawTally _tally = new();
+    private readonly FrameGraph _graph = new();
+    private readonly EdgeFilter? _edgeFilter;
+    private long _lastPoll, _nextFrameAt, _drawStart;
     private readonly IAudioBackend _previousAudio;
-    private int _frameCap = -1;
+    private bool _loadSeen;
     private bool _focused = true;
     private bool _captured;
     private bool _closed;
@@ -32,24 +36,28 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     /// <summary>Widgets drawn in the last frame.</summary>
     public int LastWidgets => _ui.Drawn;
 
+    /// <inheritdoc />
+    public FrameDrawing LastDrawing { get; private set; }
+
     /// <summary>Opens the window and the sound device; throws when the window library cannot open a window (check <see cref="DisplayCheck"/> first).</summary>
     public WindowPlatform(WindowSettings settings)
     {
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
-        if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (settings.Antialiasing == Antialiasing.Multisample4x) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window library could not open a window");
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        if (settings.Uncapped) RL.SetTargetFPS(0);
+        RL.SetTargetFPS(0); // the window holds the frame rate itself, outside the timed drawing
+        if (settings.Antialiasing == Antialiasing.EdgeFilter) _edgeFilter = new EdgeFilter();
         _shaders = new ShaderLibrary();
         _shaders.Preload();
         _meshes = new MeshCache();
         _textures = new TextureCache();
         _fonts = new FontProvider();
-        _scene = new SceneRenderer(_shaders, _meshes, _textures, _fonts);
+        _scene = new SceneRenderer(_shaders, _meshes, _textures, _fonts, _tally);
         _ui = new UIRenderer(_textures, _fonts);
         _previousAudio = AudioOutput.Backend;
         _audio = RaylibAudio.TryStart();
@@ -67,7 +75,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     /// <inheritdoc />
     public void PollInput(World world)
     {
-        HoldFrameRate(world);
+        WaitForFrameSlot(world);
         InputFeeder.Feed(world.Input, _quickClicks, _lastPoll);
         bool focused = RL.IsWindowFocused();
         if (focused != _focused)
@@ -76,11 +84,14 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
             world.SetPaused(!focused);
         }
         if (InputFeeder.WasPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (_settings.DevKeys && InputFeeder.WasPressed(KeyboardKey.F4)) _graph.Shown = !_graph.Shown;
+        _pollEnd = Stopwatch.GetTimestamp();
     }
 
     /// <inheritdoc />
     public void Draw(World world, bool lastFrame)
     {
+        _drawStart = Stopwatch.GetTimestamp();
         _audio?.Update();
         DrawFrame(world);
         if (InputFeeder.WasPressed(KeyboardKey.F12)) SaveScreenshot(F12Path());
@@ -95,22 +106,37 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     public void Present(World world)
     {
         RL.EndDrawing(); // reads the window's input events for the next frame
-        _lastPoll = System.Diagnostics.Stopwatch.GetTimestamp();
         _meshes.Sweep();
         _scene.Sweep();
+        long end = Stopwatch.GetTimestamp();
+        _lastPoll = end;
+        double drawMs = Stopwatch.GetElapsedTime(_drawStart, end).TotalMilliseconds;
+        LastDrawing = new FrameDrawing(_tally.FrameDrawCalls, _tally.FrameTriangles, drawMs);
+        _graph.Add(Stopwatch.GetElapsedTime(_pollEnd, _drawStart).TotalMilliseconds, drawMs);
+        if (!_loadSeen && world.LoadTime != null) { _loadSeen = true; _tally.Restart(); }
     }
 
-    private void HoldFrameRate(World world)
+    private long _pollEnd;
+
+    // Holds the world's frame rate: each frame starts on its slot of a steady schedule; a frame more than one slot late
+    // starts the schedule again rather than rushing to catch up. Sleeps most of the wait and spins only its last moment.
+    private void WaitForFrameSlot(World world)
     {
-        if (_settings.Uncapped) return;
-        int cap = Math.Max(0, world.TargetFrameRate);
-        if (cap == _frameCap) return;
-        _frameCap = cap;
-        RL.SetTargetFPS(cap);
+        int cap = world.TargetFrameRate;
+        if (_settings.Uncapped || cap <= 0) { _nextFrameAt = 0; return; }
+        long period = Stopwatch.Frequency / cap;
+        long now = Stopwatch.GetTimestamp();
+        if (_nextFrameAt == 0 || now - _nextFrameAt > period) _nextFrameAt = now;
+        long spinFrom = _nextFrameAt - Stopwatch.Frequency * 3 / 10000; // the last 0.3 ms
+        while ((now = Stopwatch.GetTimestamp()) < spinFrom)
+            Thread.Sleep(Math.Max(1, (int)((spinFrom - now) * 1000 / Stopwatch.Frequency) - 1));
+        while (Stopwatch.GetTimestamp() < _nextFrameAt) Thread.SpinWait(20);
+        _nextFrameAt += period;
     }
 
     private void DrawFrame(World world)
     {
+        _tally.BeginFrame();
         _collector.Collect(world);
         _scene.BeginFrame(world.Clock.FrameCount, (float)world.Clock.RealTime);
 
@@ -133,17 +159,28 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
             try { cam.NotifyRendered(); } catch (Exception e) { Log.Exception(e, cam); }
         }
 
-        RL.BeginDrawing();
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-        if (main != null)
+        bool filtered = main != null && _edgeFilter != null;
+        if (filtered)
         {
-            RL.ClearBackground(SceneRenderer.Convert(main.BackgroundColor));
-            _scene.NextPass();
-            _scene.Draw(_collector, main, w, h);
-            try { main.NotifyRendered(); } catch (Exception e) { Log.Exception(e, main); }
+            RL.BeginTextureMode(_edgeFilter!.Target(w, h));
+            DrawMain(main!, w, h);
+            RL.EndTextureMode();
         }
+        RL.BeginDrawing();
+        if (filtered) _edgeFilter!.DrawFiltered();
+        else if (main != null) DrawMain(main, w, h);
         else RL.ClearBackground(new RColor(30, 30, 36, 255));
-        _ui.Draw(world);
+        _ui.Draw(world, _tally);
+        _graph.Draw(w, h, _tally.FrameDrawCalls, _tally.FrameTriangles);
+    }
+
+    private void DrawMain(Camera main, int w, int h)
+    {
+        RL.ClearBackground(SceneRenderer.Convert(main.BackgroundColor));
+        _scene.NextPass();
+        _scene.Draw(_collector, main, w, h);
+        try { main.NotifyRendered(); } catch (Exception e) { Log.Exception(e, main); }
     }
 
     private static string F12Path()
@@ -178,10 +215,12 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     {
         if (_closed) return;
         _closed = true;
+        if (_tally.Summary() is string summary) Log.Info(summary);
         _quickClicks?.Dispose();
         AudioOutput.Backend = _previousAudio;
         _audio?.Dispose();
         _scene.Dispose();
+        _edgeFilter?.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
         _meshes.Dispose();

@@ -11,8 +11,12 @@ public sealed record WindowSettings
     public string Title { get; init; } = "Dino";
     /// <summary>When set, the window draws as fast as it can instead of holding the world's frame rate.</summary>
     public bool Uncapped { get; init; }
-    /// <summary>Whether edges are smoothed by 4× multisampling.</summary>
-    public bool Msaa { get; init; } = true;
+    /// <summary>How the edges of the 3D scene are smoothed.</summary>
+    public Antialiasing Antialiasing { get; init; } = DefaultAntialiasing;
+    /// <summary>The smoothing a window gets unless told otherwise.</summary>
+    public const Antialiasing DefaultAntialiasing = Antialiasing.Multisample4x;
+    /// <summary>Development keys of the window: F4 shows and hides the frame-time graph.</summary>
+    public bool DevKeys { get; init; }
     /// <summary>A PNG file the run's last frame is saved to, or null.</summary>
     public string? Screenshot { get; init; }
 }

@@ -184,6 +184,7 @@ public sealed class GameHost : IDisposable
         }
         long end = Stopwatch.GetTimestamp();
         Stats.Record(ms, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, (double)end / Stopwatch.Frequency);
+        if (_platform != null) Stats.RecordDrawing(_platform.LastDrawing);
         if (!Stats.LoadMs.HasValue && World.LoadTime is TimeSpan load) Stats.MarkLoaded(load.TotalMilliseconds);
     }
 
