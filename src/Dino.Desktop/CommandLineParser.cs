@@ -17,8 +17,8 @@ public static class CommandLineParser
           --screenshot FILE   save a screenshot to FILE before quitting
           --data-dir DIR      keep the save, settings, logs and screenshots in DIR
           --uncapped          let the window draw as fast as it can (no frame cap)
-          --antialiasing=MODE how the window smooths edges: edge (an edge filter over the scene; the default),
-                              msaa (4x multisampling, the smoothest and dearest) or none
+          --antialiasing=MODE how the window smooths edges: none (the default), edge (an edge filter over
+                              the scene) or msaa (4x multisampling, the smoothest and dearest)
           --debug-physics     draw physics and navigation outlines
           --dev               development keys (Q: debugger, K: fell the dinosaur, F1: win the level,
                               F2: 10 coins, F4: frame-time graph, arrows in the menu: level) and debug log lines

@@ -9,7 +9,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private struct Item
     {
-        public MeshRenderer Renderer;
+        public MeshRenderer? Renderer;
+        public StaticBatches.Batch? Batch;
         public GpuMesh Mesh;
         public GpuShader Shader;
         public int Queue;
@@ -27,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleDrawer _particles;
     private readonly TextBillboards _texts;
     private readonly DrawTally _tally;
+    private readonly StaticBatches _batches;
     private readonly List<Item> _opaque = new(256), _transparent = new(64);
     private readonly List<LineSegment> _lines = new(256);
     private readonly float[] _partRows = new float[ShaderSources.MaxParts * 12];
@@ -59,11 +61,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(ShaderLibrary shaders, MeshCache meshes, TextureCache textures, FontProvider fonts, DrawTally tally)
     {
         _shaders = shaders; _meshes = meshes; _textures = textures; _tally = tally;
+        _batches = new StaticBatches(meshes);
         _particles = new ParticleDrawer();
         _texts = new TextBillboards(fonts);
     }
 
     public void BeginFrame(long frame, float time) { _frame = frame; _time = time; DrawCalls = 0; Culled = 0; }
+
+    /// <summary>Whether meshes that stay put are drawn merged (see <see cref="StaticBatches"/>).</summary>
+    public bool Batching { get => _batches.Enabled; set => _batches.Enabled = value; }
+
+    /// <summary>The merged batches (for tests and figures).</summary>
+    public List<StaticBatches.Batch> Batches => _batches.All;
+
+    /// <summary>Brings the merged batches up to this frame's scene; once per frame, before the cameras draw.</summary>
+    public void Prepare(SceneCollector scene) => _batches.Update(scene.Renderers);
 
     /// <summary>Draws the collected scene for the camera into the current target of the given size.</summary>
     public void Draw(SceneCollector scene, Camera camera, int width, int height)
@@ -118,12 +130,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _opaque.Clear(); _transparent.Clear();
         var camPos = camera.Transform.Position;
         int mask = camera.CullingMask;
+        // Shadow and replacement passes draw every renderer on its own; the plain pass draws the batches.
+        bool batched = camera.ReplacementShader == null && !camera.CastersOnly && _batches.Enabled;
+        if (batched) GatherBatches(camera, frustum, mask, camPos);
         var list = scene.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             var mesh = r.Mesh; var mat = r.Material;
             if (mesh == null || mat == null) continue;
+            if (batched && _batches.Holds(r)) continue;
             if ((mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
             if (camera.CastersOnly && !r.CastShadows) continue;
             var gpu = _meshes.Get(mesh);
@@ -142,6 +158,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         _opaque.Sort(OpaqueOrder);
         _transparent.Sort(TransparentOrder);
+    }
+
+    private void GatherBatches(Camera camera, Frustum frustum, int mask, Vector3 camPos)
+    {
+        var all = _batches.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (b.Triangles == 0 || (mask & (1 << b.Layer)) == 0) continue;
+            if (!frustum.Intersects(b.Min, b.Max)) { Culled++; continue; }
+            var gpu = _meshes.Get(b.Mesh);
+            if (gpu == null) continue;
+            _opaque.Add(new Item
+            {
+                Batch = b, Mesh = gpu, Shader = _shaders.Get(b.Material.Shader, false), Queue = b.Material.RenderQueue,
+                Distance = Vector3.DistanceSquared((b.Min + b.Max) * 0.5f, camPos),
+            });
+        }
     }
 
     private ShaderValues _values = new();
@@ -221,10 +255,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var s = item.Shader;
         var r = item.Renderer;
-        var mat = r.Material!;
+        var mat = item.Batch?.Material ?? r!.Material!;
         PrepareShader(s);
         var tint = mat.Color;
-        if (r.InstanceColor is { } ic) tint *= ic;
+        if (r?.InstanceColor is { } ic) tint *= ic;
         var tv = tint.ToVector4();
         if (s.Tint >= 0) RL.SetShaderValue(s.Shader, s.Tint, &tv, ShaderUniformDataType.Vec4);
         foreach (var kv in mat.Vectors)
@@ -242,7 +276,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (twoSided) Rlgl.DisableBackfaceCulling();
 
         Matrix4x4 model;
-        if (s.Parts)
+        if (s.Parts && r != null)
         {
             var parts = r.Parts!;
             int n = parts.Length;
@@ -262,7 +296,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             fixed (float* p = _partRows) RL.SetShaderValueV(s.Shader, s.PartRows, p, ShaderUniformDataType.Vec4, n * 3);
             model = Matrix4x4.Identity;
         }
-        else model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+        else model = r == null ? Matrix4x4.Identity : Matrix4x4.Transpose(r.Transform.LocalToWorld);
 
         var gpuMesh = item.Mesh.Mesh;
         if (mat.Floats.TryGetValue(DensityLodDistance, out var lod) && lod > 0)
@@ -274,7 +308,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         long start = Stopwatch.GetTimestamp();
         RL.DrawMesh(gpuMesh, s.Material, model);
         DrawCalls++;
-        int kind = mat.Shader == Material.Shaders.Cone ? DrawTally.Cones : r.GameObject.Layer & 31;
+        int kind = mat.Shader == Material.Shaders.Cone ? DrawTally.Cones : r == null ? item.Batch!.Layer : r.GameObject.Layer & 31;
         _tally.Add(kind, 1, gpuMesh.TriangleCount, Stopwatch.GetTimestamp() - start);
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }

@@ -36,6 +36,9 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     /// <summary>Widgets drawn in the last frame.</summary>
     public int LastWidgets => _ui.Drawn;
 
+    /// <summary>Triangles of the merged batches of meshes that stay put, as the last frame drew them.</summary>
+    internal int BatchedTriangles { get { int n = 0; foreach (var b in _scene.Batches) n += b.Triangles; return n; } }
+
     /// <inheritdoc />
     public FrameDrawing LastDrawing { get; private set; }
 
@@ -57,7 +60,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
         _meshes = new MeshCache();
         _textures = new TextureCache();
         _fonts = new FontProvider();
-        _scene = new SceneRenderer(_shaders, _meshes, _textures, _fonts, _tally);
+        _scene = new SceneRenderer(_shaders, _meshes, _textures, _fonts, _tally) { Batching = settings.StaticBatching };
         _ui = new UIRenderer(_textures, _fonts);
         _previousAudio = AudioOutput.Backend;
         _audio = RaylibAudio.TryStart();
@@ -139,6 +142,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
         _tally.BeginFrame();
         _collector.Collect(world);
         _scene.BeginFrame(world.Clock.FrameCount, (float)world.Clock.RealTime);
+        _scene.Prepare(_collector);
 
         _targets.Clear();
         Camera? main = null;

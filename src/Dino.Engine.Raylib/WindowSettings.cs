@@ -14,7 +14,9 @@ public sealed record WindowSettings
     /// <summary>How the edges of the 3D scene are smoothed.</summary>
     public Antialiasing Antialiasing { get; init; } = DefaultAntialiasing;
     /// <summary>The smoothing a window gets unless told otherwise.</summary>
-    public const Antialiasing DefaultAntialiasing = Antialiasing.Multisample4x;
+    public const Antialiasing DefaultAntialiasing = Antialiasing.None;
+    /// <summary>Whether meshes that stay put are merged into a few draw calls per material and square of ground (off: each draws on its own).</summary>
+    public bool StaticBatching { get; init; } = true;
     /// <summary>Development keys of the window: F4 shows and hides the frame-time graph.</summary>
     public bool DevKeys { get; init; }
     /// <summary>A PNG file the run's last frame is saved to, or null.</summary>
