@@ -17,6 +17,7 @@ public static class CommandLineParser
           --screenshot FILE   save a screenshot to FILE before quitting
           --data-dir DIR      keep the save, settings, logs and screenshots in DIR
           --uncapped          let the window draw as fast as it can (no frame cap)
+          --window-size=WxH   open the window W pixels wide and H high (the default 540x960)
           --antialiasing=MODE how the window smooths edges: none (the default), edge (an edge filter over
                               the scene) or msaa (4x multisampling, the smoothest and dearest)
           --debug-physics     draw physics and navigation outlines
@@ -74,6 +75,16 @@ public static class CommandLineParser
                     var text = arg["--antialiasing=".Length..];
                     if (AntialiasingNames.Parse(text) is not Antialiasing mode) return Fail(AntialiasingProblem(text));
                     o = o with { Antialiasing = mode };
+                    break;
+                }
+                case var _ when arg.StartsWith("--window-size=", StringComparison.Ordinal):
+                {
+                    var text = arg["--window-size=".Length..];
+                    var parts = text.Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 64 || h < 64 || w > 8192 || h > 8192)
+                        return Fail($"--window-size needs WIDTHxHEIGHT in pixels (64 to 8192 each), not '{text}'");
+                    o = o with { WindowSize = (w, h) };
                     break;
                 }
                 case "--level" or "--frames":

@@ -23,6 +23,7 @@ public static class GameRun
             {
                 opened = new WindowPlatform(new WindowSettings
                 {
+                    Width = options.WindowSize.Width, Height = options.WindowSize.Height,
                     Uncapped = options.Uncapped, Screenshot = options.Screenshot, Antialiasing = options.Antialiasing, DevKeys = options.Dev,
                 });
             }
