@@ -17,6 +17,7 @@ internal sealed class StaticBatches
     public const int SettleFrames = 30;
     private const int MaxVertices = 60000;
     private const int CleanEvery = 120;
+    private const int MaxSettleFrames = 1 << 20;
 
     internal sealed class Member
     {
@@ -29,6 +30,9 @@ internal sealed class StaticBatches
         public Color? Color;
         public Color MaterialColor;
         public int Still;
+        // Frames of stillness it takes to join: grows each time the member leaves a batch, so a piece that rests
+        // and moves by turns (an idle animal) does not make its square be merged again and again.
+        public int Needed = SettleFrames;
         public long Seen;
         public Batch? In;
     }
@@ -90,7 +94,7 @@ internal sealed class StaticBatches
                 m.Still = 0;
                 Leave(m);
             }
-            else if (m.In == null && ++m.Still >= SettleFrames) Join(m);
+            else if (m.In == null && ++m.Still >= m.Needed) Join(m);
         }
         for (int b = 0; b < _batches.Count; b++)
         {
@@ -100,6 +104,7 @@ internal sealed class StaticBatches
                 var m = batch.Members[i];
                 if (m.Seen == _frame) continue;
                 m.In = null; m.Still = 0;
+                m.Needed = Math.Min(m.Needed * 4, MaxSettleFrames);
                 batch.Members.RemoveAt(i);
                 batch.Dirty = true;
             }
@@ -167,6 +172,7 @@ internal sealed class StaticBatches
     {
         var batch = m.In;
         if (batch == null) return;
+        m.Needed = Math.Min(m.Needed * 4, MaxSettleFrames);
         batch.Members.Remove(m);
         batch.Dirty = true;
         m.In = null;
@@ -189,8 +195,11 @@ internal sealed class StaticBatches
         batch.Vertices = vc;
         batch.Triangles = ic / 3;
         var mesh = batch.Mesh;
-        var pos = new Vector3[vc]; var nor = new Vector3[vc]; var uv = new Vector2[vc]; var uv2 = new Vector2[vc];
-        var col = new Color[vc]; var tris = new int[ic];
+        // The arrays are kept while they are large enough: a piece leaving its square makes no garbage.
+        bool fits = mesh.Vertices.Length >= vc && mesh.Triangles.Length >= ic;
+        var pos = fits ? mesh.Vertices : new Vector3[vc]; var nor = fits ? mesh.Normals : new Vector3[vc];
+        var uv = fits ? mesh.UV : new Vector2[vc]; var uv2 = fits ? mesh.UV2 : new Vector2[vc];
+        var col = fits ? mesh.Colors : new Color[vc]; var tris = fits ? mesh.Triangles : new int[ic];
         var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
         int v0 = 0, i0 = 0;
         foreach (var m in batch.Members)
@@ -217,6 +226,7 @@ internal sealed class StaticBatches
             v0 += n; i0 += k;
         }
         mesh.Vertices = pos; mesh.Normals = nor; mesh.UV = uv; mesh.UV2 = uv2; mesh.Colors = col; mesh.Triangles = tris;
+        mesh.VertexCount = vc; mesh.IndexCount = ic;
         mesh.MarkChanged();
         batch.Min = min; batch.Max = max;
     }

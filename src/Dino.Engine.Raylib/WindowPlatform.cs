@@ -78,7 +78,6 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     /// <inheritdoc />
     public void PollInput(World world)
     {
-        WaitForFrameSlot(world);
         InputFeeder.Feed(world.Input, _quickClicks, _lastPoll);
         bool focused = RL.IsWindowFocused();
         if (focused != _focused)
@@ -108,12 +107,16 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     /// <inheritdoc />
     public void Present(World world)
     {
+        long drawn = Stopwatch.GetTimestamp();
+        WaitForFrameSlot(world);
+        long shown = Stopwatch.GetTimestamp();
         RL.EndDrawing(); // reads the window's input events for the next frame
         _meshes.Sweep();
         _scene.Sweep();
         long end = Stopwatch.GetTimestamp();
         _lastPoll = end;
-        double drawMs = Stopwatch.GetElapsedTime(_drawStart, end).TotalMilliseconds;
+        // The main thread's drawing and presenting, without the wait for the frame's slot.
+        double drawMs = (Stopwatch.GetElapsedTime(_drawStart, drawn) + Stopwatch.GetElapsedTime(shown, end)).TotalMilliseconds;
         LastDrawing = new FrameDrawing(_tally.FrameDrawCalls, _tally.FrameTriangles, drawMs);
         _graph.Add(Stopwatch.GetElapsedTime(_pollEnd, _drawStart).TotalMilliseconds, drawMs);
         if (!_loadSeen && world.LoadTime != null) { _loadSeen = true; _tally.Restart(); }
@@ -121,8 +124,9 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
 
     private long _pollEnd;
 
-    // Holds the world's frame rate: each frame starts on its slot of a steady schedule; a frame more than one slot late
-    // starts the schedule again rather than rushing to catch up. Sleeps most of the wait and spins only its last moment.
+    // Holds the world's frame rate: each frame is shown on its slot of a steady schedule; a frame more than one slot late
+    // starts the schedule again rather than rushing to catch up. The window library's wait sleeps most of the time
+    // and makes no garbage.
     private void WaitForFrameSlot(World world)
     {
         int cap = world.TargetFrameRate;
@@ -130,10 +134,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
         long period = Stopwatch.Frequency / cap;
         long now = Stopwatch.GetTimestamp();
         if (_nextFrameAt == 0 || now - _nextFrameAt > period) _nextFrameAt = now;
-        long spinFrom = _nextFrameAt - Stopwatch.Frequency * 3 / 10000; // the last 0.3 ms
-        while ((now = Stopwatch.GetTimestamp()) < spinFrom)
-            Thread.Sleep(Math.Max(1, (int)((spinFrom - now) * 1000 / Stopwatch.Frequency) - 1));
-        while (Stopwatch.GetTimestamp() < _nextFrameAt) Thread.SpinWait(20);
+        else if (now < _nextFrameAt) RL.WaitTime((_nextFrameAt - now) / (double)Stopwatch.Frequency);
         _nextFrameAt += period;
     }
 
