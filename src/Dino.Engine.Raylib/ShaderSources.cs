@@ -44,6 +44,10 @@ internal static class ShaderSources
         #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
+        #ifdef CONE
+            // Vision cones lie on the ground: drawn a hair nearer, they do not fight it for depth (stripes that flicker).
+            gl_Position.z -= 0.002 * gl_Position.w;
+        #endif
         }
         """;
 
