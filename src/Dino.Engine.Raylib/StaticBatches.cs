@@ -42,6 +42,7 @@ internal sealed class StaticBatches
     {
         internal readonly List<Member> Members = new();
         internal bool Dirty;
+        internal List<Batch> Square = null!; // the batches of its key, this one among them
         /// <summary>The merged mesh (world space).</summary>
         public readonly Mesh Mesh = new() { Name = "static batch" };
         /// <summary>What every member's material shares (shader, texture, sides, queue), in white: the members' colours are in the vertices.</summary>
@@ -69,7 +70,7 @@ internal sealed class StaticBatches
     /// <summary>Whether renderers are merged at all (off: each draws on its own).</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>The batches that hold triangles.</summary>
+    /// <summary>The batches, each with at least one piece.</summary>
     public List<Batch> All => _batches;
 
     /// <summary>True when the renderer is drawn as part of a batch this frame.</summary>
@@ -96,7 +97,7 @@ internal sealed class StaticBatches
             }
             else if (m.In == null && ++m.Still >= m.Needed) Join(m);
         }
-        for (int b = 0; b < _batches.Count; b++)
+        for (int b = _batches.Count - 1; b >= 0; b--)
         {
             var batch = _batches[b];
             for (int i = batch.Members.Count - 1; i >= 0; i--)
@@ -108,7 +109,13 @@ internal sealed class StaticBatches
                 batch.Members.RemoveAt(i);
                 batch.Dirty = true;
             }
-            if (batch.Dirty) Merge(batch);
+            if (batch.Members.Count == 0)
+            {
+                // A batch all of whose pieces left is dropped (another level's squares do not pile up).
+                batch.Square.Remove(batch);
+                _batches.RemoveAt(b);
+            }
+            else if (batch.Dirty) Merge(batch);
         }
         if (_frame % CleanEvery == 0) ForgetMissing();
     }
@@ -158,7 +165,7 @@ internal sealed class StaticBatches
         if (batch == null)
         {
             var shared = new Material { Name = "static batch", Shader = key.Item1, Texture = mat.Texture, DoubleSided = mat.DoubleSided, RenderQueue = mat.RenderQueue };
-            batch = new Batch { Material = shared, Layer = key.Item5, CastShadows = key.Item6 };
+            batch = new Batch { Material = shared, Layer = key.Item5, CastShadows = key.Item6, Square = list };
             list.Add(batch);
             _batches.Add(batch);
         }

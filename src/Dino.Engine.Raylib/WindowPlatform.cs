@@ -23,7 +23,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     private readonly DrawTally _tally = new();
     private readonly FrameGraph _graph = new();
     private readonly EdgeFilter? _edgeFilter;
-    private long _lastPoll, _nextFrameAt, _drawStart;
+    private long _lastPoll, _pollEnd, _nextFrameAt, _drawStart;
     private readonly IAudioBackend _previousAudio;
     private bool _loadSeen;
     private bool _focused = true;
@@ -36,7 +36,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     /// <summary>Widgets drawn in the last frame.</summary>
     public int LastWidgets => _ui.Drawn;
 
-    /// <summary>Triangles of the merged batches of meshes that stay put, as the last frame drew them.</summary>
+    /// <summary>Triangles held in the merged batches of meshes that stay put (drawn or culled).</summary>
     internal int BatchedTriangles { get { int n = 0; foreach (var b in _scene.Batches) n += b.Triangles; return n; } }
 
     /// <inheritdoc />
@@ -121,8 +121,6 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
         _graph.Add(Stopwatch.GetElapsedTime(_pollEnd, _drawStart).TotalMilliseconds, drawMs);
         if (!_loadSeen && world.LoadTime != null) { _loadSeen = true; _tally.Restart(); }
     }
-
-    private long _pollEnd;
 
     // Holds the world's frame rate: each frame is shown on its slot of a steady schedule; a frame more than one slot late
     // starts the schedule again rather than rushing to catch up. The window library's wait sleeps most of the time
