@@ -11,6 +11,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         public MeshRenderer? Renderer;
         public StaticBatches.Batch? Batch;
+        public int InstanceStart, InstanceCount; // an instanced draw: its range of the frame's instance arrays
         public GpuMesh Mesh;
         public GpuShader Shader;
         public int Queue;
@@ -29,7 +30,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextBillboards _texts;
     private readonly DrawTally _tally;
     private readonly StaticBatches _batches;
-    private readonly List<Item> _opaque = new(256), _transparent = new(64);
+    private readonly List<Item> _opaque = new(256), _transparent = new(64), _repeatable = new(128);
+    private Matrix4x4[] _instanceMatrices = new Matrix4x4[256];
+    private Vector4[] _instanceColors = new Vector4[256];
+    private int _instances;
     private readonly List<LineSegment> _lines = new(256);
     private readonly float[] _partRows = new float[ShaderSources.MaxParts * 12];
     private readonly HashSet<MeshRenderer> _warnedParts = new();
@@ -70,6 +74,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Whether meshes that stay put are drawn merged (see <see cref="StaticBatches"/>).</summary>
     public bool Batching { get => _batches.Enabled; set => _batches.Enabled = value; }
+
+    /// <summary>Whether renderers of the same mesh and material look are drawn together in instanced calls, each with its own colour.</summary>
+    public bool Instancing { get; set; } = true;
 
     /// <summary>The merged batches (for tests and figures).</summary>
     public List<StaticBatches.Batch> Batches => _batches.All;
@@ -127,11 +134,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void Gather(SceneCollector scene, Camera camera, Frustum frustum)
     {
-        _opaque.Clear(); _transparent.Clear();
+        _opaque.Clear(); _transparent.Clear(); _repeatable.Clear();
+        _instances = 0;
         var camPos = camera.Transform.Position;
         int mask = camera.CullingMask;
-        // Shadow and replacement passes draw every renderer on its own; the plain pass draws the batches.
-        bool batched = camera.ReplacementShader == null && !camera.CastersOnly && _batches.Enabled;
+        // Shadow and replacement passes draw every renderer on its own; the plain pass draws the batches and instances.
+        bool plainPass = camera.ReplacementShader == null && !camera.CastersOnly;
+        bool batched = plainPass && _batches.Enabled, instanced = plainPass && Instancing;
         if (batched) GatherBatches(camera, frustum, mask, camPos);
         var list = scene.Renderers;
         for (int i = 0; i < list.Count; i++)
@@ -154,8 +163,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Renderer = r, Mesh = gpu, Shader = shader, Queue = mat.RenderQueue, Transparent = transparent,
                 Distance = Vector3.DistanceSquared((min + max) * 0.5f, camPos),
             };
-            (transparent ? _transparent : _opaque).Add(item);
+            if (instanced && !transparent && Repeatable(r, gpu)) _repeatable.Add(item);
+            else (transparent ? _transparent : _opaque).Add(item);
         }
+        if (_repeatable.Count > 0) GatherInstances();
         _opaque.Sort(OpaqueOrder);
         _transparent.Sort(TransparentOrder);
     }
@@ -176,6 +187,87 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Distance = Vector3.DistanceSquared((b.Min + b.Max) * 0.5f, camPos),
             });
         }
+    }
+
+    // A rigid mesh (or one of a single part) of a plain shader whose material sets no values of its own.
+    private bool Repeatable(MeshRenderer r, GpuMesh gpu)
+    {
+        var mat = r.Material!;
+        if (mat.Floats.Count > 0 || mat.Vectors.Count > 0 || _shaders.GetInstanced(mat.Shader) == null) return false;
+        return !gpu.HasParts || r.Parts == null || r.Parts.Length <= 1;
+    }
+
+    private static readonly Comparison<Item> RepeatOrder = (a, b) =>
+    {
+        int c = a.Mesh.Mesh.VaoId.CompareTo(b.Mesh.Mesh.VaoId);
+        if (c != 0) return c;
+        return SameLook(a.Renderer!.Material!, b.Renderer!.Material!) ? 0 : Look(a.Renderer.Material!).CompareTo(Look(b.Renderer.Material!));
+    };
+
+    private static bool SameLook(Material a, Material b) =>
+        a.Shader == b.Shader && ReferenceEquals(a.Texture, b.Texture) && a.DoubleSided == b.DoubleSided && a.RenderQueue == b.RenderQueue;
+
+    private static int Look(Material m) => HashCode.Combine(m.Shader, m.Texture == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(m.Texture), m.DoubleSided, m.RenderQueue);
+
+    // Renderers of one mesh and look become instanced draws of up to MaxInstances each; a lone one stays a plain draw.
+    private void GatherInstances()
+    {
+        _repeatable.Sort(RepeatOrder);
+        int i = 0;
+        while (i < _repeatable.Count)
+        {
+            int end = i + 1;
+            while (end < _repeatable.Count && end - i < ShaderSources.MaxInstances && _repeatable[i].Mesh == _repeatable[end].Mesh
+                   && SameLook(_repeatable[i].Renderer!.Material!, _repeatable[end].Renderer!.Material!)) end++;
+            if (end - i == 1) { _opaque.Add(_repeatable[i]); i = end; continue; }
+            if (_instances + (end - i) > _instanceMatrices.Length)
+            {
+                Array.Resize(ref _instanceMatrices, _instanceMatrices.Length * 2);
+                Array.Resize(ref _instanceColors, _instanceColors.Length * 2);
+            }
+            var first = _repeatable[i];
+            var mat = first.Renderer!.Material!;
+            int start = _instances;
+            for (int k = i; k < end; k++)
+            {
+                var r = _repeatable[k].Renderer!;
+                var parts = r.Parts;
+                var at = parts is { Length: 1 } && _repeatable[k].Mesh.HasParts
+                    ? (parts[0] == null || parts[0].IsDestroyed ? Matrix4x4.Identity : parts[0].LocalToWorld)
+                    : r.Transform.LocalToWorld;
+                _instanceMatrices[_instances] = Matrix4x4.Transpose(at);
+                var tint = r.Material!.Color;
+                if (r.InstanceColor is { } ic) tint *= ic;
+                _instanceColors[_instances] = tint.ToVector4();
+                _instances++;
+            }
+            _opaque.Add(new Item
+            {
+                Renderer = first.Renderer, Mesh = first.Mesh, Shader = _shaders.GetInstanced(mat.Shader)!, Queue = mat.RenderQueue,
+                Distance = first.Distance, InstanceStart = start, InstanceCount = end - i,
+            });
+            i = end;
+        }
+    }
+
+    private void DrawInstances(in Item item)
+    {
+        var s = item.Shader;
+        var r = item.Renderer!;
+        var mat = r.Material!;
+        PrepareShader(s);
+        var white = Vector4.One;
+        if (s.Tint >= 0) RL.SetShaderValue(s.Shader, s.Tint, &white, ShaderUniformDataType.Vec4);
+        fixed (Vector4* c = &_instanceColors[item.InstanceStart])
+            RL.SetShaderValueV(s.Shader, s.InstanceColors, c, ShaderUniformDataType.Vec4, item.InstanceCount);
+        s.Material.Maps[0].Texture = _textures.Get(mat.Texture);
+        if (mat.DoubleSided) Rlgl.DisableBackfaceCulling();
+        var gpuMesh = item.Mesh.Mesh;
+        long start = Stopwatch.GetTimestamp();
+        fixed (Matrix4x4* m = &_instanceMatrices[item.InstanceStart]) RL.DrawMeshInstanced(gpuMesh, s.Material, m, item.InstanceCount);
+        DrawCalls++;
+        _tally.Add(r.GameObject.Layer & 31, 1, gpuMesh.TriangleCount * item.InstanceCount, Stopwatch.GetTimestamp() - start);
+        if (mat.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
     private ShaderValues _values = new();
@@ -253,6 +345,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawItem(in Item item, Camera camera)
     {
+        if (item.InstanceCount > 0) { DrawInstances(item); return; }
         var s = item.Shader;
         var r = item.Renderer;
         var mat = item.Batch?.Material ?? r!.Material!;

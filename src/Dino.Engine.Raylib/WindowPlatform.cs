@@ -60,7 +60,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
         _meshes = new MeshCache();
         _textures = new TextureCache();
         _fonts = new FontProvider();
-        _scene = new SceneRenderer(_shaders, _meshes, _textures, _fonts, _tally) { Batching = settings.StaticBatching };
+        _scene = new SceneRenderer(_shaders, _meshes, _textures, _fonts, _tally) { Batching = settings.StaticBatching, Instancing = settings.Instancing };
         _ui = new UIRenderer(_textures, _fonts);
         _previousAudio = AudioOutput.Backend;
         _audio = RaylibAudio.TryStart();

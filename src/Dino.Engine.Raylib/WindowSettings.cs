@@ -17,6 +17,8 @@ public sealed record WindowSettings
     public const Antialiasing DefaultAntialiasing = Antialiasing.None;
     /// <summary>Whether meshes that stay put are merged into a few draw calls per material and square of ground (off: each draws on its own).</summary>
     public bool StaticBatching { get; init; } = true;
+    /// <summary>Whether renderers of one mesh and material look (coins, food, fragments) are drawn in instanced calls, each with its own colour (off: one call each).</summary>
+    public bool Instancing { get; init; } = true;
     /// <summary>Development keys of the window: F4 shows and hides the frame-time graph.</summary>
     public bool DevKeys { get; init; }
     /// <summary>A PNG file the run's last frame is saved to, or null.</summary>

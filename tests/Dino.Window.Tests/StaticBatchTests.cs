@@ -11,7 +11,8 @@ public class StaticBatchTests
     private const int Size = 96;
     private const int Settled = StaticBatches.SettleFrames + 5;
 
-    // A ground, a wall of three boxes of their own colours and a crate, lit, seen from above and behind.
+    // A ground, a wall of three boxes of their own colours, a crate and a row of four coins of one mesh in four
+    // colours, lit, seen from above and behind.
     private static List<GameObject> Scene(World world)
     {
         var cam = new GameObject("camera");
@@ -26,6 +27,14 @@ public class StaticBatchTests
         };
         for (int i = 0; i < 3; i++)
             pieces.Add(Piece("wall " + i, Primitives.Box(new Vector3(1.5f, 1, 0.5f)), new Vector3(i * 1.6f, 0.5f, 4), new Color(0.5f + i * 0.2f, 0.5f, 0.6f)));
+        var coin = Primitives.Box(new Vector3(0.6f, 0.6f, 0.1f));
+        for (int i = 0; i < 4; i++)
+        {
+            var c = Piece("coin " + i, coin, new Vector3(-1.5f + i, 1.2f, 0), new Color(1f, 0.8f, 0.2f));
+            c.Transform.EulerAngles = new Vector3(0, i * 30, 0);
+            c.GetComponent<MeshRenderer>()!.InstanceColor = new Color(1f, 1f - i * 0.2f, 0.5f + i * 0.1f);
+            pieces.Add(c);
+        }
         return pieces;
     }
 
@@ -54,27 +63,33 @@ public class StaticBatchTests
         finally { RL.UnloadImage(image); }
     }
 
-    private static byte[] Draw(bool batching, string file)
+    private static (byte[] pixels, int drawCalls) Draw(bool batching, bool instancing, string file)
     {
-        using (var window = new WindowPlatform(new WindowSettings { Width = Size, Height = Size, StaticBatching = batching, Screenshot = file, Title = "batches" }))
+        int calls;
+        using (var window = new WindowPlatform(new WindowSettings
+               { Width = Size, Height = Size, StaticBatching = batching, Instancing = instancing, Screenshot = file, Title = "batches" }))
         using (var host = new GameHost(window))
         {
             host.Start(w => Scene(w));
             host.RunToEnd(Settled);
             Assert.Equal(batching, window.BatchedTriangles > 0);
+            calls = window.LastDrawing.DrawCalls;
         }
-        return Channels(file);
+        return (Channels(file), calls);
     }
 
-    [SkippableFact]
-    public void A_batched_scene_draws_the_pixels_of_the_scene_drawn_piece_by_piece()
+    [SkippableTheory]
+    [InlineData(true, false)] // merged: the ground, the wall, the crate and the coins in a few meshes
+    [InlineData(false, true)] // instanced: the four coins in one call, each with its colour
+    public void Batched_or_instanced_the_scene_draws_the_pixels_of_the_scene_drawn_piece_by_piece(bool batching, bool instancing)
     {
         NeedsDisplay.OrSkip();
         var dir = Directory.CreateTempSubdirectory("dino-batches-").FullName;
         try
         {
-            var plain = Draw(false, Path.Combine(dir, "plain.png"));
-            var batched = Draw(true, Path.Combine(dir, "batched.png"));
+            var (plain, plainCalls) = Draw(false, false, Path.Combine(dir, "plain.png"));
+            var (batched, calls) = Draw(batching, instancing, Path.Combine(dir, "batched.png"));
+            Assert.True(calls <= plainCalls - 3, $"{calls} draw calls against {plainCalls} drawn piece by piece");
             Assert.Equal(plain.Length, batched.Length);
             int differing = 0, coloured = 0;
             for (int i = 0; i < plain.Length; i++)
