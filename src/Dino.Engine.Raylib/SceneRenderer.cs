@@ -197,11 +197,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return !gpu.HasParts || r.Parts == null || r.Parts.Length <= 1;
     }
 
+    // Renderers of one mesh and one look side by side (the grouping below checks the look itself).
     private static readonly Comparison<Item> RepeatOrder = (a, b) =>
     {
         int c = a.Mesh.Mesh.VaoId.CompareTo(b.Mesh.Mesh.VaoId);
-        if (c != 0) return c;
-        return SameLook(a.Renderer!.Material!, b.Renderer!.Material!) ? 0 : Look(a.Renderer.Material!).CompareTo(Look(b.Renderer.Material!));
+        return c != 0 ? c : Look(a.Renderer!.Material!).CompareTo(Look(b.Renderer!.Material!));
     };
 
     private static bool SameLook(Material a, Material b) =>
