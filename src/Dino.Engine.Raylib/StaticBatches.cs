@@ -202,11 +202,13 @@ internal sealed class StaticBatches
         batch.Vertices = vc;
         batch.Triangles = ic / 3;
         var mesh = batch.Mesh;
-        // The arrays are kept while they are large enough: a piece leaving its square makes no garbage.
+        // The arrays are kept while they are large enough, and grow by half again when not: a piece leaving its
+        // square makes no garbage, and pieces settling one after another (fallen bricks) do not copy it each time.
         bool fits = mesh.Vertices.Length >= vc && mesh.Triangles.Length >= ic;
-        var pos = fits ? mesh.Vertices : new Vector3[vc]; var nor = fits ? mesh.Normals : new Vector3[vc];
-        var uv = fits ? mesh.UV : new Vector2[vc]; var uv2 = fits ? mesh.UV2 : new Vector2[vc];
-        var col = fits ? mesh.Colors : new Color[vc]; var tris = fits ? mesh.Triangles : new int[ic];
+        int vcap = fits ? 0 : Math.Max(vc, mesh.Vertices.Length * 3 / 2), icap = fits ? 0 : Math.Max(ic, mesh.Triangles.Length * 3 / 2);
+        var pos = fits ? mesh.Vertices : new Vector3[vcap]; var nor = fits ? mesh.Normals : new Vector3[vcap];
+        var uv = fits ? mesh.UV : new Vector2[vcap]; var uv2 = fits ? mesh.UV2 : new Vector2[vcap];
+        var col = fits ? mesh.Colors : new Color[vcap]; var tris = fits ? mesh.Triangles : new int[icap];
         var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
         int v0 = 0, i0 = 0;
         foreach (var m in batch.Members)
