@@ -5,10 +5,11 @@ namespace Dino.Bench;
 
 internal static class Program
 {
-    /// <summary>BenchmarkDotNet's switcher, or with <c>--window-scene</c> the drawing benchmark in a window, or with <c>--level-copies-quick</c> a quick look at the level copies' frame.</summary>
+    /// <summary>BenchmarkDotNet's switcher, or with <c>--window-scene</c> the drawing benchmark in a window, with <c>--bare-mesh</c> the drawing limit, or with <c>--level-copies-quick</c> a quick look at the level copies' frame.</summary>
     private static int Main(string[] args)
     {
         if (args.Contains("--window-scene")) return WindowScene.Run(args);
+        if (args.Contains("--bare-mesh")) return BareMesh.Run(args);
         if (args.Contains("--level-copies-quick"))
         {
             // --level-copies-quick [copies [frames]]: a quick look without the runner (and a steady load to profile).

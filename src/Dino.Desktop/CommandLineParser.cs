@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dino.Engine.Raylib;
 using Dino.Game.Platform;
 
 namespace Dino.Desktop;
@@ -16,9 +17,12 @@ public static class CommandLineParser
           --screenshot FILE   save a screenshot to FILE before quitting
           --data-dir DIR      keep the save, settings, logs and screenshots in DIR
           --uncapped          let the window draw as fast as it can (no frame cap)
+          --window-size=WxH   open the window W pixels wide and H high (the default 540x960)
+          --antialiasing=MODE how the window smooths edges: none (the default), edge (an edge filter over
+                              the scene) or msaa (4x multisampling, the smoothest and dearest)
           --debug-physics     draw physics and navigation outlines
           --dev               development keys (Q: debugger, K: fell the dinosaur, F1: win the level,
-                              F2: 10 coins, arrows in the menu: level) and debug log lines
+                              F2: 10 coins, F4: frame-time graph, arrows in the menu: level) and debug log lines
           --ads=MODE          how the simulated ad network answers: ready (ads load and show; the default),
                               none (no fill: no ads), fail (loads fail twice before one fills; shows fail);
                               with --dev, F3 asks for an interstitial and P for a rewarded video
@@ -61,6 +65,30 @@ public static class CommandLineParser
                     o = o with { Ads = fill };
                     break;
                 }
+                case "--antialiasing":
+                {
+                    if (!TryValue(args, ref i, out var text, out var error)) return Fail(error);
+                    if (AntialiasingNames.Parse(text) is not Antialiasing mode) return Fail(AntialiasingProblem(text));
+                    o = o with { Antialiasing = mode };
+                    break;
+                }
+                case var _ when arg.StartsWith("--antialiasing=", StringComparison.Ordinal):
+                {
+                    var text = arg["--antialiasing=".Length..];
+                    if (AntialiasingNames.Parse(text) is not Antialiasing mode) return Fail(AntialiasingProblem(text));
+                    o = o with { Antialiasing = mode };
+                    break;
+                }
+                case var _ when arg.StartsWith("--window-size=", StringComparison.Ordinal):
+                {
+                    var text = arg["--window-size=".Length..];
+                    var parts = text.Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 64 || h < 64 || w > 8192 || h > 8192)
+                        return Fail($"--window-size needs WIDTHxHEIGHT in pixels (64 to 8192 each), not '{text}'");
+                    o = o with { WindowSize = (w, h) };
+                    break;
+                }
                 case "--level" or "--frames":
                 {
                     if (!TryValue(args, ref i, out var text, out var error)) return Fail(error);
@@ -87,6 +115,9 @@ public static class CommandLineParser
             return Fail($"--sumo opens the sumo arena, not {(o.Bot ? "the bot's levels" : o.Gallery ? "the gallery" : "a level")}: leave out one of them");
         return new CommandLineResult(o, null);
     }
+
+    private static string AntialiasingProblem(string text) =>
+        $"--antialiasing needs {string.Join(", ", AntialiasingNames.All)}, not '{text}'";
 
     private static AdFill? AdMode(string text) => text switch
     {

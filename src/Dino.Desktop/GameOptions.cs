@@ -1,3 +1,4 @@
+using Dino.Engine.Raylib;
 using Dino.Game.Platform;
 
 namespace Dino.Desktop;
@@ -17,6 +18,10 @@ public sealed record GameOptions
     public string? DataDir { get; init; }
     /// <summary>Let the window draw as fast as it can instead of holding the game's frame rate.</summary>
     public bool Uncapped { get; init; }
+    /// <summary>The window's size in pixels when it opens (width, height).</summary>
+    public (int Width, int Height) WindowSize { get; init; } = (540, 960);
+    /// <summary>How the window smooths edges.</summary>
+    public Antialiasing? Antialiasing { get; init; }
     /// <summary>Draw physics and navigation outlines.</summary>
     public bool DebugPhysics { get; init; }
     /// <summary>Development keys and debug log lines.</summary>

@@ -26,7 +26,12 @@ public static class GameRun
         {
             try
             {
-                opened = new WindowPlatform(new WindowSettings { Uncapped = options.Uncapped, Screenshot = options.Screenshot, Icon = IconPainter.Paint(64), Msaa = Vesko.DesktopSettings.StoredMultisampling() });
+                opened = new WindowPlatform(new WindowSettings
+                {
+                    Width = options.WindowSize.Width, Height = options.WindowSize.Height,
+                    Uncapped = options.Uncapped, Screenshot = options.Screenshot, DevKeys = options.Dev, Icon = IconPainter.Paint(64),
+                    Antialiasing = options.Antialiasing ?? StoredAntialiasing(), // --antialiasing wins over the settings dialog
+                });
             }
             catch (InvalidOperationException e)
             {
@@ -63,6 +68,14 @@ public static class GameRun
         };
         return host.Run(install, options.Frames, stdout);
     }
+
+    // The smoothing chosen in the settings dialog, which the window takes when it opens.
+    private static Antialiasing StoredAntialiasing() => Vesko.DesktopSettings.StoredSmoothing() switch
+    {
+        1 => Antialiasing.Multisample4x,
+        2 => Antialiasing.EdgeFilter,
+        _ => Antialiasing.None,
+    };
 
     private static void Close(GameHost host, PosixSignalContext context)
     {

@@ -11,7 +11,7 @@ internal sealed class GpuShader
     public readonly bool Parts;
     public Shader Shader;
     public Raylib_cs.Material Material;
-    public readonly int Tint, LightDir, LightColor, Ambient, FogColor, FogRange, CameraPos, PartRows, GrassTime, ShadowMode;
+    public readonly int Tint, LightDir, LightColor, Ambient, FogColor, FogRange, CameraPos, PartRows, GrassTime, ShadowMode, InstanceColors;
     /// <summary>The frame whose scene values were last written into this program.</summary>
     public long FrameStamp = -1;
 
@@ -23,7 +23,7 @@ internal sealed class GpuShader
         Tint = Location("tint"); LightDir = Location("lightDir"); LightColor = Location("lightColor");
         Ambient = Location("ambient"); FogColor = Location("fogColor"); FogRange = Location("fogRange");
         CameraPos = Location("cameraPos"); PartRows = Location("partRows"); GrassTime = Location("grassTime");
-        ShadowMode = Location("shadowMode");
+        ShadowMode = Location("shadowMode"); InstanceColors = Location("instanceColors");
     }
 
     /// <summary>A uniform's location by name (−1 when the program has none); looked up once.</summary>

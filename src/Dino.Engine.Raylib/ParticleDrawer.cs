@@ -16,9 +16,13 @@ internal sealed class ParticleDrawer : IDisposable
         RL.SetTextureFilter(_dot, TextureFilter.Bilinear);
     }
 
-    public void Draw(List<ParticleBurst> bursts, Camera camera)
+    /// <summary>Draws the bursts' particles as camera-facing quads; returns the particles drawn and, in <paramref name="batches"/>, the draw calls they take.</summary>
+    public int Draw(List<ParticleBurst> bursts, Camera camera, out int batches)
     {
-        if (bursts.Count == 0) return;
+        batches = 0;
+        if (bursts.Count == 0) return 0;
+        int drawn = 0;
+        bool plain = false;
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         Rlgl.SetTexture(_dot.Id);
@@ -27,6 +31,9 @@ internal sealed class ParticleDrawer : IDisposable
             var burst = bursts[b];
             var ps = burst.Particles;
             if (ps.Length == 0) continue;
+            drawn += ps.Length;
+            if (burst.Additive) batches++;
+            else if (!plain) { plain = true; batches++; }
             if (burst.Additive) { Rlgl.DrawRenderBatchActive(); Rlgl.SetBlendMode(BlendMode.Additive); }
             Rlgl.Begin(7); // quads
             for (int i = 0; i < ps.Length; i++)
@@ -42,6 +49,7 @@ internal sealed class ParticleDrawer : IDisposable
             if (burst.Additive) { Rlgl.DrawRenderBatchActive(); Rlgl.SetBlendMode(BlendMode.Alpha); }
         }
         Rlgl.SetTexture(0);
+        return drawn;
     }
 
     internal static void Quad(Vector3 c, Vector3 r, Vector3 u)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -8,7 +9,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private struct Item
     {
-        public MeshRenderer Renderer;
+        public MeshRenderer? Renderer;
+        public StaticBatches.Batch? Batch;
+        public int InstanceStart, InstanceCount; // an instanced draw: its range of the frame's instance arrays
         public GpuMesh Mesh;
         public GpuShader Shader;
         public int Queue;
@@ -25,7 +28,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly ParticleDrawer _particles;
     private readonly TextBillboards _texts;
-    private readonly List<Item> _opaque = new(256), _transparent = new(64);
+    private readonly DrawTally _tally;
+    private readonly StaticBatches _batches;
+    private readonly List<Item> _opaque = new(256), _transparent = new(64), _repeatable = new(128);
+    private Matrix4x4[] _instanceMatrices = new Matrix4x4[256];
+    private Vector4[] _instanceColors = new Vector4[256];
+    private int _instances;
     private readonly List<LineSegment> _lines = new(256);
     private readonly float[] _partRows = new float[ShaderSources.MaxParts * 12];
     private readonly HashSet<MeshRenderer> _warnedParts = new();
@@ -54,14 +62,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return c != 0 ? c : b.Distance.CompareTo(a.Distance);
     };
 
-    public SceneRenderer(ShaderLibrary shaders, MeshCache meshes, TextureCache textures, FontProvider fonts)
+    public SceneRenderer(ShaderLibrary shaders, MeshCache meshes, TextureCache textures, FontProvider fonts, DrawTally tally)
     {
-        _shaders = shaders; _meshes = meshes; _textures = textures;
+        _shaders = shaders; _meshes = meshes; _textures = textures; _tally = tally;
+        _batches = new StaticBatches(meshes);
         _particles = new ParticleDrawer();
         _texts = new TextBillboards(fonts);
     }
 
     public void BeginFrame(long frame, float time) { _frame = frame; _time = time; DrawCalls = 0; Culled = 0; }
+
+    /// <summary>Whether meshes that stay put are drawn merged (see <see cref="StaticBatches"/>).</summary>
+    public bool Batching { get => _batches.Enabled; set => _batches.Enabled = value; }
+
+    /// <summary>Whether renderers of the same mesh and material look are drawn together in instanced calls, each with its own colour.</summary>
+    public bool Instancing { get; set; } = true;
+
+    /// <summary>The merged batches (for tests and figures).</summary>
+    public List<StaticBatches.Batch> Batches => _batches.All;
+
+    /// <summary>Brings the merged batches up to this frame's scene; once per frame, before the cameras draw.</summary>
+    public void Prepare(SceneCollector scene) => _batches.Update(scene.Renderers);
 
     /// <summary>Draws the collected scene for the camera into the current target of the given size.</summary>
     public void Draw(SceneCollector scene, Camera camera, int width, int height)
@@ -96,9 +117,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera.ReplacementShader == null)
         {
             Rlgl.DisableBackfaceCulling();
-            _particles.Draw(scene.Particles, camera);
-            _texts.Draw(scene.Texts, camera);
+            long t0 = Stopwatch.GetTimestamp();
+            int particles = _particles.Draw(scene.Particles, camera, out int bursts);
+            long t1 = Stopwatch.GetTimestamp();
+            int labels = _texts.Draw(scene.Texts, camera);
             Rlgl.DrawRenderBatchActive();
+            long t2 = Stopwatch.GetTimestamp();
+            _tally.Add(DrawTally.Particles, bursts, particles * 2, t1 - t0);
+            _tally.Add(DrawTally.Labels, labels, labels * 4, t2 - t1);
         }
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
@@ -108,15 +134,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void Gather(SceneCollector scene, Camera camera, Frustum frustum)
     {
-        _opaque.Clear(); _transparent.Clear();
+        _opaque.Clear(); _transparent.Clear(); _repeatable.Clear();
+        _instances = 0;
         var camPos = camera.Transform.Position;
         int mask = camera.CullingMask;
+        // Shadow and replacement passes draw every renderer on its own; the plain pass draws the batches and instances.
+        bool plainPass = camera.ReplacementShader == null && !camera.CastersOnly;
+        bool batched = plainPass && _batches.Enabled, instanced = plainPass && Instancing;
+        if (batched) GatherBatches(camera, frustum, mask, camPos);
         var list = scene.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             var mesh = r.Mesh; var mat = r.Material;
             if (mesh == null || mat == null) continue;
+            if (batched && _batches.Holds(r)) continue;
             if ((mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
             if (camera.CastersOnly && !r.CastShadows) continue;
             var gpu = _meshes.Get(mesh);
@@ -131,10 +163,111 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Renderer = r, Mesh = gpu, Shader = shader, Queue = mat.RenderQueue, Transparent = transparent,
                 Distance = Vector3.DistanceSquared((min + max) * 0.5f, camPos),
             };
-            (transparent ? _transparent : _opaque).Add(item);
+            if (instanced && !transparent && Repeatable(r, gpu)) _repeatable.Add(item);
+            else (transparent ? _transparent : _opaque).Add(item);
         }
+        if (_repeatable.Count > 0) GatherInstances();
         _opaque.Sort(OpaqueOrder);
         _transparent.Sort(TransparentOrder);
+    }
+
+    private void GatherBatches(Camera camera, Frustum frustum, int mask, Vector3 camPos)
+    {
+        var all = _batches.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (b.Triangles == 0 || (mask & (1 << b.Layer)) == 0) continue;
+            if (!frustum.Intersects(b.Min, b.Max)) { Culled++; continue; }
+            var gpu = _meshes.Get(b.Mesh);
+            if (gpu == null) continue;
+            _opaque.Add(new Item
+            {
+                Batch = b, Mesh = gpu, Shader = _shaders.Get(b.Material.Shader, false), Queue = b.Material.RenderQueue,
+                Distance = Vector3.DistanceSquared((b.Min + b.Max) * 0.5f, camPos),
+            });
+        }
+    }
+
+    // A rigid mesh (or one of a single part) of a plain shader whose material sets no values of its own.
+    private bool Repeatable(MeshRenderer r, GpuMesh gpu)
+    {
+        var mat = r.Material!;
+        if (mat.Floats.Count > 0 || mat.Vectors.Count > 0 || _shaders.GetInstanced(mat.Shader) == null) return false;
+        return !gpu.HasParts || r.Parts == null || r.Parts.Length <= 1;
+    }
+
+    // Renderers of one mesh and one look side by side (the grouping below checks the look itself).
+    private static readonly Comparison<Item> RepeatOrder = (a, b) =>
+    {
+        int c = a.Mesh.Mesh.VaoId.CompareTo(b.Mesh.Mesh.VaoId);
+        return c != 0 ? c : Look(a.Renderer!.Material!).CompareTo(Look(b.Renderer!.Material!));
+    };
+
+    private static bool SameLook(Material a, Material b) =>
+        a.Shader == b.Shader && ReferenceEquals(a.Texture, b.Texture) && a.DoubleSided == b.DoubleSided && a.RenderQueue == b.RenderQueue;
+
+    private static int Look(Material m) => HashCode.Combine(m.Shader, m.Texture == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(m.Texture), m.DoubleSided, m.RenderQueue);
+
+    // Renderers of one mesh and look become instanced draws of up to MaxInstances each; a lone one stays a plain draw.
+    private void GatherInstances()
+    {
+        _repeatable.Sort(RepeatOrder);
+        int i = 0;
+        while (i < _repeatable.Count)
+        {
+            int end = i + 1;
+            while (end < _repeatable.Count && end - i < ShaderSources.MaxInstances && _repeatable[i].Mesh == _repeatable[end].Mesh
+                   && SameLook(_repeatable[i].Renderer!.Material!, _repeatable[end].Renderer!.Material!)) end++;
+            if (end - i == 1) { _opaque.Add(_repeatable[i]); i = end; continue; }
+            if (_instances + (end - i) > _instanceMatrices.Length)
+            {
+                Array.Resize(ref _instanceMatrices, _instanceMatrices.Length * 2);
+                Array.Resize(ref _instanceColors, _instanceColors.Length * 2);
+            }
+            var first = _repeatable[i];
+            var mat = first.Renderer!.Material!;
+            int start = _instances;
+            for (int k = i; k < end; k++)
+            {
+                var r = _repeatable[k].Renderer!;
+                var parts = r.Parts;
+                var at = parts is { Length: 1 } && _repeatable[k].Mesh.HasParts
+                    ? (parts[0] == null || parts[0].IsDestroyed ? Matrix4x4.Identity : parts[0].LocalToWorld)
+                    : r.Transform.LocalToWorld;
+                _instanceMatrices[_instances] = Matrix4x4.Transpose(at);
+                var tint = r.Material!.Color;
+                if (r.InstanceColor is { } ic) tint *= ic;
+                _instanceColors[_instances] = tint.ToVector4();
+                _instances++;
+            }
+            _opaque.Add(new Item
+            {
+                Renderer = first.Renderer, Mesh = first.Mesh, Shader = _shaders.GetInstanced(mat.Shader)!, Queue = mat.RenderQueue,
+                Distance = first.Distance, InstanceStart = start, InstanceCount = end - i,
+            });
+            i = end;
+        }
+    }
+
+    private void DrawInstances(in Item item)
+    {
+        var s = item.Shader;
+        var r = item.Renderer!;
+        var mat = r.Material!;
+        PrepareShader(s);
+        var white = Vector4.One;
+        if (s.Tint >= 0) RL.SetShaderValue(s.Shader, s.Tint, &white, ShaderUniformDataType.Vec4);
+        fixed (Vector4* c = &_instanceColors[item.InstanceStart])
+            RL.SetShaderValueV(s.Shader, s.InstanceColors, c, ShaderUniformDataType.Vec4, item.InstanceCount);
+        s.Material.Maps[0].Texture = _textures.Get(mat.Texture);
+        if (mat.DoubleSided) Rlgl.DisableBackfaceCulling();
+        var gpuMesh = item.Mesh.Mesh;
+        long start = Stopwatch.GetTimestamp();
+        fixed (Matrix4x4* m = &_instanceMatrices[item.InstanceStart]) RL.DrawMeshInstanced(gpuMesh, s.Material, m, item.InstanceCount);
+        DrawCalls++;
+        _tally.Add(r.GameObject.Layer & 31, 1, gpuMesh.TriangleCount * item.InstanceCount, Stopwatch.GetTimestamp() - start);
+        if (mat.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
     private ShaderValues _values = new();
@@ -212,12 +345,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawItem(in Item item, Camera camera)
     {
+        if (item.InstanceCount > 0) { DrawInstances(item); return; }
         var s = item.Shader;
         var r = item.Renderer;
-        var mat = r.Material!;
+        var mat = item.Batch?.Material ?? r!.Material!;
         PrepareShader(s);
         var tint = mat.Color;
-        if (r.InstanceColor is { } ic) tint *= ic;
+        if (r?.InstanceColor is { } ic) tint *= ic;
         var tv = tint.ToVector4();
         if (s.Tint >= 0) RL.SetShaderValue(s.Shader, s.Tint, &tv, ShaderUniformDataType.Vec4);
         foreach (var kv in mat.Vectors)
@@ -235,7 +369,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (twoSided) Rlgl.DisableBackfaceCulling();
 
         Matrix4x4 model;
-        if (s.Parts)
+        if (s.Parts && r != null)
         {
             var parts = r.Parts!;
             int n = parts.Length;
@@ -255,7 +389,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             fixed (float* p = _partRows) RL.SetShaderValueV(s.Shader, s.PartRows, p, ShaderUniformDataType.Vec4, n * 3);
             model = Matrix4x4.Identity;
         }
-        else model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+        else model = r == null ? Matrix4x4.Identity : Matrix4x4.Transpose(r.Transform.LocalToWorld);
 
         var gpuMesh = item.Mesh.Mesh;
         if (mat.Floats.TryGetValue(DensityLodDistance, out var lod) && lod > 0)
@@ -264,8 +398,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float share = Math.Clamp(lod / MathF.Max(0.001f, MathF.Sqrt(item.Distance)), MinDensity, 1f);
             gpuMesh.TriangleCount = Math.Max(1, (int)(gpuMesh.TriangleCount * share));
         }
+        long start = Stopwatch.GetTimestamp();
         RL.DrawMesh(gpuMesh, s.Material, model);
         DrawCalls++;
+        int kind = mat.Shader == Material.Shaders.Cone ? DrawTally.Cones : r == null ? item.Batch!.Layer : r.GameObject.Layer & 31;
+        _tally.Add(kind, 1, gpuMesh.TriangleCount, Stopwatch.GetTimestamp() - start);
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
 

@@ -29,18 +29,36 @@ internal sealed class ShaderLibrary : IDisposable
         return s;
     }
 
+    /// <summary>The instanced program of a plain shader (lit or unlit), its instance matrix on attribute 10; null for other shaders.</summary>
+    public unsafe GpuShader? GetInstanced(string? name)
+    {
+        name ??= Material.Shaders.Lit;
+        if (name is not (Material.Shaders.Lit or Material.Shaders.Unlit)) return null;
+        if (_instanced.TryGetValue(name, out var s)) return s;
+        var (vs, fs) = ShaderSources.InstancedSources(ShaderSources.Defines(name)!);
+        var shader = RL.LoadShaderFromMemory(vs, fs);
+        if (!RL.IsShaderValid(shader)) Log.Error($"Renderer: the instanced '{name}' shader did not compile");
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, "instanceTransform");
+        s = new GpuShader(name, false, shader);
+        _instanced[name] = s;
+        return s;
+    }
+
+    private readonly Dictionary<string, GpuShader> _instanced = new();
+
     /// <summary>Compiles every known shader now, so nothing compiles while the game runs.</summary>
     public void Preload()
     {
         foreach (var n in new[] { Material.Shaders.Lit, Material.Shaders.Unlit, Material.Shaders.Cone, Material.Shaders.Grass, Material.Shaders.ShadowReceiver })
-        { Get(n, false); Get(n, true); }
+        { Get(n, false); Get(n, true); GetInstanced(n); }
     }
 
     public void Dispose()
     {
         var done = new HashSet<uint>();
-        foreach (var s in _shaders.Values)
+        foreach (var s in _shaders.Values.Concat(_instanced.Values))
             if (done.Add(s.Shader.Id)) RL.UnloadShader(s.Shader);
         _shaders.Clear();
+        _instanced.Clear();
     }
 }

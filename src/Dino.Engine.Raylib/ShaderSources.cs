@@ -6,6 +6,9 @@ internal static class ShaderSources
     /// <summary>The most parts a parted mesh may use.</summary>
     public const int MaxParts = 64;
 
+    /// <summary>The most instances one instanced draw call carries (their colours are a uniform array).</summary>
+    public const int MaxInstances = 64;
+
     public const string Vertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -15,6 +18,10 @@ internal static class ShaderSources
         #ifdef PARTS
         in vec4 vertexTangent;
         uniform vec4 partRows[PART_ROWS];
+        #endif
+        #ifdef INSTANCED
+        layout(location = 10) in mat4 instanceTransform;
+        uniform vec4 instanceColors[MAX_INSTANCES];
         #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -30,6 +37,9 @@ internal static class ShaderSources
             vec4 p = vec4(vertexPosition, 1.0);
             vec3 world = vec3(dot(partRows[i], p), dot(partRows[i + 1], p), dot(partRows[i + 2], p));
             vec3 n = vec3(dot(partRows[i].xyz, vertexNormal), dot(partRows[i + 1].xyz, vertexNormal), dot(partRows[i + 2].xyz, vertexNormal));
+        #elif defined(INSTANCED)
+            vec3 world = (instanceTransform * vec4(vertexPosition, 1.0)).xyz;
+            vec3 n = mat3(instanceTransform) * vertexNormal;
         #else
             vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
             vec3 n = mat3(matModel) * vertexNormal;
@@ -39,10 +49,17 @@ internal static class ShaderSources
             fragUV = vertexTexCoord;
             fragUV2 = vertexTexCoord2;
             fragColor = vertexColor;
-        #ifdef PARTS
-            gl_Position = mvp * vec4(world, 1.0); // parted meshes are drawn with an identity model matrix
+        #ifdef INSTANCED
+            fragColor *= instanceColors[gl_InstanceID];
+        #endif
+        #if defined(PARTS) || defined(INSTANCED)
+            gl_Position = mvp * vec4(world, 1.0); // parted and instanced meshes are drawn with an identity model matrix
         #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+        #ifdef CONE
+            // Vision cones lie on the ground: drawn a hair nearer, they do not fight it for depth (stripes that flicker).
+            gl_Position.z -= 0.002 * gl_Position.w;
         #endif
         }
         """;
@@ -168,6 +185,13 @@ internal static class ShaderSources
     /// <summary>The full source of one stage for a shader name, parted or not.</summary>
     public static string Build(string stage, string defines, bool parts)
         => "#version 330\n" + defines + (parts ? $"#define PARTS\n#define PART_ROWS {MaxParts * 3}\n" : "") + stage;
+
+    /// <summary>The vertex and fragment sources of the instanced variant of a plain shader (lit or unlit).</summary>
+    public static (string vertex, string fragment) InstancedSources(string defines)
+    {
+        var d = defines + $"#define INSTANCED\n#define MAX_INSTANCES {MaxInstances}\n";
+        return (Build(Vertex, d, false), Build(Fragment, d, false));
+    }
 
     /// <summary>The vertex and fragment sources of a named shader (known names only).</summary>
     public static (string vertex, string fragment) Sources(string name, string defines, bool parts)

@@ -18,8 +18,10 @@ internal sealed class TextBillboards : IDisposable
 
     public TextBillboards(FontProvider fonts) => _fonts = fonts;
 
-    public void Draw(List<TextMesh3D> texts, Camera camera)
+    /// <summary>Draws the labels; returns how many were drawn (each is a draw call of its own texture).</summary>
+    public int Draw(List<TextMesh3D> texts, Camera camera)
     {
+        int drawn = 0;
         for (int i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
@@ -44,7 +46,9 @@ internal sealed class TextBillboards : IDisposable
             Rlgl.End();
             Rlgl.SetTexture(0);
             if (t.AlwaysOnTop) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableDepthTest(); }
+            drawn++;
         }
+        return drawn;
     }
 
     // The plate behind the text: a plain quad in the backing colour, a little larger than the text.

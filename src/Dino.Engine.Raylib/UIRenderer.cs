@@ -13,12 +13,30 @@ internal sealed unsafe class UIRenderer
     private readonly TextureCache _textures;
     private readonly FontProvider _fonts;
 
+    private uint _texture; // the texture the last widget drew with: a change is a new draw call
+    private int _batches, _triangles;
+
     public UIRenderer(TextureCache textures, FontProvider fonts) { _textures = textures; _fonts = fonts; }
 
     /// <summary>Widgets drawn in the last frame.</summary>
     public int Drawn { get; private set; }
 
-    public void Draw(World world)
+    /// <summary>Draws the widgets and adds their draw calls (texture and clip changes) and triangles to the tally.</summary>
+    public void Draw(World world, DrawTally tally)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _batches = 0; _triangles = 0; _texture = uint.MaxValue;
+        DrawWidgets(world);
+        tally.Add(DrawTally.Interface, _batches, _triangles, System.Diagnostics.Stopwatch.GetTimestamp() - start);
+    }
+
+    private void Uses(uint texture, int triangles)
+    {
+        if (texture != _texture) { _texture = texture; _batches++; }
+        _triangles += triangles;
+    }
+
+    private void DrawWidgets(World world)
     {
         Drawn = 0;
         var ui = world.FindSystem<UISystem>();
@@ -40,6 +58,7 @@ internal sealed unsafe class UIRenderer
                 scissor = clip != full;
                 if (scissor) RL.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
                 currentClip = clip;
+                _texture = uint.MaxValue;
             }
             switch (c.Graphic)
             {
@@ -59,6 +78,7 @@ internal sealed unsafe class UIRenderer
         if (fill <= 0) return;
         if (img.Sprite == null)
         {
+            Uses(0, img.FillMethod == FillMethod.Radial360 ? 48 : img.CornerRadius > 0 ? 60 : 2);
             if (img.FillMethod == FillMethod.Radial360)
             {
                 float radius = MathF.Min(r.Width, r.Height) / 2;
@@ -73,6 +93,7 @@ internal sealed unsafe class UIRenderer
             return;
         }
         var tex = _textures.Get(img.Sprite);
+        Uses(tex.Id, 2);
         var dest = r;
         if (img.PreserveAspect && img.Sprite.Height > 0 && r.Height > 0)
         {
@@ -106,6 +127,7 @@ internal sealed unsafe class UIRenderer
         float size = MathF.Max(1, label.FontSize * c.PixelScale);
         float spacing = size / 32f;
         var font = _fonts.Font;
+        Uses(font.Texture.Id, text.Length * 2);
         var bytes = _utf8.Get(text);
         System.Numerics.Vector2 measured;
         fixed (byte* p = bytes) measured = RL.MeasureTextEx(font, (sbyte*)p, size, spacing);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Dino.Engine.Raylib;
@@ -19,9 +20,12 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     private readonly List<Camera> _targets = new();
     private readonly RaylibAudio? _audio;
     private readonly QuickClicks? _quickClicks;
-    private long _lastPoll;
+    private readonly DrawTally _tally = new();
+    private readonly FrameGraph _graph = new();
+    private readonly EdgeFilter? _edgeFilter;
+    private long _lastPoll, _pollEnd, _nextFrameAt, _drawStart;
     private readonly IAudioBackend _previousAudio;
-    private int _frameCap = -1;
+    private bool _loadSeen;
     private bool _focused = true;
     private bool _fullscreen;
     private bool _captured;
@@ -49,13 +53,19 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
         RL.UnloadImage(image);
     }
 
+    /// <summary>Triangles held in the merged batches of meshes that stay put (drawn or culled).</summary>
+    internal int BatchedTriangles { get { int n = 0; foreach (var b in _scene.Batches) n += b.Triangles; return n; } }
+
+    /// <inheritdoc />
+    public FrameDrawing LastDrawing { get; private set; }
+
     /// <summary>Opens the window and the sound device; throws when the window library cannot open a window (check <see cref="DisplayCheck"/> first).</summary>
     public WindowPlatform(WindowSettings settings)
     {
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
-        if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (settings.Antialiasing == Antialiasing.Multisample4x) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
         var (width, height) = WindowSizeLimit.Clamp(settings.Width, settings.Height, (WindowSizeLimit.MaxSide, WindowSizeLimit.MaxSide));
         RL.InitWindow(width, height, settings.Title);
@@ -66,13 +76,14 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
         KeepWithinLimit();
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         if (settings.Icon != null) SetIcon(settings.Icon);
-        if (settings.Uncapped) RL.SetTargetFPS(0);
+        RL.SetTargetFPS(0); // the window holds the frame rate itself, outside the timed drawing
+        if (settings.Antialiasing == Antialiasing.EdgeFilter) _edgeFilter = new EdgeFilter();
         _shaders = new ShaderLibrary();
         _shaders.Preload();
         _meshes = new MeshCache();
         _textures = new TextureCache();
         _fonts = new FontProvider();
-        _scene = new SceneRenderer(_shaders, _meshes, _textures, _fonts);
+        _scene = new SceneRenderer(_shaders, _meshes, _textures, _fonts, _tally) { Batching = settings.StaticBatching, Instancing = settings.Instancing };
         _ui = new UIRenderer(_textures, _fonts);
         _previousAudio = AudioOutput.Backend;
         _audio = RaylibAudio.TryStart();
@@ -90,7 +101,6 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     /// <inheritdoc />
     public void PollInput(World world)
     {
-        HoldFrameRate(world);
         _oversized = KeepWithinLimit();
         InputFeeder.Feed(world.Input, _quickClicks, _lastPoll);
         bool focused = RL.IsWindowFocused();
@@ -107,11 +117,14 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
             RL.ToggleBorderlessWindowed();
         }
         window.FramesPerSecond = RL.GetFPS();
+        if (_settings.DevKeys && InputFeeder.WasPressed(KeyboardKey.F4)) _graph.Shown = !_graph.Shown;
+        _pollEnd = Stopwatch.GetTimestamp();
     }
 
     /// <inheritdoc />
     public void Draw(World world, bool lastFrame)
     {
+        _drawStart = Stopwatch.GetTimestamp();
         _audio?.Update();
         if (_oversized) return; // nothing is drawn into a window too large to show, until it is back within the limit
         DrawFrame(world);
@@ -126,11 +139,20 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     /// <inheritdoc />
     public void Present(World world)
     {
+        long drawn = Stopwatch.GetTimestamp();
+        WaitForFrameSlot(world);
+        long shown = Stopwatch.GetTimestamp();
         if (_oversized) RL.PollInputEvents(); // no frame to show: only the window's events (its new size among them)
         else RL.EndDrawing(); // reads the window's input events for the next frame
-        _lastPoll = System.Diagnostics.Stopwatch.GetTimestamp();
         _meshes.Sweep();
         _scene.Sweep();
+        long end = Stopwatch.GetTimestamp();
+        _lastPoll = end;
+        // The main thread's drawing and presenting, without the wait for the frame's slot.
+        double drawMs = (Stopwatch.GetElapsedTime(_drawStart, drawn) + Stopwatch.GetElapsedTime(shown, end)).TotalMilliseconds;
+        LastDrawing = new FrameDrawing(_tally.FrameDrawCalls, _tally.FrameTriangles, drawMs);
+        _graph.Add(Stopwatch.GetElapsedTime(_pollEnd, _drawStart).TotalMilliseconds, drawMs);
+        if (!_loadSeen && world.LoadTime != null) { _loadSeen = true; _tally.Restart(); }
     }
 
     // A window larger than the limit is asked back within it; true while it is still too large to draw into.
@@ -144,19 +166,26 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
         return true;
     }
 
-    private void HoldFrameRate(World world)
+    // Holds the world's frame rate: each frame is shown on its slot of a steady schedule; a frame more than one slot late
+    // starts the schedule again rather than rushing to catch up. The window library's wait sleeps most of the time
+    // and makes no garbage.
+    private void WaitForFrameSlot(World world)
     {
-        if (_settings.Uncapped) return;
-        int cap = Math.Max(0, world.TargetFrameRate);
-        if (cap == _frameCap) return;
-        _frameCap = cap;
-        RL.SetTargetFPS(cap);
+        int cap = world.TargetFrameRate;
+        if (_settings.Uncapped || cap <= 0) { _nextFrameAt = 0; return; }
+        long period = Stopwatch.Frequency / cap;
+        long now = Stopwatch.GetTimestamp();
+        if (_nextFrameAt == 0 || now - _nextFrameAt > period) _nextFrameAt = now;
+        else if (now < _nextFrameAt) RL.WaitTime((_nextFrameAt - now) / (double)Stopwatch.Frequency);
+        _nextFrameAt += period;
     }
 
     private void DrawFrame(World world)
     {
+        _tally.BeginFrame();
         _collector.Collect(world);
         _scene.BeginFrame(world.Clock.FrameCount, (float)world.Clock.RealTime);
+        _scene.Prepare(_collector);
 
         _targets.Clear();
         Camera? main = null;
@@ -177,17 +206,28 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
             try { cam.NotifyRendered(); } catch (Exception e) { Log.Exception(e, cam); }
         }
 
-        RL.BeginDrawing();
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-        if (main != null)
+        bool filtered = main != null && _edgeFilter != null;
+        if (filtered)
         {
-            RL.ClearBackground(SceneRenderer.Convert(main.BackgroundColor));
-            _scene.NextPass();
-            _scene.Draw(_collector, main, w, h);
-            try { main.NotifyRendered(); } catch (Exception e) { Log.Exception(e, main); }
+            RL.BeginTextureMode(_edgeFilter!.Target(w, h));
+            DrawMain(main!, w, h);
+            RL.EndTextureMode();
         }
+        RL.BeginDrawing();
+        if (filtered) _edgeFilter!.DrawFiltered();
+        else if (main != null) DrawMain(main, w, h);
         else RL.ClearBackground(new RColor(30, 30, 36, 255));
-        _ui.Draw(world);
+        _ui.Draw(world, _tally);
+        _graph.Draw(w, h, _tally.FrameDrawCalls, _tally.FrameTriangles);
+    }
+
+    private void DrawMain(Camera main, int w, int h)
+    {
+        RL.ClearBackground(SceneRenderer.Convert(main.BackgroundColor));
+        _scene.NextPass();
+        _scene.Draw(_collector, main, w, h);
+        try { main.NotifyRendered(); } catch (Exception e) { Log.Exception(e, main); }
     }
 
     private static string F12Path()
@@ -224,10 +264,12 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     {
         if (_closed) return;
         _closed = true;
+        if (_tally.Summary() is string summary) Log.Info(summary);
         _quickClicks?.Dispose();
         AudioOutput.Backend = _previousAudio;
         _audio?.Dispose();
         _scene.Dispose();
+        _edgeFilter?.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
         _meshes.Dispose();

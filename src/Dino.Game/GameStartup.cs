@@ -25,8 +25,9 @@ public static class GameStartup
         Log.Info("Dino: boot");
         // Compiled ahead on background threads, so the first level load and rare branches later in play do not stop
         // a frame to compile their code; the models' meshes likewise, so the first level's objects find them made.
-        // Both are made once per process: a later boot finds them done.
-        GameManager.Warmup = Task.WhenAll(CodeWarmup.Start(typeof(GameStartup).Assembly), ModelLibrary.PrepareInBackground(GameKinds.Models));
+        // Both are made once per process: a later boot finds them done. The tuning record's data reader too.
+        GameManager.Warmup = Task.WhenAll(CodeWarmup.Start(typeof(GameStartup).Assembly), ModelLibrary.PrepareInBackground(GameKinds.Models),
+            Data.GameSettingData.WarmReaderInBackground());
         // The sounds are synthesised in the background while the loading screen plays; a sound asked for before
         // its clip exists stays silent and is looked up again on the next call.
         world.Background.Run(() =>

@@ -17,7 +17,12 @@ public class WindowRunTests
             var stderr = new StringWriter();
             int code = Program.Run(new[] { "--frames", "8", "--screenshot", file, "--data-dir", data }, stdout, stderr);
             Assert.True(code == 0, $"exit code {code}: {stderr}");
-            Assert.Matches(@"^stats: frames=8 load_ms=none .* fps=\d+\.\d$", stdout.ToString().TrimEnd());
+            var line = stdout.ToString().TrimEnd();
+            var stats = System.Text.RegularExpressions.Regex.Match(line,
+                @"^stats: frames=8 load_ms=none .* cpu_ms=(?<cpu>\d+\.\d+) draws=(?<draws>\d+) tris=(?<tris>\d+) draw_ms=(?<draw>\d+\.\d+) fps=\d+\.\d$");
+            Assert.True(stats.Success, line);
+            foreach (var figure in new[] { "cpu", "draws", "tris", "draw" })
+                Assert.True(double.Parse(stats.Groups[figure].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, $"{figure} is zero: {line}");
             var bytes = File.ReadAllBytes(file);
             Assert.True(bytes.Length > 1000, "the screenshot is too small to hold a drawn frame");
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);

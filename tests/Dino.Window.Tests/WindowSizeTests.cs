@@ -13,7 +13,7 @@ public class WindowSizeTests
     public void AWindowMadeHugeIsBroughtBackWithinTheScreenAndTheGameDrawsOn()
     {
         NeedsDisplay.OrSkip();
-        using var window = new WindowPlatform(new WindowSettings { Msaa = false });
+        using var window = new WindowPlatform(new WindowSettings());
         using var host = new GameHost(window);
         int monitor = RL.GetCurrentMonitor();
         var limit = WindowSizeLimit.For(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));

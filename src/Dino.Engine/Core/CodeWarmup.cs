@@ -18,7 +18,8 @@ public static class CodeWarmup
 
     /// <summary>
     /// Starts compiling every method of the given assemblies, then the engine's and its physics library's, on a few
-    /// low-priority threads; the first call starts the work and later calls return the same task.
+    /// low-priority threads, and then runs the physics library's contact code once in a world of its own
+    /// (<see cref="PhysicsWarmup"/>); the first call starts the work and later calls return the same task.
     /// </summary>
     public static Task Start(params Assembly[] assemblies)
     {
@@ -64,7 +65,9 @@ public static class CodeWarmup
             }
             Work();
             foreach (var h in helpers) h.Join();
-            Log.Info($"code warm-up: {methods.Count} methods compiled in {clock.ElapsedMilliseconds} ms on {threads} threads");
+            try { PhysicsWarmup.Run(); }
+            catch (Exception e) { Log.Warning("code warm-up: the physics contacts could not be run ahead: " + e.Message); }
+            Log.Info($"code warm-up: {methods.Count} methods compiled and the physics contacts run in {clock.ElapsedMilliseconds} ms on {threads} threads");
         }
         catch (Exception e)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Dino.Engine;
@@ -14,6 +15,9 @@ public sealed class FrameStats
     private long _allocated;
     private double _rateFrom = double.NaN, _lastAt = double.NaN;
     private int _rateFrames;
+    private TimeSpan? _cpuFrom;
+    private long _drawFrames, _drawCalls, _triangles;
+    private double _drawMs;
 
     /// <summary>The frames recorded.</summary>
     public int Frames { get; private set; }
@@ -24,12 +28,20 @@ public sealed class FrameStats
     /// <summary>Milliseconds from the start of the load to the first playable frame, or null when no load was reported.</summary>
     public double? LoadMs { get; private set; }
 
-    /// <summary>Whether the line carries the frame rate (window runs).</summary>
+    /// <summary>Whether the line carries the frame rate and the drawing figures (window runs).</summary>
     public bool ShowFps { get; set; }
+
+    /// <summary>Reads the processor time (user and system) the whole process has used so far; read when the figures start and when the line is made.</summary>
+    public Func<TimeSpan> ProcessorTime { get; set; } = static () =>
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    };
 
     /// <summary>Records one frame: its engine milliseconds, the bytes it allocated, and when it ended (seconds on any steady clock).</summary>
     public void Record(double milliseconds, long allocatedBytes, double endedAtSeconds = 0)
     {
+        if (Frames == 0) _cpuFrom = ProcessorTime();
         Frames++;
         _ms.Record(milliseconds);
         _allocated += Math.Max(0, allocatedBytes);
@@ -47,6 +59,37 @@ public sealed class FrameStats
         _allocated = 0;
         _rateFrom = Frames == 0 ? double.NaN : _lastAt;
         _rateFrames = 0;
+        _cpuFrom = ProcessorTime();
+        _drawFrames = _drawCalls = _triangles = 0;
+        _drawMs = 0;
+    }
+
+    /// <summary>Records the drawing of the frame just recorded: its draw calls, triangles and the main thread's milliseconds in drawing and presenting.</summary>
+    public void RecordDrawing(in FrameDrawing drawing)
+    {
+        _drawFrames++;
+        _drawCalls += drawing.DrawCalls;
+        _triangles += drawing.Triangles;
+        _drawMs += drawing.Milliseconds;
+    }
+
+    /// <summary>Mean draw calls per measured drawn frame.</summary>
+    public double MeanDrawCalls => _drawFrames == 0 ? 0 : _drawCalls / (double)_drawFrames;
+
+    /// <summary>Mean triangles per measured drawn frame.</summary>
+    public double MeanTriangles => _drawFrames == 0 ? 0 : _triangles / (double)_drawFrames;
+
+    /// <summary>Mean milliseconds of drawing and presenting per measured drawn frame.</summary>
+    public double MeanDrawMs => _drawFrames == 0 ? 0 : _drawMs / _drawFrames;
+
+    /// <summary>Processor milliseconds (user and system, every thread of the process) per measured frame, up to now.</summary>
+    public double ProcessorMsPerFrame
+    {
+        get
+        {
+            if (MeasuredFrames == 0 || _cpuFrom is not TimeSpan from) return 0;
+            return Math.Max(0, (ProcessorTime() - from).TotalMilliseconds) / MeasuredFrames;
+        }
     }
 
     /// <summary>The mean engine time per measured frame in milliseconds (0 without frames).</summary>
@@ -73,18 +116,23 @@ public sealed class FrameStats
         LoadMs = null;
         _rateFrom = _lastAt = double.NaN;
         _rateFrames = 0;
+        _cpuFrom = null;
+        _drawFrames = _drawCalls = _triangles = 0;
+        _drawMs = 0;
     }
 
     /// <summary>
-    /// The run's closing line: "stats: frames=N load_ms=L mean_ms=X p99_ms=Y max_ms=M alloc_per_frame_bytes=Z", then
-    /// " fps=F" in a window; load_ms is "none" when the run reported no finished load.
+    /// The run's closing line: "stats: frames=N load_ms=L mean_ms=X p99_ms=Y max_ms=M alloc_per_frame_bytes=Z cpu_ms=C",
+    /// then " draws=D tris=T draw_ms=W fps=F" in a window; load_ms is "none" when the run reported no finished load.
     /// </summary>
     public string Format()
     {
         var load = LoadMs is double l ? l.ToString("0.0", CultureInfo.InvariantCulture) : "none";
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"stats: frames={Frames} load_ms={load} mean_ms={MeanMs:0.000} p99_ms={P99Ms:0.000} max_ms={MaxMs:0.000} alloc_per_frame_bytes={AllocatedPerFrame}");
-        return ShowFps ? line + string.Create(CultureInfo.InvariantCulture, $" fps={Fps:0.0}") : line;
+            $"stats: frames={Frames} load_ms={load} mean_ms={MeanMs:0.000} p99_ms={P99Ms:0.000} max_ms={MaxMs:0.000} alloc_per_frame_bytes={AllocatedPerFrame} cpu_ms={ProcessorMsPerFrame:0.00}");
+        if (!ShowFps) return line;
+        return line + string.Create(CultureInfo.InvariantCulture,
+            $" draws={MeanDrawCalls:0} tris={MeanTriangles:0} draw_ms={MeanDrawMs:0.000} fps={Fps:0.0}");
     }
 
     /// <inheritdoc />

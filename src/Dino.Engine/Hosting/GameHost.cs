@@ -17,6 +17,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The longest real time one windowed frame may advance the clock by (a stall or a dragged window).</summary>
     public const float MaxRealFrameSeconds = 0.25f;
 
+    /// <summary>Engine work a frame longer than this (the frame time at 60 frames per second) is logged as a debug line after the load.</summary>
+    public const double SlowFrameMs = 1000.0 / 60.0;
+
     private readonly IFramePlatform? _platform;
     private float _frameTime;
     private long _lastFrameAt;
@@ -199,6 +202,9 @@ public sealed class GameHost : IDisposable
         }
         long end = Stopwatch.GetTimestamp();
         Stats.Record(ms, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, (double)end / Stopwatch.Frequency);
+        if (_platform != null) Stats.RecordDrawing(_platform.LastDrawing);
+        if (Stats.LoadMs.HasValue && ms > SlowFrameMs)
+            Log.Debug(string.Create(CultureInfo.InvariantCulture, $"host: frame {Stats.Frames} took {ms:0.0} ms of engine work"));
         if (!Stats.LoadMs.HasValue && World.LoadTime is TimeSpan load) Stats.MarkLoaded(load.TotalMilliseconds);
     }
 

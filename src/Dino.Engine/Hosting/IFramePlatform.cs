@@ -17,4 +17,7 @@ public interface IFramePlatform
 
     /// <summary>Shows the drawn frame, held to the frame cap.</summary>
     void Present(World world);
+
+    /// <summary>What drawing and presenting the last frame took (nothing for a platform that does not count it).</summary>
+    FrameDrawing LastDrawing => default;
 }

@@ -5,7 +5,7 @@ namespace Vesko;
 
 /// <summary>
 /// The desktop player's settings beside the device switches, kept in stored settings and applied at once: music and
-/// effect volumes (on top of the sound switch), full screen, the frame cap, multisampling and the camera shake.
+/// effect volumes (on top of the sound switch), full screen, the frame cap, the smoothing of edges and the camera shake.
 /// </summary>
 public sealed class DesktopSettings : Singleton<DesktopSettings>
 {
@@ -14,10 +14,11 @@ public sealed class DesktopSettings : Singleton<DesktopSettings>
 
     private const string MusicVolumeKey = "OPTION_MUSIC_VOLUME", SfxVolumeKey = "OPTION_SFX_VOLUME";
     private const string FullscreenKey = "OPTION_FULLSCREEN", FrameCapKey = "OPTION_FRAME_CAP";
-    private const string MultisamplingKey = "OPTION_MSAA", CameraShakeKey = "OPTION_CAMERA_SHAKE";
+    private const string SmoothingKey = "OPTION_MSAA", CameraShakeKey = "OPTION_CAMERA_SHAKE";
 
     private int musicVolume = 100, sfxVolume = 100, frameCap = 60;
-    private bool fullscreen, multisampling = true, cameraShake = true;
+    private bool fullscreen, cameraShake = true;
+    private int smoothing;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -27,13 +28,20 @@ public sealed class DesktopSettings : Singleton<DesktopSettings>
         int cap = StoredSettings.GetInt(FrameCapKey, 60);
         frameCap = Array.IndexOf(FrameCaps, cap) >= 0 ? cap : 60;
         fullscreen = StoredSettings.GetInt(FullscreenKey, 0) > 0;
-        multisampling = StoredMultisampling();
+        smoothing = StoredSmoothing();
         cameraShake = StoredSettings.GetInt(CameraShakeKey, 1) > 0;
         Apply();
     }
 
-    /// <summary>Whether the stored settings ask for multisampling (on unless turned off); read before the window opens.</summary>
-    public static bool StoredMultisampling() => StoredSettings.GetInt(MultisamplingKey, 1) > 0;
+    /// <summary>The smoothings of edges in the order the settings dialog offers them: off, 4× multisampling, the edge filter (as stored under "OPTION_MSAA").</summary>
+    public static readonly string[] Smoothings = { "Off", "4x", "Edge" };
+
+    /// <summary>The smoothing the stored settings ask for (an index of <see cref="Smoothings"/>; off unless chosen, the cheapest on a software renderer); read before the window opens.</summary>
+    public static int StoredSmoothing()
+    {
+        int stored = StoredSettings.GetInt(SmoothingKey, 0);
+        return stored >= 0 && stored < Smoothings.Length ? stored : 0;
+    }
 
     /// <summary>The music volume in percent (0–100), a factor on the music's own level.</summary>
     public int MusicVolume
@@ -69,11 +77,11 @@ public sealed class DesktopSettings : Singleton<DesktopSettings>
         set { frameCap = Array.IndexOf(FrameCaps, value) >= 0 ? value : 60; StoredSettings.SetInt(FrameCapKey, frameCap); Apply(); }
     }
 
-    /// <summary>Whether edges are smoothed by 4× multisampling; the window takes it when it opens, at the next start.</summary>
-    public bool Multisampling
+    /// <summary>How edges are smoothed (an index of <see cref="Smoothings"/>); the window takes it when it opens, at the next start.</summary>
+    public int Smoothing
     {
-        get => multisampling;
-        set { multisampling = value; StoredSettings.SetInt(MultisamplingKey, value ? 1 : 0); }
+        get => smoothing;
+        set { smoothing = value >= 0 && value < Smoothings.Length ? value : 0; StoredSettings.SetInt(SmoothingKey, smoothing); }
     }
 
     /// <summary>Whether the camera shakes (off keeps every other effect).</summary>

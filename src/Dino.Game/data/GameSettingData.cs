@@ -37,6 +37,16 @@ public sealed class GameSettingData
         }
     }
 
+    /// <summary>
+    /// Reads a record of this shape once on a background thread, so the first load in play (the first meal or blow)
+    /// finds the data reader for its fields already made instead of stalling that frame to make it.
+    /// </summary>
+    public static Task WarmReaderInBackground() => Task.Run(() =>
+    {
+        var text = System.Text.Json.JsonSerializer.Serialize(new GameSettingData(), Resources.JsonOptions);
+        System.Text.Json.JsonSerializer.Deserialize<GameSettingData>(text, Resources.JsonOptions);
+    });
+
     /// <summary>How many times the asset was loaded (once per run).</summary>
     internal static int LoadCount => Held.Count;
 

@@ -183,12 +183,12 @@ public sealed class UISettings : Popup
         ShowDesktopSettings();
     }
 
-    /// <summary>Switches multisampling (it shows from the next start).</summary>
+    /// <summary>Steps to the next smoothing of edges (it shows from the next start).</summary>
     public void ToggleMultisampling()
     {
         var s = DesktopSettings.Instance;
         if (s == null) return;
-        s.Multisampling = !s.Multisampling;
+        s.Smoothing = (s.Smoothing + 1) % DesktopSettings.Smoothings.Length;
         ShowDesktopSettings();
     }
 
@@ -254,7 +254,7 @@ public sealed class UISettings : Popup
         if (!sfxLabel.IsNone()) sfxLabel!.Text = "Effects " + s.SfxVolume.ToString(CultureInfo.InvariantCulture) + " %";
         if (!displayText.IsNone()) displayText!.Text = s.Fullscreen ? "Full screen" : "Windowed";
         if (!frameCapText.IsNone()) frameCapText!.Text = s.FrameCap > 0 ? s.FrameCap.ToString(CultureInfo.InvariantCulture) + " fps" : "Uncapped";
-        if (!multisamplingText.IsNone()) multisamplingText!.Text = s.Multisampling ? "4x" : "Off";
+        if (!multisamplingText.IsNone()) multisamplingText!.Text = DesktopSettings.Smoothings[s.Smoothing];
         shakeToggle?.Set(s.CameraShake);
     }
 

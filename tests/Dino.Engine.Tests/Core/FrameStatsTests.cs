@@ -5,11 +5,22 @@ public class FrameStatsTests
     [Fact]
     public void AfterTheLoadTheFiguresCoverOnlyTheFramesThatFollowIt()
     {
-        var stats = new FrameStats { ShowFps = true };
+        var cpu = TimeSpan.Zero;
+        var stats = new FrameStats { ShowFps = true, ProcessorTime = () => cpu };
         double at = 0;
-        for (int i = 0; i < 3; i++) stats.Record(400, 1_000_000, at += 0.4); // the load: long frames that allocate
+        for (int i = 0; i < 3; i++) // the load: long frames that allocate and draw much
+        {
+            stats.Record(400, 1_000_000, at += 0.4);
+            stats.RecordDrawing(new FrameDrawing(900, 90_000, 50));
+            cpu += TimeSpan.FromMilliseconds(800);
+        }
         stats.MarkLoaded(1234.5);
-        for (int i = 0; i < 100; i++) stats.Record(i == 50 ? 9 : 1, i == 0 ? 500 : 0, at += 0.01);
+        for (int i = 0; i < 100; i++)
+        {
+            stats.Record(i == 50 ? 9 : 1, i == 0 ? 500 : 0, at += 0.01);
+            stats.RecordDrawing(new FrameDrawing(i % 2 == 0 ? 100 : 110, 20_000, 4.5));
+            cpu += TimeSpan.FromMilliseconds(12.5);
+        }
 
         Assert.Equal(103, stats.Frames);
         Assert.Equal(100, stats.MeasuredFrames);
@@ -18,7 +29,9 @@ public class FrameStatsTests
         Assert.Equal(9, stats.MaxMs);
         Assert.Equal(5, stats.AllocatedPerFrame);
         Assert.Equal(100, stats.Fps, 3);
-        Assert.Equal("stats: frames=103 load_ms=1234.5 mean_ms=1.080 p99_ms=1.000 max_ms=9.000 alloc_per_frame_bytes=5 fps=100.0", stats.Format());
+        Assert.Equal(105, stats.MeanDrawCalls, 6);
+        Assert.Equal(12.5, stats.ProcessorMsPerFrame, 6);
+        Assert.Equal("stats: frames=103 load_ms=1234.5 mean_ms=1.080 p99_ms=1.000 max_ms=9.000 alloc_per_frame_bytes=5 cpu_ms=12.50 draws=105 tris=20000 draw_ms=4.500 fps=100.0", stats.Format());
     }
 
     [Fact]

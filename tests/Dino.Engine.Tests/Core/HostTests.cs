@@ -42,8 +42,8 @@ public class HostTests
     {
         using var host = new GameHost();
         host.RunFrames(20);
-        Assert.Matches(new Regex(@"^stats: frames=20 load_ms=none mean_ms=\d+\.\d{3} p99_ms=\d+\.\d{3} max_ms=\d+\.\d{3} alloc_per_frame_bytes=\d+$"), host.Stats.Format());
-        Assert.Equal("stats: frames=0 load_ms=none mean_ms=0.000 p99_ms=0.000 max_ms=0.000 alloc_per_frame_bytes=0", new FrameStats().Format());
+        Assert.Matches(new Regex(@"^stats: frames=20 load_ms=none mean_ms=\d+\.\d{3} p99_ms=\d+\.\d{3} max_ms=\d+\.\d{3} alloc_per_frame_bytes=\d+ cpu_ms=\d+\.\d{2}$"), host.Stats.Format());
+        Assert.Equal("stats: frames=0 load_ms=none mean_ms=0.000 p99_ms=0.000 max_ms=0.000 alloc_per_frame_bytes=0 cpu_ms=0.00", new FrameStats().Format());
     }
 
     [Fact]

@@ -11,22 +11,22 @@ public class DesktopSettingsTests : GameTest
     public void SwitchesAndVolumesPersistAcrossARestartAndApplyAtOnce()
     {
         var s = DesktopSettings.Instance!;
-        Assert.Equal((100, 100, 60, false, true, true), (s.MusicVolume, s.SfxVolume, s.FrameCap, s.Fullscreen, s.Multisampling, s.CameraShake));
+        Assert.Equal((100, 100, 60, false, 0, true), (s.MusicVolume, s.SfxVolume, s.FrameCap, s.Fullscreen, s.Smoothing, s.CameraShake));
         Preference.Instance!.VibrationOn = false;
         s.MusicVolume = 40;
         s.SfxVolume = 130; // kept inside 0–100
         s.FrameCap = 120;
         s.Fullscreen = true;
-        s.Multisampling = false;
+        s.Smoothing = 2;
         s.CameraShake = false;
         Assert.Equal((120, true), (World.TargetFrameRate, World.Window.Fullscreen));
 
         Restart();
         s = DesktopSettings.Instance!;
-        Assert.Equal((40, 100, 120, true, false, false), (s.MusicVolume, s.SfxVolume, s.FrameCap, s.Fullscreen, s.Multisampling, s.CameraShake));
+        Assert.Equal((40, 100, 120, true, 2, false), (s.MusicVolume, s.SfxVolume, s.FrameCap, s.Fullscreen, s.Smoothing, s.CameraShake));
         Assert.False(Preference.Instance!.VibrationOn);
         Assert.Equal((120, true), (World.TargetFrameRate, World.Window.Fullscreen));
-        Assert.False(DesktopSettings.StoredMultisampling());
+        Assert.Equal(2, DesktopSettings.StoredSmoothing());
     }
 
     [Fact]
