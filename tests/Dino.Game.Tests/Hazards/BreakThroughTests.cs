@@ -6,7 +6,7 @@ using Dino.Game.Play;
 
 namespace Dino.Game.Tests.Hazards;
 
-/// <summary>The game's own dinosaur walking into breakables on a level with its navigation mesh: it breaks them and walks on.</summary>
+/// <summary>The game's own dinosaur walking into breakables on a level with its navigation mesh: it breaks them (or bursts a plank door) and walks on.</summary>
 public class BreakThroughTests : PlayField
 {
     private void PlayWith(string template, float z)
@@ -43,5 +43,20 @@ public class BreakThroughTests : PlayField
         var crate = Level.GetComponentInChildren<TriggerBreak>()!;
         Assert.False(crate.show!.ActiveSelf);
         Assert.True(crate.breaks!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheDinosaurBurstsAPlankDoorAcrossItsWayAndItsPlanksFlyAhead()
+    {
+        PlayWith("PlankDoor", 5);
+
+        var door = Level.GetComponentInChildren<FinishDoor>(true)!;
+        Assert.False(door.GetComponent<Dino.Engine.Physics.BoxCollider>()!.Enabled);
+        Assert.All(door.rigidbodies, plank =>
+        {
+            Assert.False(plank.IsKinematic);
+            Assert.False(plank.Transform.IsChildOf(door.Transform));
+            Assert.True(plank.Transform.Position.Z > 5.5f, $"{plank.GameObject.Name} at {plank.Transform.Position}");
+        });
     }
 }
