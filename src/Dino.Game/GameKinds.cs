@@ -42,6 +42,7 @@ public static class GameKinds
         new MillWheelKind(),
         new GoalKind(),
         new PlankDoorKind(),
+        new FinishSoldierKind(),
         new WaterLakeKind(),
         new IceLakeKind(),
         new MagmaLakeKind(),

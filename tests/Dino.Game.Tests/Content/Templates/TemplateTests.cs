@@ -54,6 +54,7 @@ public class TemplateTests
         { "Pillar", Layers.Obstacle, nameof(Body.None), false, false },
         { "MillWheel", Layers.Obstacle, nameof(Body.None), false, false },
         { "PlankDoor", Layers.Obstacle, nameof(Body.Kinematic), false, false },
+        { "FinishSoldier", Layers.Default, nameof(Body.None), false, true },
         { "JumpPad", Layers.Default, nameof(Body.None), false, true },
         { "WaterLake", Layers.Water, nameof(Body.None), false, false },
         { "IceLake", Layers.Water, nameof(Body.None), false, false },
