@@ -94,6 +94,8 @@ public sealed class DinosaurKind : IKind
         root.AddComponent<Eat>().animationClip = DinoClips.Eat;
         root.AddComponent<Jump>().animationClip = DinoClips.Jump;
         root.AddComponent<Roar>().animationClip = DinoClips.Roar;
+        // For a level whose dinosaur starts in Move (its "StartState"): it holds that state over the menu.
+        root.AddComponent<Move>().animationClip = DinoClips.Idle;
         var wading = root.AddComponent<Inlake>();
         wading.Blend = DinoClips.Locomotion;
         wading.NearBlend = DinoClips.NearLocomotion;

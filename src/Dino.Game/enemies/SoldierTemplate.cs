@@ -110,6 +110,16 @@ internal static class SoldierTemplate
 
     private static void Ragdoll(GameObject model, float k)
     {
+        Bones(model, k);
+        model.AddComponent<Characters.Ragdoll>();
+    }
+
+    /// <summary>
+    /// The bones of a soldier's ragdoll, <paramref name="k"/> times a soldier's size: kinematic bodies with their colliders
+    /// off, joined to the hip, which is returned.
+    /// </summary>
+    internal static Rigidbody Bones(GameObject model, float k)
+    {
         var hip = RagdollKit.Hip(RagdollKit.Part(model, "Body"), go => Box(go, new Vector3(0, 0.2f, 0) * k, new Vector3(0.46f, 0.75f, 0.28f) * k));
         RagdollKit.Bone(RagdollKit.Part(model, "Body/Head"), go => Box(go, new Vector3(0, 0.17f, 0) * k, new Vector3(0.26f, 0.3f, 0.26f) * k), hip, 30, Vector3.UnitY);
         foreach (var arm in new[] { "Body/ArmL", "Body/ArmR" })
@@ -118,6 +128,6 @@ internal static class SoldierTemplate
             RagdollKit.Bone(RagdollKit.Part(model, leg), go => Capsule(go, new Vector3(0, -0.45f, 0) * k, 0.1f * k, 0.9f * k), hip, 50);
         // About the living body's 20: the death push throws the body a few units, not off the level.
         foreach (var bone in model.GetComponentsInChildren<Rigidbody>(includeInactive: true)) bone.Mass = (bone == hip ? 8 : 2.4f) * k;
-        model.AddComponent<Characters.Ragdoll>();
+        return hip;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Physics;
+using Dino.Game.Characters;
 
 namespace Dino.Game.Play;
 
@@ -19,9 +20,19 @@ public class FinishDoor : Behaviour
     /// <summary>The door's centre.</summary>
     public Transform? center;
 
+    private bool burst;
+
+    /// <summary>Bursts the door when the dinosaur runs into its sensor (a trigger wired to this); anything else leaves it shut.</summary>
+    public void Active(Collider other)
+    {
+        if (burst || other.IsNone() || other.GetComponentInParent<Player>().IsNone()) return;
+        Active();
+    }
+
     /// <summary>Bursts the door: its box goes and every plank flies off under the gameplay scene.</summary>
     public void Active()
     {
+        burst = true;
         var box = GetComponent<BoxCollider>();
         if (box != null) box.Enabled = false;
         var gameplay = Gameplay.Instance;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Animation;
 using Dino.Engine.Physics;
+using Dino.Game.Characters;
 
 namespace Dino.Game.Play;
 
@@ -25,6 +26,9 @@ public class FinishEnemy : Behaviour
 
     /// <summary>World forward at creation.</summary>
     public Vector3 flyDirection;
+
+    /// <summary>The push a dinosaur running into the enemy gives it, per point of its health, away from it and up.</summary>
+    [Tuned] private float pushPerHealth = 12;
 
     /// <summary>The hip's object.</summary>
     public Transform? HipTrans => hip.IsNone() ? null : hip!.Transform;
@@ -57,6 +61,20 @@ public class FinishEnemy : Behaviour
             rib.IsKinematic = false;
         }
         if (!hip.IsNone()) hip!.AddForce(force, ForceMode.Impulse);
+    }
+
+    /// <summary>Sends the enemy flying when the dinosaur runs into its sensor (a trigger wired to this): the hit effect shows and the push grows with the dinosaur.</summary>
+    public void ActiveRagdoll(Collider other)
+    {
+        if (flying || other.IsNone()) return;
+        var player = other.GetComponentInParent<Player>();
+        if (player.IsNone()) return;
+        var away = Transform.Position - player!.Transform.Position;
+        away.Y = 0;
+        away = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : flyDirection;
+        int health = player.Character.HealthComponent.IsNone() ? 1 : Math.Max(1, player.Character.HealthComponent!.Health);
+        ShowHitFx();
+        ActiveRagdoll((away + Vector3.UnitY * 0.6f) * pushPerHealth * health);
     }
 
     /// <summary>Lets the flying enemy fall.</summary>

@@ -10,7 +10,13 @@ public class BotPlayTests : GameTest
     [InlineData(1, 6000)]
     [InlineData(2, 7000)]
     [InlineData(3, 7000)]
-    [InlineData(5, 6000)] // the boss's yard
+    [InlineData(4, 7000)]
+    [InlineData(5, 6000)] // the first boss's yard
+    [InlineData(6, 7000)]
+    [InlineData(7, 7000)]
+    [InlineData(8, 7000)]
+    [InlineData(9, 7000)]
+    [InlineData(10, 6000)] // the second boss's yard
     public void TheBotWinsTheLevelWithinItsFrameBudget(int level, int budget)
     {
         var output = new StringWriter();

@@ -6,7 +6,7 @@ using Dino.Game.Play;
 
 namespace Dino.Game.Tests.Hazards;
 
-/// <summary>The game's own dinosaur walking into breakables on a level with its navigation mesh: it breaks them and walks on.</summary>
+/// <summary>The game's own dinosaur walking into breakables on a level with its navigation mesh: it breaks them (or bursts a plank door, or sends a finish soldier flying) and walks on.</summary>
 public class BreakThroughTests : PlayField
 {
     private void PlayWith(string template, float z)
@@ -43,5 +43,35 @@ public class BreakThroughTests : PlayField
         var crate = Level.GetComponentInChildren<TriggerBreak>()!;
         Assert.False(crate.show!.ActiveSelf);
         Assert.True(crate.breaks!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheDinosaurBurstsAPlankDoorAcrossItsWayAndItsPlanksFlyAhead()
+    {
+        PlayWith("PlankDoor", 5);
+
+        var door = Level.GetComponentInChildren<FinishDoor>(true)!;
+        Assert.False(door.GetComponent<Dino.Engine.Physics.BoxCollider>()!.Enabled);
+        Assert.All(door.rigidbodies, plank =>
+        {
+            Assert.False(plank.IsKinematic);
+            Assert.False(plank.Transform.IsChildOf(door.Transform));
+            Assert.True(plank.Transform.Position.Z > 5.5f, $"{plank.GameObject.Name} at {plank.Transform.Position}");
+        });
+    }
+
+    [Fact]
+    public void TheDinosaurRunningIntoAFinishSoldierSendsItFlyingLimpAndWeightless()
+    {
+        PlayWith("FinishSoldier", 5);
+
+        var prop = Level.GetComponentInChildren<FinishEnemy>(true)!;
+        Assert.True(prop.flying);
+        Assert.False(prop.animator!.Enabled);
+        Assert.All(prop.ribs, rib => Assert.False(rib.IsKinematic || rib.UseGravity));
+        Assert.True(prop.hitFx!.ActiveSelf);
+        // Pushed away from the dinosaur and up, and still rising: nothing pulls it down.
+        var hip = prop.HipTrans!.Position;
+        Assert.True(hip.Y > 1.5f && hip.Z > 5.5f, $"the hip is at {hip}");
     }
 }

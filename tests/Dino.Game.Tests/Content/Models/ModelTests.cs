@@ -35,6 +35,9 @@ public class ModelTests
         ["saw"] = ModelLibrary.Saw,
         ["magma hole"] = ModelLibrary.MagmaHole,
         ["keg"] = ModelLibrary.Keg,
+        ["pillar"] = ModelLibrary.Pillar,
+        ["mill wheel"] = ModelLibrary.MillWheel,
+        ["plank door"] = ModelLibrary.PlankDoor,
     };
 
     public static TheoryData<string> ModelNames() => new(Builders.Keys);

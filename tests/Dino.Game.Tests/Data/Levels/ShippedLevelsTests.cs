@@ -1,8 +1,10 @@
 using System.Numerics;
+using System.Text.Json;
 using Dino.Engine;
 using Dino.Engine.Navigation;
 using Dino.Engine.Physics;
 using Dino.Game.Characters;
+using Dino.Game.Hazards;
 using Dino.Game.Data.Levels;
 using Dino.Game.Content.Templates;
 using Dino.Game.Play;
@@ -42,24 +44,58 @@ public class ShippedLevelsTests
     }
 
     [Fact]
-    public void CatalogueHasTenRowsThatAreAllShippedLevels()
+    public void CatalogueHasTenDifferentShippedLevelsWithABossLevelEndingEachChapter()
     {
-        var rows = AssetManager.LoadCsv(AssetManager.LEVELS_LIST);
+        var rows = AssetManager.LoadCsv(AssetManager.LEVELS_LIST).Select(row => row.Trim()).ToList();
         var shipped = ShippedFiles().Select(file => file[..^".json".Length]).ToHashSet();
 
-        Assert.True(rows.Count >= 10, $"the catalogue has {rows.Count} rows");
-        Assert.All(rows, row => Assert.Contains(row.Trim(), shipped));
-        Assert.Equal(new[] { "Levels/Level1", "Levels/Level2", "Levels/Level3" }, rows.Take(3));
+        Assert.Equal(10, rows.Count);
+        Assert.All(rows, row => Assert.Contains(row, shipped));
+        Assert.Equal(rows.Count, rows.Distinct().Count());
+        var kinds = rows.Select(row => LevelKind(Resources.LoadText(row)!)).ToList();
+        Assert.Equal(new[] { "normal", "normal", "normal", "normal", "boss", "normal", "normal", "normal", "normal", "boss" }, kinds);
+    }
+
+    [Fact]
+    public void EveryTemplateIsPlacedBySomeShippedLevel()
+    {
+        GameTemplates.RegisterAll();
+        // Every level's root is a "Level"; a splash marker makes its water trigger when the level starts.
+        var placed = new HashSet<string>(StringComparer.Ordinal) { LevelRootKind.Name, SplashWater.TemplateName };
+        foreach (var file in ShippedFiles())
+            CollectTemplates(ParseLevel(Resources.LoadText(file[..^".json".Length])!).RootElement, placed);
+
+        var unplaced = GameTemplates.All.Select(t => t.Name).Where(name => !placed.Contains(name)).ToList();
+
+        Assert.Empty(unplaced);
+    }
+
+    private static JsonDocument ParseLevel(string text) =>
+        JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+
+    private static string LevelKind(string text) => ParseLevel(text).RootElement.GetProperty("kind").GetString()!;
+
+    private static void CollectTemplates(JsonElement element, HashSet<string> placed)
+    {
+        if (element.ValueKind == JsonValueKind.Array)
+            foreach (var item in element.EnumerateArray()) CollectTemplates(item, placed);
+        if (element.ValueKind != JsonValueKind.Object) return;
+        if (element.TryGetProperty("template", out var template) && template.ValueKind == JsonValueKind.String) placed.Add(template.GetString()!);
+        foreach (var key in new[] { "objects", "children" })
+            if (element.TryGetProperty(key, out var list)) CollectTemplates(list, placed);
     }
 
     [Theory]
     // level number, the catalogue row it plays, that row's level and its chapter's boss portrait
-    [InlineData(4, 3, "Levels/Level1", 1)]
+    [InlineData(1, 0, "Levels/Level1", 1)]
+    [InlineData(4, 3, "Levels/Level4", 1)]
     [InlineData(5, 4, "Levels/Level5", 1)]
-    [InlineData(10, 9, "Levels/Level5", 2)]
-    [InlineData(11, 5, "Levels/Level3", 2)]
-    [InlineData(15, 9, "Levels/Level5", 2)]
-    [InlineData(16, 5, "Levels/Level3", 2)]
+    [InlineData(6, 5, "Levels/Level6", 2)]
+    [InlineData(10, 9, "Levels/Level10", 2)]
+    [InlineData(11, 5, "Levels/Level6", 2)]
+    [InlineData(14, 8, "Levels/Level9", 2)]
+    [InlineData(15, 9, "Levels/Level10", 2)]
+    [InlineData(16, 5, "Levels/Level6", 2)]
     public void TheShippedCatalogueEndsItsChaptersWithTheBossLevelAlsoAfterItWrapsAround(int level, int row, string file, int boss)
     {
         var rows = AssetManager.LoadCsv(AssetManager.LEVELS_LIST);
