@@ -18,6 +18,7 @@ public sealed class PhysicsSystem : EngineSystem
     internal readonly JWorldType JWorld;
     internal readonly LayerFilter Filter = new();
     internal readonly PhysicsQueries Queries;
+    internal readonly LayerIndex Index = new();
     private readonly List<PhysicsEvent> _events = new();
     private readonly List<PhysicsEvent> _dispatching = new();
     private readonly ContactTracker _contacts;
@@ -56,6 +57,16 @@ public sealed class PhysicsSystem : EngineSystem
 
     /// <summary>Kinematic moves longer than this speed times the step are teleports rather than pushes.</summary>
     public float TeleportSpeed { get; set; } = 60f;
+
+    /// <summary>
+    /// Layers whose colliders are also kept in a second, smaller tree: a ray cast asking only for these layers searches
+    /// that tree alone and never walks the colliders of other layers. None by default.
+    /// </summary>
+    public int IndexedLayers
+    {
+        get => Index.Mask;
+        set { if (value != Index.Mask) Index.SetMask(value, _colliders); }
+    }
 
     /// <summary>The number of bodies in the world (static geometry included).</summary>
     public int BodyCount => _bodies.Count;
@@ -183,6 +194,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (pb.Motion == BodyMotion.Static && pb.Body.MotionType != MotionType.Static) pb.Body.MotionType = MotionType.Static;
         pb.Owner?.ApplyMass();
         if (c.IsTrigger) _triggers.Add(c);
+        Index.Sync(c);
         _shapeScratch.Clear();
     }
 
@@ -190,6 +202,7 @@ public sealed class PhysicsSystem : EngineSystem
     // neither leaving nor entering it.
     private void Detach(PhysicsBody pb, Collider c, bool rebuilding = false)
     {
+        Index.Remove(c);
         _contacts.OnColliderRemoved(c);
         if (!rebuilding) _triggers.OnColliderRemoved(c);
         pb.Colliders.Remove(c);
@@ -331,6 +344,7 @@ public sealed class PhysicsSystem : EngineSystem
         FlushPending(); // static geometry rebuilt just now takes part in this step
         JWorld.Step(dt, MultiThreaded);
         for (int i = 0; i < _bodies.Count; i++) PostStep(_bodies[i]);
+        Index.Refit(dt);
         _triggers.Update();
         Dispatch();
     }
