@@ -472,10 +472,16 @@ public sealed class PhysicsSystem : EngineSystem
         else if (pb.SnapAfterStep)
         {
             pb.SnapAfterStep = false;
-            body.Position = pb.TargetPosition.ToJ();
-            body.Orientation = pb.TargetRotation.ToJ();
+            // Every pose set re-enters the body in the broad phase, against all it overlaps: a body the step already
+            // brought to its target (all but float noise) keeps its place, so a crowd on one spot does not churn it.
+            if (Vector3.DistanceSquared(body.Position.ToV(), pb.TargetPosition) > SnapTolerance * SnapTolerance)
+                body.Position = pb.TargetPosition.ToJ();
+            if (MathF.Abs(Quaternion.Dot(body.Orientation.ToQ(), pb.TargetRotation)) < 1f - 1e-7f)
+                body.Orientation = pb.TargetRotation.ToJ();
         }
     }
+
+    private const float SnapTolerance = 1e-4f;
 
     /// <summary>Rebuilds the shapes of colliders whose object's scale changed (a character that grows); false when the body was replaced.</summary>
     private bool RebuildScaled(PhysicsBody pb)
