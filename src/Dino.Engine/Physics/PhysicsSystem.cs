@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using JWorldType = Jitter2.World;
@@ -37,6 +38,7 @@ public sealed class PhysicsSystem : EngineSystem
     {
         JWorld = new JWorldType { AllowDeactivation = true, BroadPhaseFilter = Filter };
         JWorld.Gravity = new Jitter2.LinearMath.JVector(0, -9.81f, 0);
+        JWorld.DynamicTree.Filter = MayPair;
         Queries = new PhysicsQueries(this);
         _contacts = new ContactTracker(_events);
         _triggers = new TriggerTracker(this, _events);
@@ -79,6 +81,15 @@ public sealed class PhysicsSystem : EngineSystem
 
     /// <inheritdoc />
     public override int Order => FrameOrder.Physics;
+
+    // Contacts need a dynamic body, so two bodies that are neither (a crowd of character controllers on one spot)
+    // never enter the broad phase's pair table; a body that turns dynamic is re-entered (see ApplyMotion).
+    private static bool MayPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (!JWorldType.DefaultDynamicTreeFilter(a, b)) return false;
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb || sa.RigidBody == null || sb.RigidBody == null) return true;
+        return sa.RigidBody.MotionType == MotionType.Dynamic || sb.RigidBody.MotionType == MotionType.Dynamic;
+    }
 
     // ---- registration ----
 
@@ -273,6 +284,9 @@ public sealed class PhysicsSystem : EngineSystem
         {
             pb.Motion = motion;
             body.MotionType = motion == BodyMotion.Kinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            // Turned dynamic: the pairs the broad phase left out while it was not are looked for again.
+            if (motion == BodyMotion.Dynamic)
+                foreach (var shape in body.Shapes) JWorld.DynamicTree.Update(shape);
             body.Velocity = default;
             body.AngularVelocity = default;
             pb.MoveVelocity = pb.MoveAngularVelocity = Vector3.Zero;
