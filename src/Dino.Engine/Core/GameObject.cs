@@ -7,12 +7,23 @@ public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> Components = new();
     private bool _activeSelf = true;
+    private int _layer;
 
     /// <summary>The object's tag ("Untagged" unless set).</summary>
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>The physics layer number (0 to 15).</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            foreach (var c in Components)
+                if (c is Physics.Collider collider) collider.LayerChanged();
+        }
+    }
 
     /// <summary>The object's placement in its parent tree.</summary>
     public Transform Transform { get; }

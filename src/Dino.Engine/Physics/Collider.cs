@@ -20,6 +20,7 @@ public abstract class Collider : Behaviour
     internal PhysicsBody? Body;
     internal bool PendingStatic;
     internal readonly List<RigidBodyShape> Shapes = new();
+    internal readonly List<IndexedShape> Indexed = new(0);
     internal Vector3 BuiltScale;
 
     /// <summary>Whether the collider only reports overlaps (trigger enter and exit) and pushes nothing.</summary>
@@ -50,6 +51,9 @@ public abstract class Collider : Behaviour
     }
 
     internal int Layer => (uint)GameObject.Layer < 16u ? GameObject.Layer : 0;
+
+    /// <summary>Keeps the world's layer index in step after the object's layer changed.</summary>
+    internal void LayerChanged() => System?.Index.Sync(this);
 
     /// <summary>Builds the collision shapes for a scale, placed at an offset in the body's local frame.</summary>
     internal abstract void BuildShapes(Vector3 scale, Vector3 offset, Quaternion rotation, List<RigidBodyShape> into);

@@ -40,7 +40,7 @@ internal sealed class PhysicsQueries
 
     private bool Accept(IDynamicTreeProxy proxy)
     {
-        if (proxy is not RigidBodyShape s) return false;
+        if (LayerIndex.Unwrap(proxy) is not RigidBodyShape s) return false;
         var rb = s.RigidBody;
         if (rb == null || rb == _exclude || rb.Tag is not PhysicsBody pb) return false;
         var c = pb.ColliderOf(s);
@@ -57,9 +57,10 @@ internal sealed class PhysicsQueries
         if (!(len > 1e-12f) || !(maxDistance > 0f)) return false;
         var dir = direction / len;
         Set(mask, triggers, null);
-        if (!Tree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), _rayPre, _rayPost, out var proxy, out var normal, out var lambda))
+        var tree = _system.Index.Covers(mask) ? _system.Index.Tree : Tree;
+        if (!tree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), _rayPre, _rayPost, out var proxy, out var normal, out var lambda))
             return false;
-        var c = PhysicsBody.Of(proxy);
+        var c = PhysicsBody.Of(LayerIndex.Unwrap(proxy));
         if (c == null) return false;
         hit = new RaycastHit { Point = origin + dir * lambda, Normal = normal.ToV(), Distance = lambda, Collider = c };
         return true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using JWorldType = Jitter2.World;
@@ -18,6 +19,7 @@ public sealed class PhysicsSystem : EngineSystem
     internal readonly JWorldType JWorld;
     internal readonly LayerFilter Filter = new();
     internal readonly PhysicsQueries Queries;
+    internal readonly LayerIndex Index = new();
     private readonly List<PhysicsEvent> _events = new();
     private readonly List<PhysicsEvent> _dispatching = new();
     private readonly ContactTracker _contacts;
@@ -36,6 +38,7 @@ public sealed class PhysicsSystem : EngineSystem
     {
         JWorld = new JWorldType { AllowDeactivation = true, BroadPhaseFilter = Filter };
         JWorld.Gravity = new Jitter2.LinearMath.JVector(0, -9.81f, 0);
+        JWorld.DynamicTree.Filter = MayPair;
         Queries = new PhysicsQueries(this);
         _contacts = new ContactTracker(_events);
         _triggers = new TriggerTracker(this, _events);
@@ -57,6 +60,16 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Kinematic moves longer than this speed times the step are teleports rather than pushes.</summary>
     public float TeleportSpeed { get; set; } = 60f;
 
+    /// <summary>
+    /// Layers whose colliders are also kept in a second, smaller tree: a ray cast asking only for these layers searches
+    /// that tree alone and never walks the colliders of other layers. None by default.
+    /// </summary>
+    public int IndexedLayers
+    {
+        get => Index.Mask;
+        set { if (value != Index.Mask) Index.SetMask(value, _colliders); }
+    }
+
     /// <summary>The number of bodies in the world (static geometry included).</summary>
     public int BodyCount => _bodies.Count;
 
@@ -68,6 +81,15 @@ public sealed class PhysicsSystem : EngineSystem
 
     /// <inheritdoc />
     public override int Order => FrameOrder.Physics;
+
+    // Contacts need a dynamic body, so two bodies that are neither (a crowd of character controllers on one spot)
+    // never enter the broad phase's pair table; a body that turns dynamic is re-entered (see ApplyMotion).
+    private static bool MayPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (!JWorldType.DefaultDynamicTreeFilter(a, b)) return false;
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb || sa.RigidBody == null || sb.RigidBody == null) return true;
+        return sa.RigidBody.MotionType == MotionType.Dynamic || sb.RigidBody.MotionType == MotionType.Dynamic;
+    }
 
     // ---- registration ----
 
@@ -183,6 +205,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (pb.Motion == BodyMotion.Static && pb.Body.MotionType != MotionType.Static) pb.Body.MotionType = MotionType.Static;
         pb.Owner?.ApplyMass();
         if (c.IsTrigger) _triggers.Add(c);
+        Index.Sync(c);
         _shapeScratch.Clear();
     }
 
@@ -190,6 +213,7 @@ public sealed class PhysicsSystem : EngineSystem
     // neither leaving nor entering it.
     private void Detach(PhysicsBody pb, Collider c, bool rebuilding = false)
     {
+        Index.Remove(c);
         _contacts.OnColliderRemoved(c);
         if (!rebuilding) _triggers.OnColliderRemoved(c);
         pb.Colliders.Remove(c);
@@ -260,6 +284,9 @@ public sealed class PhysicsSystem : EngineSystem
         {
             pb.Motion = motion;
             body.MotionType = motion == BodyMotion.Kinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            // Turned dynamic: the pairs the broad phase left out while it was not are looked for again.
+            if (motion == BodyMotion.Dynamic)
+                foreach (var shape in body.Shapes) JWorld.DynamicTree.Update(shape);
             body.Velocity = default;
             body.AngularVelocity = default;
             pb.MoveVelocity = pb.MoveAngularVelocity = Vector3.Zero;
@@ -331,6 +358,7 @@ public sealed class PhysicsSystem : EngineSystem
         FlushPending(); // static geometry rebuilt just now takes part in this step
         JWorld.Step(dt, MultiThreaded);
         for (int i = 0; i < _bodies.Count; i++) PostStep(_bodies[i]);
+        Index.Refit(dt);
         _triggers.Update();
         Dispatch();
     }
@@ -458,10 +486,16 @@ public sealed class PhysicsSystem : EngineSystem
         else if (pb.SnapAfterStep)
         {
             pb.SnapAfterStep = false;
-            body.Position = pb.TargetPosition.ToJ();
-            body.Orientation = pb.TargetRotation.ToJ();
+            // Every pose set re-enters the body in the broad phase, against all it overlaps: a body the step already
+            // brought to its target (all but float noise) keeps its place, so a crowd on one spot does not churn it.
+            if (Vector3.DistanceSquared(body.Position.ToV(), pb.TargetPosition) > SnapTolerance * SnapTolerance)
+                body.Position = pb.TargetPosition.ToJ();
+            if (MathF.Abs(Quaternion.Dot(body.Orientation.ToQ(), pb.TargetRotation)) < 1f - 1e-7f)
+                body.Orientation = pb.TargetRotation.ToJ();
         }
     }
+
+    private const float SnapTolerance = 1e-4f;
 
     /// <summary>Rebuilds the shapes of colliders whose object's scale changed (a character that grows); false when the body was replaced.</summary>
     private bool RebuildScaled(PhysicsBody pb)

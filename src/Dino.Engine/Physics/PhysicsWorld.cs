@@ -19,6 +19,9 @@ public static class PhysicsWorld
     /// <summary>The gravity acceleration of dynamic bodies.</summary>
     public static Vector3 Gravity { get => S.Gravity; set => S.Gravity = value; }
 
+    /// <summary>Layers whose colliders are also kept in a second, smaller tree: rays asking only for these layers search it alone.</summary>
+    public static int IndexedLayers { get => S.IndexedLayers; set => S.IndexedLayers = value; }
+
     /// <summary>The nearest collider a ray meets within <paramref name="maxDistance"/> on the masked layers; triggers and colliders holding the origin are skipped.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, bool hitTriggers = false)

@@ -121,6 +121,8 @@ public class ArcView : Behaviour
         viewFilter = Holder();
         viewMesh = new Mesh { Name = "cone" };
         viewFilter.Mesh = viewMesh;
+        // The cones' rays ask only for these layers: a crowd of characters on other layers never slows them down.
+        PhysicsWorld.IndexedLayers |= hitLayer | wallLayer;
     }
 
     /// <inheritdoc />

@@ -164,6 +164,24 @@ public class MotionTests
         Assert.Null(hit.Rigidbody);
     }
 
+    // Two bodies that are not dynamic are never paired by the broad phase: one that turns dynamic where it already
+    // touches others (a ragdoll let go on the ground, a crowd member among its fellows) must find them at once.
+    [Fact]
+    public void AKinematicBodyTurnedDynamicWhereItStandsMeetsWhatItTouches()
+    {
+        var world = PhysicsScene.NewWorld();
+        PhysicsScene.Ground();
+        var box = PhysicsScene.Box(new Vector3(0, 0.5f, 0), Vector3.One);
+        var rb = PhysicsScene.Body(box, kinematic: true);
+        var neighbour = PhysicsScene.Box(new Vector3(0.9f, 0.5f, 0), Vector3.One, name: "neighbour");
+        PhysicsScene.Body(neighbour, kinematic: true);
+        world.Run(30);
+        rb.IsKinematic = false;
+        world.Run(90);
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(box.Transform.Position.X < -0.05f, $"pushed out of the kinematic neighbour, at x {box.Transform.Position.X}");
+    }
+
     [Fact]
     public void RescalingStaticGeometryDoesNotLeaveAMovingKinematicBodyBehind()
     {
