@@ -58,6 +58,8 @@ public static class GameRun
         using var window = opened;
         using var host = window == null ? new GameHost() : new GameHost(window);
         host.World.DebugDraw.Enabled = options.DebugPhysics;
+        // The world keeps the data folder the command line chose, whatever another run in this process chooses later.
+        if (options.DataDir != null) DataFolder.HandTo(host.World, DataFolder.Resolve(options.DataDir));
         host.World.Reseed(options.Seed);
         if (repeatable) MakeRepeatable(host);
         var recorder = options.Record != null ? new InputRecorder(host.World, NewTape(options)) : null;

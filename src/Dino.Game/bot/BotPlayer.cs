@@ -36,6 +36,7 @@ public sealed class BotPlayer : Behaviour
     private int _level;
     private int? _levels;
     private bool _watchOnly;
+    private object? _videoAskedFor;
     private long _startFrame, _endFrame = -1, _lastTap = long.MinValue / 2;
     private double _endedAt;
     private bool _reported;
@@ -159,7 +160,7 @@ public sealed class BotPlayer : Behaviour
     {
         if (frame - _lastTap < TapGap) return;
         var manager = SceneManager.Instance;
-        var (button, what) = BotScreens.Next(manager);
+        var (button, what) = BotScreens.Next(manager, _pilot.Mode, _videoAskedFor);
         if (BotScreens.Pressable(button, world, out var at))
         {
             // Pressed once it has stood still for a frame: a button still popping in would move under the pointer.
@@ -167,6 +168,7 @@ public sealed class BotPlayer : Behaviour
             {
                 Tap(world, at, frame);
                 Log.Info($"bot: taps {what}");
+                if (what == BotScreens.SkinVideo) _videoAskedFor = manager?.GetLoaded(SceneID.SkinReward);
                 _aim = null;
             }
             else
@@ -177,7 +179,7 @@ public sealed class BotPlayer : Behaviour
             return;
         }
         _aim = null;
-        if (button == null && !game.IsNone() && BotScreens.LevelSpot(game!, manager, world) is { } spot)
+        if (button == null && what.Length == 0 && !game.IsNone() && BotScreens.LevelSpot(game!, manager, world) is { } spot)
         {
             Tap(world, spot, frame);
             Log.Info("bot: taps the level to play");
