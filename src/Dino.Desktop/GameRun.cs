@@ -55,6 +55,7 @@ public static class GameRun
                 return 1;
             }
         }
+        if (opened != null && replay != null) opened.FeedsInput = false;
         using var window = opened;
         using var host = window == null ? new GameHost() : new GameHost(window);
         host.World.DebugDraw.Enabled = options.DebugPhysics;
