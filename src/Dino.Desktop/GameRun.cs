@@ -37,7 +37,6 @@ public static class GameRun
                 Seed = replay!.Seed,
                 Level = int.TryParse(replay.Setting("level"), NumberStyles.None, CultureInfo.InvariantCulture, out int level) ? level : null,
                 Ads = Enum.TryParse<AdFill>(replay.Setting("ads"), out var ads) ? ads : AdFill.Ready,
-                Frames = options.Frames ?? (int)Math.Min(int.MaxValue, replay.Frames),
             };
         }
         bool repeatable = options.Headless || options.Record != null || replay != null;

@@ -39,9 +39,10 @@ public class WindowRunTests
         {
             var stdout = new StringWriter();
             var stderr = new StringWriter();
-            int code = Program.Run(new[] { "--bot", "--level", "1", "--frames", "300", "--uncapped", "--screenshot", file, "--data-dir", data }, stdout, stderr);
+            int code = Program.Run(new[] { "--bot", "--level", "1", "--frames", "300", "--screenshot", file, "--data-dir", data }, stdout, stderr);
             Assert.True(code == 0, $"exit code {code}: {stderr}");
             Assert.Matches(@"^stats: frames=300 ", stdout.ToString().Trim().Split('\n')[^1]);
+            // Held at 60 frames per second, 300 frames are past the loading screen: the bot is playing.
             Assert.InRange(DistinctColours(file), 16, int.MaxValue);
         }
         finally
@@ -49,6 +50,35 @@ public class WindowRunTests
             File.Delete(file);
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
+    }
+
+    [SkippableFact]
+    public void A_recorded_bot_run_of_level_2_replays_in_the_window_to_the_same_result_line()
+    {
+        NeedsDisplay.OrSkip();
+        var dir = Path.Combine(Path.GetTempPath(), $"dino-window-replay-{Environment.ProcessId}");
+        var tape = Path.Combine(dir, "run.txt");
+        try
+        {
+            var recorded = Run("--headless", "--bot", "--level", "2", "--levels", "1", "--record", tape, "--data-dir", Path.Combine(dir, "rec"));
+            var replayed = Run("--replay", tape, "--uncapped", "--data-dir", Path.Combine(dir, "play"));
+            var result = Assert.Single(recorded, l => l.StartsWith("result: ", StringComparison.Ordinal));
+            Assert.StartsWith("result: Win level=2 ", result);
+            Assert.Equal(result, Assert.Single(replayed, l => l.StartsWith("result: ", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    private static string[] Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = Program.Run(args, stdout, stderr);
+        Assert.True(code == 0, $"exit code {code}: {stderr}");
+        return stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
     // The colours of a 16 x 16 grid of points over the picture: a blank or single-colour frame has one or two.

@@ -3,7 +3,8 @@ namespace Dino.Engine;
 /// <summary>
 /// Feeds a tape's changes back to a world's input at the frames they were recorded in: the changes fed before a
 /// frame at its start, before the input's snapshot; the changes fed inside a frame from this behaviour's update, which
-/// runs first when it is made before the game's own objects (as a behaviour that played the game was).
+/// runs first when it is made before the game's own objects (as a behaviour that played the game was). The game is
+/// asked to quit at the frame the recorded run ended with.
 /// </summary>
 public sealed class InputReplay : Behaviour
 {
@@ -29,7 +30,13 @@ public sealed class InputReplay : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void Update() => Feed(GameObject.World, inFrame: true);
+    protected internal override void Update()
+    {
+        var world = GameObject.World;
+        Feed(world, inFrame: true);
+        // The recorded run ended with this frame: so does its replay.
+        if (world.Clock.FrameCount >= _tape.Frames) world.RequestQuit();
+    }
 
     private void FeedBeforeFrame() => Feed(GameObject.World, inFrame: false);
 

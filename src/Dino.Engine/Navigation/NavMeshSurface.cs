@@ -30,7 +30,9 @@ public sealed class NavMeshSurface : Component
     {
         var baking = _baking;
         _baking = null;
-        var data = baking != null ? baking.GetAwaiter().GetResult() : NavMeshBaker.Build(GameObject, Settings);
+        // Stepped background work that has not run yet would never finish while this frame waits: the mesh is built here instead.
+        bool waitable = baking != null && (baking.IsCompleted || !GameObject.World.Background.Stepped);
+        var data = waitable ? baking!.GetAwaiter().GetResult() : NavMeshBaker.Build(GameObject, Settings);
         GameObject.World.GetSystem<NavigationSystem>().Mesh = data;
         Data = data;
         return data;
