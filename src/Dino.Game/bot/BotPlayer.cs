@@ -67,7 +67,7 @@ public sealed class BotPlayer : Behaviour
         bot._pilot.Mode = mode;
         bot._levels = levels;
         bot._watchOnly = watchOnly;
-        Log.Info($"bot: playing by itself ({mode.ToString().ToLowerInvariant()})");
+        Log.Info(watchOnly ? "bot: watching a replayed run" : $"bot: playing by itself ({mode.ToString().ToLowerInvariant()})");
         return bot;
     }
 
