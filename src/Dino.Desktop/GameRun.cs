@@ -95,13 +95,15 @@ public static class GameRun
 
     /// <summary>
     /// Makes the run a function of its input and seed alone: background work joins at the start of the next frame,
-    /// scene builds finish in their frame (waiting for no clock), and each frame advances the clock by the same step.
+    /// scene builds finish in their frame (waiting for no clock), each frame advances the clock by the same step, and the
+    /// physics solves its contacts in a repeatable order.
     /// </summary>
     private static void MakeRepeatable(GameHost host)
     {
         host.World.Background.Stepped = true;
         host.World.Scenes.StepBudget = TimeSpan.MaxValue;
         host.FixedStep = true;
+        host.World.GetSystem<Dino.Engine.Physics.PhysicsSystem>().Deterministic = true;
     }
 
     private static InputTape NewTape(GameOptions options)

@@ -14,9 +14,10 @@ public class RepeatableRunTests : GameTest
     [Fact]
     public void TwoRunsWithTheSameSeedPrintTheSameResultLines()
     {
-        var first = RunProgram("--headless", "--bot", "--level", "2", "--levels", "1", "--seed", "7", "--data-dir", Folder("a"));
-        var second = RunProgram("--headless", "--bot", "--level", "2", "--levels", "1", "--seed", "7", "--data-dir", Folder("b"));
-        Assert.StartsWith("result: Win level=2 ", Assert.Single(Results(first)));
+        // Two levels: the second is played on in the world the first left behind (its physics, pools and screens).
+        var first = RunProgram("--headless", "--bot", "--level", "1", "--levels", "2", "--seed", "7", "--data-dir", Folder("a"));
+        var second = RunProgram("--headless", "--bot", "--level", "1", "--levels", "2", "--seed", "7", "--data-dir", Folder("b"));
+        Assert.Equal(2, Results(first).Length);
         Assert.Equal(Results(first), Results(second));
         Assert.Equal(Frames(first), Frames(second));
     }
