@@ -1,3 +1,5 @@
+using Dino.Engine;
+using Dino.Game.Bot;
 using Dino.Engine.Raylib;
 using Dino.Game.Platform;
 
@@ -36,6 +38,16 @@ public sealed record GameOptions
     public bool Gallery { get; init; }
     /// <summary>Write no save and no settings (another copy of the game holds the data folder); never set from the command line.</summary>
     public bool WithoutSaving { get; init; }
+    /// <summary>The risks the bot takes.</summary>
+    public BotMode BotMode { get; init; } = BotMode.Greedy;
+    /// <summary>Quit after the bot (or a replay) has played this many levels, or null to play on.</summary>
+    public int? Levels { get; init; }
+    /// <summary>Write the run's input to this file, or null.</summary>
+    public string? Record { get; init; }
+    /// <summary>Play back the run recorded in this file, or null.</summary>
+    public string? Replay { get; init; }
+    /// <summary>The seed of the run's random numbers.</summary>
+    public int Seed { get; init; } = World.DefaultSeed;
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; init; }
 }

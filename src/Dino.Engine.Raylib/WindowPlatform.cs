@@ -102,6 +102,12 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     public void PollInput(World world)
     {
         _oversized = KeepWithinLimit();
+        if (!FeedsInput)
+        {
+            // A replay's tape is the whole input, the screen's size included; the window stays out of it.
+            ReportFramesPerSecond(world);
+            return;
+        }
         InputFeeder.Feed(world.Input, _quickClicks, _lastPoll);
         bool focused = RL.IsWindowFocused();
         if (focused != _focused)
@@ -116,10 +122,18 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
             _fullscreen = window.Fullscreen;
             RL.ToggleBorderlessWindowed();
         }
-        window.FramesPerSecond = RL.GetFPS();
+        ReportFramesPerSecond(world);
         if (_settings.DevKeys && InputFeeder.WasPressed(KeyboardKey.F4)) _graph.Shown = !_graph.Shown;
         _pollEnd = Stopwatch.GetTimestamp();
     }
+
+    private static void ReportFramesPerSecond(World world) => world.Window.FramesPerSecond = RL.GetFPS();
+
+    /// <summary>
+    /// True (the default) while the window feeds the player's mouse, keys and gamepad to the game and pauses it when
+    /// focus goes; false while a recorded run is replayed, whose tape is the whole input.
+    /// </summary>
+    public bool FeedsInput { get; set; } = true;
 
     /// <inheritdoc />
     public void Draw(World world, bool lastFrame)

@@ -41,15 +41,15 @@ public static class GameStartup
     }
 
     /// <summary>
-    /// Sets the game up as <see cref="Install"/> does, with the bot playing it by itself; the bot's result lines go
-    /// to <paramref name="results"/>.
+    /// Sets the game up as <see cref="Install"/> does, with the bot playing it by itself (or, watching only, writing
+    /// the result lines of a replayed run); the bot's result lines go to <paramref name="results"/>.
     /// </summary>
-    public static BotPlayer InstallWithBot(World world, int? level, TextWriter results)
+    public static BotPlayer InstallWithBot(World world, int? level, TextWriter results, BotMode mode = BotMode.Greedy, int? levels = null, bool watchOnly = false)
     {
         ArgumentNullException.ThrowIfNull(results);
         // Made before the game's own objects, so its frame runs first and the dinosaur reads its stick that frame.
         world.MakeCurrent();
-        var bot = BotPlayer.Install(world, results);
+        var bot = BotPlayer.Install(world, results, mode, levels, watchOnly);
         Install(world, level);
         return bot;
     }

@@ -139,15 +139,22 @@ public sealed class SceneRegistry
     /// <summary>
     /// True when a step yielded background work that is not done: the build waits for it through what is left of this
     /// frame's budget (idle time, kept apart from the build's work in <paramref name="waited"/>), and if it is still not done
-    /// gives up the frame and asks again on the next. With no budget (a build in one frame) the work is waited for here.
+    /// gives up the frame and asks again on the next. With no budget (a build in one frame) the work is waited for here;
+    /// a stepped world's queued work is run here for it.
     /// </summary>
-    private static bool WaitsOn(object? yielded, long start, TimeSpan budget, ref TimeSpan waited)
+    private bool WaitsOn(object? yielded, long start, TimeSpan budget, ref TimeSpan waited)
     {
         if (yielded is not Task { IsCompleted: false } task) return false;
         var handle = ((IAsyncResult)task).AsyncWaitHandle;
         long from = System.Diagnostics.Stopwatch.GetTimestamp();
         bool done;
-        if (budget == TimeSpan.MaxValue) done = handle.WaitOne();
+        if (budget == TimeSpan.MaxValue)
+        {
+            // Stepped work would otherwise wait for the next frame's start, which never comes while this build waits:
+            // it runs here, on the world's thread, as it would there.
+            if (_world.Background.Stepped) _world.Background.RunQueued();
+            done = task.IsCompleted || handle.WaitOne();
+        }
         else
         {
             var left = budget - System.Diagnostics.Stopwatch.GetElapsedTime(start);

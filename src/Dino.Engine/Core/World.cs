@@ -68,6 +68,25 @@ public sealed class World
     /// <summary>Work this world hands off its frames; a host that steps the world itself runs it at the start of each frame.</summary>
     public BackgroundWork Background { get; } = new();
 
+    /// <summary>The seed a world starts with unless its run chooses another (<see cref="Reseed"/>).</summary>
+    public const int DefaultSeed = 1;
+
+    /// <summary>The seed of this world's random numbers.</summary>
+    public int Seed { get; private set; } = DefaultSeed;
+
+    /// <summary>
+    /// The random numbers of this world's run, drawn on its thread: every chance the game takes comes from here, so a
+    /// run started with the same seed and given the same input plays out the same.
+    /// </summary>
+    public Random Random { get; private set; } = new(DefaultSeed);
+
+    /// <summary>Starts this world's random numbers afresh from <paramref name="seed"/>.</summary>
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        Random = new Random(seed);
+    }
+
     private readonly long _createdAt = Stopwatch.GetTimestamp();
     private long _loadStartedAt, _loadedAt;
     private readonly List<EngineSystem> _systems = new();
@@ -265,7 +284,24 @@ public sealed class World
         c.GameTime += scaled;
         if (!halted) c.SmoothDeltaTime += (scaled - c.SmoothDeltaTime) * 0.2f;
 
-        Input.BeginFrame();
+        InFrame = true;
+        try
+        {
+            BeforeInput?.Invoke();
+            Input.BeginFrame();
+            TickBody(c, scaled);
+        }
+        finally { InFrame = false; }
+    }
+
+    /// <summary>True while a frame runs (<see cref="Tick"/>): input fed now belongs to this frame, fed outside to the next.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Called at the start of each frame, before the input's snapshot: a replay feeds what a window fed between frames here.</summary>
+    public Action? BeforeInput { get; set; }
+
+    private void TickBody(GameClock c, float scaled)
+    {
         Background.RunQueued();
         Scenes.CompletePending();
         RunPhysics(scaled);

@@ -65,6 +65,9 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>True when every frame advances the clock by <see cref="FrameTime"/>, also in a window (a recorded or replayed run), instead of by the wall clock.</summary>
+    public bool FixedStep { get; set; }
+
     /// <summary>The frames run so far.</summary>
     public long FrameCount => World.Clock.FrameCount;
 
@@ -210,7 +213,7 @@ public sealed class GameHost : IDisposable
 
     private float NextRealDelta()
     {
-        if (_platform == null) return _frameTime;
+        if (_platform == null || FixedStep) return _frameTime;
         long now = Stopwatch.GetTimestamp();
         float delta = _lastFrameAt == 0 ? _frameTime : (float)Math.Min(MaxRealFrameSeconds, Stopwatch.GetElapsedTime(_lastFrameAt, now).TotalSeconds);
         _lastFrameAt = now;

@@ -36,7 +36,20 @@ public sealed class InputState
     public bool PointerHeld => _touchDown;
 
     /// <summary>The size of the screen in pixels (set by the host).</summary>
-    public Vector2 ScreenSize { get; set; } = new(540, 960);
+    public Vector2 ScreenSize
+    {
+        get => _screenSize;
+        set
+        {
+            if (value != _screenSize) Fed?.Invoke(InputEditKind.Screen, value, false, Key.None);
+            _screenSize = value;
+        }
+    }
+
+    private Vector2 _screenSize = new(540, 960);
+
+    /// <summary>Told of every change fed to the input (stick, pointer, key, wheel, screen size), as it is fed: a recorder listens here.</summary>
+    public Action<InputEditKind, Vector2, bool, Key>? Fed { get; set; }
 
     /// <summary>
     /// The frame's stick: the direction the host sets (a gamepad's stick, a scripted stick) plus the steering keys of
@@ -48,6 +61,7 @@ public sealed class InputState
         get => _stick;
         set
         {
+            if (Clamped(value) != _rawStick) Fed?.Invoke(InputEditKind.Stick, value, false, Key.None);
             _rawStick = Clamped(value);
             _stick = Clamped(_rawStick + _keyStick);
         }
@@ -57,7 +71,12 @@ public sealed class InputState
     public float Wheel { get; private set; }
 
     /// <summary>Adds a turn of the mouse wheel in notches; read at the next frame's snapshot.</summary>
-    public void AddWheel(float notches) { if (float.IsFinite(notches)) _rawWheel += notches; }
+    public void AddWheel(float notches)
+    {
+        if (!float.IsFinite(notches) || notches == 0f) return;
+        Fed?.Invoke(InputEditKind.Wheel, new Vector2(notches, 0f), false, Key.None);
+        _rawWheel += notches;
+    }
 
     private Vector2 _keyStick;
 
@@ -106,6 +125,7 @@ public sealed class InputState
     public void SetKey(Key key, bool down)
     {
         if (key == Key.None) return;
+        if (down != _rawDown.Contains(key)) Fed?.Invoke(InputEditKind.Key, Vector2.Zero, down, key);
         if (down)
         {
             if (!_rawDown.Add(key)) return; // still held: hosts may repeat the state every frame
@@ -117,6 +137,7 @@ public sealed class InputState
     /// <summary>Sets the raw pointer (the first touch) state; read at the next frame's snapshot.</summary>
     public void SetPointer(Vector2 position, bool down)
     {
+        if (position != _rawPointer || down != _rawPointerDown) Fed?.Invoke(InputEditKind.Pointer, position, down, Key.None);
         _rawPointer = position;
         if (down == _rawPointerDown) return;
         _rawPointerDown = down;

@@ -13,7 +13,8 @@ public sealed class NavMeshSurface : Component
     public NavMeshData? Data { get; private set; }
 
     /// <summary>
-    /// Reads the colliders under the object now and builds their mesh on a background thread; the next
+    /// Reads the colliders under the object now and builds their mesh as the world's background work
+    /// (<see cref="World.Background"/>: a thread, or the start of the next frame in a stepped world); the next
     /// <see cref="BuildNavMesh"/> takes that mesh instead of building one. The colliders must stay as they are until then
     /// (a level that is still switched off, waiting for the task, does). Calling it again while a build runs returns that build.
     /// </summary>
@@ -21,7 +22,7 @@ public sealed class NavMeshSurface : Component
     {
         if (_baking != null) return _baking;
         var input = NavMeshBaker.Gather(GameObject, Settings);
-        return _baking = Task.Run(input.Build);
+        return _baking = GameObject.World.Background.Run(input.Build);
     }
 
     /// <summary>Builds the mesh now (or takes the one <see cref="BakeInBackground"/> built) and makes it the world's mesh.</summary>
@@ -29,7 +30,9 @@ public sealed class NavMeshSurface : Component
     {
         var baking = _baking;
         _baking = null;
-        var data = baking != null ? baking.GetAwaiter().GetResult() : NavMeshBaker.Build(GameObject, Settings);
+        // Stepped background work that has not run yet would never finish while this frame waits: the mesh is built here instead.
+        bool waitable = baking != null && (baking.IsCompleted || !GameObject.World.Background.Stepped);
+        var data = waitable ? baking!.GetAwaiter().GetResult() : NavMeshBaker.Build(GameObject, Settings);
         GameObject.World.GetSystem<NavigationSystem>().Mesh = data;
         Data = data;
         return data;

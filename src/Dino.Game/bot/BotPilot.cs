@@ -69,6 +69,9 @@ internal sealed class BotPilot
     /// <summary>What the bot heads for now, if anything.</summary>
     public BotTarget? Target => _target;
 
+    /// <summary>How much risk the pilot takes for a meal (greedy unless set).</summary>
+    public BotMode Mode { get; set; } = BotMode.Greedy;
+
     /// <summary>Forgets the last level and takes note of the new one's coins and food.</summary>
     public void Begin(Level level)
     {
@@ -188,7 +191,7 @@ internal sealed class BotPilot
             foreach (var food in _food)
                 if (!food.IsNone()) Weigh(food.GameObject, "food", 1f, still: true);
             foreach (var animal in level.Animals)
-                if (BotDanger.IsAlive(animal) && animal.Character.CanHit) Weigh(animal.GameObject, "animal", animal.Character.GetHealth(), still: false);
+                if (BotDanger.IsAlive(animal) && animal.Character.CanHit && SureMeal(animal.Character, blow)) Weigh(animal.GameObject, "animal", animal.Character.GetHealth(), still: false);
         }
         foreach (var enemy in level.Enemies) WeighEnemy(enemy);
         foreach (var enemy in level.SuicideEnemies) WeighEnemy(enemy);
@@ -201,11 +204,15 @@ internal sealed class BotPilot
             if (!BotDanger.IsAlive(enemy) || enemy.Character.IsBoss) return;
             var c = enemy.Character;
             if (c.GetHealth() > blow) return; // its blow would not kill it
+            if (!SureMeal(c, blow)) return;
             // Swallowed whole while unaware, it is worth its health; a watchful one is still worth its coins.
             float worth = (growing && c.Target.IsNone() ? c.GetHealth() : 0f) + 0.5f;
             Weigh(enemy.GameObject, "enemy", worth, still: false);
         }
     }
+
+    // A careful pilot goes only for what cannot hurt it: weaker than its blow and not after it. A greedy one takes every meal.
+    private bool SureMeal(Character prey, int blow) => Mode == BotMode.Greedy || (prey.GetHealth() < blow && prey.Target.IsNone());
 
     // Where a level ends: its goal, or its boss while it lives.
     private static BotTarget? End(Level level)

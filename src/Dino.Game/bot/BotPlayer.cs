@@ -35,6 +35,9 @@ public sealed class BotPlayer : Behaviour
     private TextWriter? _output;
     private Gameplay? _game;
     private int _level;
+    private int? _levels;
+    private bool _watchOnly;
+    private object? _videoAskedFor;
     private long _startFrame, _endFrame = -1, _lastTap = long.MinValue / 2;
     private double _endedAt;
     private bool _reported;
@@ -47,9 +50,14 @@ public sealed class BotPlayer : Behaviour
     /// <summary>The pilot steering in play (what it heads for can be read off it).</summary>
     internal BotPilot Pilot => _pilot;
 
-    /// <summary>Puts a bot into the world that writes its result lines to <paramref name="output"/>.</summary>
-    public static BotPlayer Install(World world, TextWriter output)
+    /// <summary>
+    /// Puts a bot into the world that writes its result lines to <paramref name="output"/>, takes the risks of
+    /// <paramref name="mode"/> and, given <paramref name="levels"/>, asks the game to quit once it has played that many levels.
+    /// With <paramref name="watchOnly"/> it gives no input at all and only writes the result lines (of a replayed run).
+    /// </summary>
+    public static BotPlayer Install(World world, TextWriter output, BotMode mode = BotMode.Greedy, int? levels = null, bool watchOnly = false)
     {
+        if (levels is < 1) throw new ArgumentOutOfRangeException(nameof(levels), levels, "the bot plays one level or more");
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(output);
         world.MakeCurrent();
@@ -57,7 +65,10 @@ public sealed class BotPlayer : Behaviour
         DontDestroyOnLoad(go);
         var bot = go.AddComponent<BotPlayer>();
         bot._output = output;
-        Log.Info("bot: playing by itself");
+        bot._pilot.Mode = mode;
+        bot._levels = levels;
+        bot._watchOnly = watchOnly;
+        Log.Info(watchOnly ? "bot: watching a replayed run" : $"bot: playing by itself ({mode.ToString().ToLowerInvariant()})");
         return bot;
     }
 
@@ -73,6 +84,7 @@ public sealed class BotPlayer : Behaviour
             if (!ReferenceEquals(game, _game)) Begin(game, level, frame);
             stick = Play(game, level, frame, world);
         }
+        if (_watchOnly) return;
         world.Input.Stick = stick;
         Press(world, game, frame);
     }
@@ -91,7 +103,7 @@ public sealed class BotPlayer : Behaviour
     private Vector2 Play(Gameplay game, Level level, long frame, World world)
     {
         var state = game.CurrentState;
-        if (state == State.Playing && !level.Player.IsNone())
+        if (state == State.Playing && !level.Player.IsNone() && !_watchOnly)
             return _pilot.Steer(level, level.Player!, world.Clock.GameTime);
         if (state is State.Win or State.Lose && _endFrame < 0)
         {
@@ -121,6 +133,7 @@ public sealed class BotPlayer : Behaviour
         Log.Info("bot: " + line);
         _output?.WriteLine(line);
         _output?.Flush();
+        if (_results.Count >= _levels) GameObject.World.RequestQuit();
     }
 
     // What ended the dinosaur: magma, a fall, the cause the last blow's striker carries (a trap), the named gunman
@@ -150,7 +163,7 @@ public sealed class BotPlayer : Behaviour
     {
         if (frame - _lastTap < TapGap) return;
         var manager = SceneManager.Instance;
-        var (button, what) = BotScreens.Next(manager);
+        var (button, what) = BotScreens.Next(manager, _pilot.Mode, _videoAskedFor);
         if (BotScreens.Pressable(button, world, out var at))
         {
             // Pressed once it has stood still for a frame: a button still popping in would move under the pointer.
@@ -158,6 +171,7 @@ public sealed class BotPlayer : Behaviour
             {
                 Tap(world, at, frame);
                 Log.Info($"bot: taps {what}");
+                if (what == BotScreens.SkinVideo) _videoAskedFor = manager?.GetLoaded(SceneID.SkinReward);
                 _aim = null;
             }
             else
@@ -168,7 +182,7 @@ public sealed class BotPlayer : Behaviour
             return;
         }
         _aim = null;
-        if (button == null && !game.IsNone() && BotScreens.LevelSpot(game!, manager, world) is { } spot)
+        if (button == null && what.Length == 0 && !game.IsNone() && BotScreens.LevelSpot(game!, manager, world) is { } spot)
         {
             Tap(world, spot, frame);
             Log.Info("bot: taps the level to play");

@@ -11,7 +11,7 @@ namespace Dino.Game.Bot;
 
 /// <summary>
 /// Where the bot taps when it is not steering: the close button of an advertisement, the lose dialog's replay, the
-/// skin offer's decline and the reward screen's continue, each only once a player could press it (shown, switched
+/// skin offer's video (greedy, once) or decline and the reward screen's continue, each only once a player could press it (shown, switched
 /// on, full size and not covered by anything); and, at the home screen, a spot on the level away from every widget.
 /// </summary>
 internal static class BotScreens
@@ -22,18 +22,30 @@ internal static class BotScreens
         new(0.5f, 0.45f), new(0.3f, 0.55f), new(0.7f, 0.55f), new(0.5f, 0.3f), new(0.5f, 0.65f), new(0.2f, 0.4f), new(0.8f, 0.4f),
     };
 
-    /// <summary>The button a player would press next on the screens up now, and what it is, or none.</summary>
-    public static (Button? button, string what) Next(SceneManager? manager)
+    /// <summary>What the bot calls the skin offer's video button when it taps it.</summary>
+    public const string SkinVideo = "the skin offer's video";
+
+    /// <summary>
+    /// The button a player would press next on the screens up now, and what it is, or none. A greedy bot asks once for
+    /// the skin offer's video (<paramref name="videoAskedFor"/>: the offer it asked on) and declines after that; a
+    /// careful one declines at once.
+    /// </summary>
+    public static (Button? button, string what) Next(SceneManager? manager, BotMode mode = BotMode.Careful, object? videoAskedFor = null)
     {
         // An advertisement lies over everything: it goes first.
         var ad = LocalAdNetwork.Showing;
-        if (ad != null) return (ad.CloseButton, "the advertisement's close");
+        // A rewarded video is watched to its end, so its reward is earned; the close button goes then.
+        if (ad != null) return ad.Remaining > 0f ? (null, "the advertisement's reward") : (ad.CloseButton, "the advertisement's close");
         if (manager.IsNone()) return (null, "");
         foreach (var popup in manager!.VisiblePopups)
             if (popup is UILose lose && !lose.IsNone()) return (lose.replayButton, "replay");
             else if (popup is UIRate rate && !rate.IsNone()) return (rate.notNowButton, "the rating's not now");
         if (manager.GetLoaded(SceneID.SkinReward) is UISkinReward offer && !offer.IsNone() && offer.GameObject.ActiveInHierarchy)
+        {
+            if (mode == BotMode.Greedy && !ReferenceEquals(videoAskedFor, offer) && !offer.adsButton.IsNone() && offer.adsButton!.IsActiveAndEnabled)
+                return (offer.adsButton, SkinVideo);
             return (offer.noThanksButton, "the skin offer's decline");
+        }
         if (manager.GetLoaded(SceneID.Reward) is RewardPopup reward && !reward.IsNone() && reward.GameObject.ActiveInHierarchy && !reward.Leaving)
             return (reward.continueButton, "continue");
         return (null, "");

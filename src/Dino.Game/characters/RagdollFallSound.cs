@@ -24,7 +24,7 @@ public class RagdollFallSound : Behaviour
     /// <summary>This bone has sounded.</summary>
     public bool stopped;
 
-    private static Random Rng => Random.Shared;
+    private static Random Rng => World.Current.Random;
 
     /// <inheritdoc />
     protected override void OnCollisionEnter(Collision collision)

@@ -63,6 +63,6 @@ public class SuicideEnemy : CharacterBrain
     protected override void OnCollisionEnter(Collision collision)
     {
         if (Character.IsNone() || Character.CurrentState != Character.State.Dead) return;
-        SoundManager.Instance?.PlaySFX("bodyfall0" + Random.Shared.Next(1, 4), 1f);
+        SoundManager.Instance?.PlaySFX("bodyfall0" + World.Current.Random.Next(1, 4), 1f);
     }
 }

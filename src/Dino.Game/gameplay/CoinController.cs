@@ -60,7 +60,7 @@ public sealed class CoinController : Behaviour
     private Vector3 target;
     private int soundCount;
     private float collectTime = float.NegativeInfinity;
-    private static Random Rng => Random.Shared;
+    private static Random Rng => World.Current.Random;
 
     /// <summary>Collect sounds played in the current burst.</summary>
     public int SoundCount => soundCount;

@@ -25,7 +25,7 @@ public sealed class FragmentExplosion : Behaviour
     /// <summary>Range of the real-time delay after which a piece loses its collider.</summary>
     public float fallMinDuration = 3, fallMaxDuration = 5;
 
-    private static Random Rng => Random.Shared;
+    private static Random Rng => World.Current.Random;
 
     /// <inheritdoc />
     protected override void Start()

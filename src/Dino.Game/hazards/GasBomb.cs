@@ -95,7 +95,7 @@ public sealed class GasBomb : Behaviour
         Log.Info($"Gas bomb {GameObject.Name} explodes at ({Transform.Position.X:0.0}, {Transform.Position.Z:0.0})");
         Exploded?.Invoke(this);
         SlowmotionController.Instance?.MakeSlowmotion();
-        SoundManager.Instance?.PlaySFX("thungxang0" + Random.Shared.Next(1, 3), 1f);
+        SoundManager.Instance?.PlaySFX("thungxang0" + World.Current.Random.Next(1, 3), 1f);
         CameraController.Instance?.ZoomBomb();
         var parent = Transform.Parent;
         foreach (var shown in new[] { fragmentExplosion, explostionFx })

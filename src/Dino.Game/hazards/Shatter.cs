@@ -31,7 +31,7 @@ public sealed class Shatter : Behaviour
     public bool isGrass;
 
     private bool blowPending;
-    private static Random Rng => Random.Shared;
+    private static Random Rng => World.Current.Random;
 
     /// <inheritdoc />
     protected override void Awake()

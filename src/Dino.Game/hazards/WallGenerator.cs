@@ -28,8 +28,8 @@ public sealed class WallGenerator : Behaviour
     /// <summary>Rows.</summary>
     public int height = 5;
 
-    /// <summary>Draws the accent choices; a test may seed it.</summary>
-    [NonSerialized] public Random random = new();
+    /// <summary>Draws the accent choices; a test may seed it. Unset, the run's own random numbers draw them.</summary>
+    [NonSerialized] public Random? random;
 
     /// <inheritdoc />
     protected override void Awake() => CreateWall();
@@ -58,7 +58,7 @@ public sealed class WallGenerator : Behaviour
         }
     }
 
-    private Template? Pick(Template? usual, Template? accent) => random.NextDouble() < fillColorRate ? accent : usual;
+    private Template? Pick(Template? usual, Template? accent) => (random ?? World.Current.Random).NextDouble() < fillColorRate ? accent : usual;
 
     private void Place(Template? template, float x, float y)
     {

@@ -8,8 +8,8 @@ namespace Dino.Game.Shell;
 /// <summary>Collection, random and renderer helpers.</summary>
 public static class VeskoUtils
 {
-    /// <summary>The shared pseudo-random generator, seeded from the clock; safe from any thread.</summary>
-    public static Random rng => Random.Shared;
+    /// <summary>The run's random numbers (<see cref="World.Random"/>, seeded from the run's seed); drawn on the world's thread.</summary>
+    public static Random rng => World.Current.Random;
 
     /// <summary>The length of the polyline through the points; 0 for none, empty or a single point.</summary>
     public static float GetDistance(Vector3[]? points)
@@ -31,7 +31,9 @@ public static class VeskoUtils
     public static List<T> GetRandomElements<T>(IList<T> list, int count)
     {
         count = Math.Clamp(count, 0, list.Count);
-        return list.OrderBy(_ => Guid.NewGuid()).Take(count).ToList();
+        var all = new List<T>(list);
+        Shuffle(all);
+        return all.GetRange(0, count);
     }
 
     /// <summary>Shuffles the list in place (Fisher–Yates on <see cref="rng"/>).</summary>

@@ -38,7 +38,7 @@ public sealed class SoundManager : Vesko.Singleton<SoundManager>
     public float startRunTime, startPatrolTime, startwaterTime, startSwimTime, cuttingTime;
 
     private const float MusicVolume = 0.3f;
-    private static Random Rng => Random.Shared;
+    private static Random Rng => World.Current.Random;
 
     private static bool SoundOn => Preference.Instance?.SfxOn ?? false;
 

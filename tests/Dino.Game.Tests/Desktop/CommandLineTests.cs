@@ -1,3 +1,4 @@
+using Dino.Game.Bot;
 using Dino.Desktop;
 using Dino.Game.Platform;
 
@@ -24,6 +25,15 @@ public class CommandLineTests
     [InlineData("--ads=sometimes", "--ads needs ready, none or fail, not 'sometimes'")]
     [InlineData("--ads=", "--ads needs ready, none or fail, not ''")]
     [InlineData("--ads", "--ads needs a value")]
+    [InlineData("--bot=wild", "--bot= needs greedy or careful, not 'wild'")]
+    [InlineData("--seed x", "--seed needs a whole number, not 'x'")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--bot --levels 0", "--levels needs a whole number of 1 or more, not '0'")]
+    [InlineData("--levels 2", "--levels counts the levels the bot or a replay plays: add --bot or --replay")]
+    [InlineData("--record", "--record needs a value")]
+    [InlineData("--replay run.txt --bot", "--replay plays a recorded run, not the bot: leave out one of them")]
+    [InlineData("--replay run.txt --record again.txt", "--replay plays a recorded run, not a new recording: leave out one of them")]
+    [InlineData("--replay run.txt --level 2", "--replay starts at the recorded run's level: leave out --level")]
     public void MalformedCommandLinesGiveOneMessageAndExitCode2(string line, string message)
     {
         var result = CommandLineParser.Parse(line.Split(' '));
@@ -66,6 +76,20 @@ public class CommandLineTests
     [InlineData("--headless --bot --level 2 --frames 9000")]
     public void TheBotOptionLetsTheGamePlayItself(string line)
         => Assert.True(CommandLineParser.Parse(line.Split(' ')).Options!.Bot);
+
+    [Theory]
+    [InlineData("--bot=careful --levels 3 --seed -12", true, BotMode.Careful, 3, -12)]
+    [InlineData("--bot=greedy --seed 5", true, BotMode.Greedy, null, 5)]
+    [InlineData("--bot", true, BotMode.Greedy, null, 1)]
+    public void TheBotsModeLevelsAndSeedAreRead(string line, bool bot, BotMode mode, int? levels, int seed)
+        => Assert.Equal(new GameOptions { Bot = bot, BotMode = mode, Levels = levels, Seed = seed }, CommandLineParser.Parse(line.Split(' ')).Options);
+
+    [Fact]
+    public void RecordAndReplayNameTheirFiles()
+    {
+        Assert.Equal(new GameOptions { Bot = true, Record = "run.txt" }, CommandLineParser.Parse(new[] { "--bot", "--record", "run.txt" }).Options);
+        Assert.Equal(new GameOptions { Replay = "run.txt", Levels = 2 }, CommandLineParser.Parse(new[] { "--replay", "run.txt", "--levels", "2" }).Options);
+    }
 
     [Fact]
     public void NoArgumentsMeanThePlainWindowedGame()

@@ -1,0 +1,11 @@
+namespace Dino.Game.Bot;
+
+/// <summary>How much risk the bot takes for a meal.</summary>
+public enum BotMode
+{
+    /// <summary>Goes for every meal it can reach: animals, soldiers a blow of its would kill, watchful or not.</summary>
+    Greedy,
+
+    /// <summary>Eats only what it is sure to swallow: food, animals and soldiers weaker than its blow that are not after it.</summary>
+    Careful,
+}
