@@ -43,7 +43,7 @@ public class FolderDependencyTests
         ["gameplay"] = new[] { "shell", "data", "content", "stage", "monetisation", "ui", "characters", "enemies", "hazards", "grass" },
         ["characters"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "hazards" },
         ["enemies"] = new[] { "shell", "content", "paths", "sight", "stage", "gameplay", "characters" },
-        ["grass"] = new[] { "content" },
+        ["grass"] = new[] { "shell", "content", "stage" },
         // The traps report the dinosaur they kill to analytics, with the profile's level.
         ["hazards"] = new[] { "shell", "data", "content", "paths", "stage", "monetisation", "gameplay", "characters", "grass" },
         // The bot plays the game from outside, as a player would: it reads the gameplay folders (and the simulated
