@@ -77,6 +77,7 @@ public sealed class GrassBlock
     /// <summary>Removes the units inside a carving shape; true when any was removed.</summary>
     public bool CarveBase(BaseCarve carve)
     {
+        if (!carve.MayReach(Position.X, Position.Z, radius)) return false;
         if (Children != null) return CarveChildren(b => b.CarveBase(carve));
         ushort hit = 0;
         for (int i = 0; i < LeafUnits; i++)

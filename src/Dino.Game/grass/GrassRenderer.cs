@@ -45,7 +45,8 @@ public sealed class GrassRenderer : Behaviour
         _mesh ??= new Mesh { Name = "grass " + GameObject.Name };
         if (_mesh.Vertices.Length < vc)
         {
-            _mesh.Vertices = new Vector3[vc]; _mesh.Normals = new Vector3[vc]; _mesh.UV = new Vector2[vc];
+            // No normals: the grass is lit by the sun's height alone.
+            _mesh.Vertices = new Vector3[vc]; _mesh.UV = new Vector2[vc];
             _mesh.UV2 = new Vector2[vc]; _mesh.Colors = new Color[vc];
         }
         if (_mesh.Triangles.Length < ic) _mesh.Triangles = new int[ic];
@@ -59,11 +60,11 @@ public sealed class GrassRenderer : Behaviour
         Builds++;
     }
 
-    /// <summary>Appends the units' placed shapes to the mesh: indices offset by the vertices before them, then the vertices.</summary>
+    /// <summary>Writes the units' placed shapes into the mesh: indices offset by the vertices before them, then the vertices.</summary>
     public void AddGrass(List<int> units)
     {
         var field = _field!; var mesh = _mesh!;
-        var v = mesh.Vertices; var n = mesh.Normals; var uv = mesh.UV; var uv2 = mesh.UV2; var col = mesh.Colors; var tris = mesh.Triangles;
+        var v = mesh.Vertices; var uv = mesh.UV; var uv2 = mesh.UV2; var col = mesh.Colors; var tris = mesh.Triangles;
         int vi = 0, ii = 0;
         foreach (int index in units)
         {
@@ -76,7 +77,7 @@ public sealed class GrassRenderer : Behaviour
             {
                 var sv = shape.vertices[i];
                 v[vi] = new Vector3(at.X + sv.X, sv.Y, at.Z + sv.Z);
-                n[vi] = shape.normals[i]; uv[vi] = shape.uv[i]; uv2[vi] = noise; col[vi] = shape.colors[i];
+                uv[vi] = shape.uv[i]; uv2[vi] = noise; col[vi] = shape.colors[i];
             }
         }
     }
