@@ -48,6 +48,7 @@ public static class GameKinds
         new GroundKind(),
         new CircleCarveKind(),
         new RectangleCarveKind(),
+        new GrassKind(),
         new BossCameraKind(),
         new GroupKind(),
     };
