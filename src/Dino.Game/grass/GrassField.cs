@@ -9,7 +9,7 @@ namespace Dino.Game.Grass;
 /// </summary>
 public sealed class GrassField
 {
-    private GrassUnit[] _units = new GrassUnit[4096];
+    private GrassUnit[] _units;
     private readonly List<Vector4> _areas = new();
     private readonly Random _random;
 
@@ -19,9 +19,10 @@ public sealed class GrassField
     /// <summary>Units made so far (standing and carved).</summary>
     public int Count { get; private set; }
 
-    /// <summary>A field with the given shapes; <paramref name="seed"/> fixes its shape picks and jitter.</summary>
-    public GrassField(GrassUnit.MeshData[] meshes, int seed = 1)
+    /// <summary>A field with the given shapes and room for <paramref name="capacity"/> units; <paramref name="seed"/> fixes its shape picks and jitter.</summary>
+    public GrassField(GrassUnit.MeshData[] meshes, int seed = 1, int capacity = 4096)
     {
+        _units = new GrassUnit[Math.Max(16, capacity)];
         Meshes = meshes.Length > 0 ? meshes : throw new ArgumentException("a grass field needs at least one clump shape", nameof(meshes));
         _random = new Random(seed);
     }
@@ -34,6 +35,10 @@ public sealed class GrassField
 
     /// <summary>Bytes held by the unit array.</summary>
     public long UnitBytes => (long)_units.Length * System.Runtime.CompilerServices.Unsafe.SizeOf<GrassUnit>();
+
+    /// <summary>Units a rectangle of ground holds, with a margin for the leaves along its edges.</summary>
+    public static int UnitsOver(float width, float length)
+        => (int)Math.Min(int.MaxValue / 2, (width + 0.8f) * (length + 0.8f) / (GrassHolder.SPACING * GrassHolder.SPACING));
 
     /// <summary>Whether a square of half side h at (x, z) reaches the field: inside the allowed x range and touching a ground rectangle.</summary>
     public bool Covers(float x, float z, float h)

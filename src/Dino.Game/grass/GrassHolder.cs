@@ -78,7 +78,8 @@ public sealed class GrassHolder : Behaviour
     /// <summary>Makes the top blocks over the ground and a renderer for each of their quadrants.</summary>
     public void BakeGrass()
     {
-        Field = new GrassField(grassSkin.ShapeTable());
+        int room = _areas.Count == 0 ? COUNT_X * COUNT_X * Math.Max(0, length) : _areas.Sum(a => GrassField.UnitsOver(a.Z - a.X, a.W - a.Y));
+        Field = new GrassField(grassSkin.ShapeTable(), capacity: room);
         foreach (var a in _areas) Field.AddArea(a.X, a.Y, a.Z, a.W);
         int columns = 1, rows = length;
         float z0 = 0;
