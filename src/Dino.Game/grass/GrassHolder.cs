@@ -27,6 +27,8 @@ public sealed class GrassHolder : Behaviour
     public const float WIDTH = 300;
     /// <summary>The allowed x range.</summary>
     public const float MIN_X = -150, MAX_X = 150;
+    /// <summary>The most units a field may hold: a larger ground grows no grass rather than exhaust memory.</summary>
+    public const int MaxUnits = 1_000_000;
     /// <summary>The material vector that holds the player's ground position.</summary>
     public const string InteractPosition = "_InteractPosition";
 
@@ -78,8 +80,14 @@ public sealed class GrassHolder : Behaviour
     /// <summary>Makes the top blocks over the ground and a renderer for each of their quadrants.</summary>
     public void BakeGrass()
     {
-        int room = _areas.Count == 0 ? COUNT_X * COUNT_X * Math.Max(0, length) : _areas.Sum(a => GrassField.UnitsOver(a.Z - a.X, a.W - a.Y));
-        Field = new GrassField(grassSkin.ShapeTable(), capacity: room);
+        long room = _areas.Count == 0 ? (long)COUNT_X * COUNT_X * Math.Max(0, length) : _areas.Sum(a => (long)GrassField.UnitsOver(a.Z - a.X, a.W - a.Y));
+        if (room > MaxUnits)
+        {
+            Log.Warning($"Grass: the ground would hold about {room} units, more than {MaxUnits}; the level grows no grass");
+            Field = new GrassField(grassSkin.ShapeTable(), capacity: 16);
+            return;
+        }
+        Field = new GrassField(grassSkin.ShapeTable(), capacity: (int)room);
         foreach (var a in _areas) Field.AddArea(a.X, a.Y, a.Z, a.W);
         int columns = 1, rows = length;
         float z0 = 0;

@@ -31,6 +31,11 @@ public class GrassFieldTests : GameTest
         var (_, outside) = TopBlock(f => f.AddArea(200, 0, 210, 10));
         Assert.True(outside.Finished);
         Assert.Equal(0, outside.VertexCount);
+        // A ground too large for the unit budget grows no grass at all.
+        var huge = new GameObject("Level").AddComponent<GrassHolder>();
+        huge.AddArea(-150, 0, 150, 2000);
+        huge.Bake();
+        Assert.Equal((0, 0), (huge.blocks.Count, huge.UnitCount));
     }
 
     // The lattice points near (0.05, 0.05) are (0.05 + 0.1 i, 0.05 + 0.1 j); a tiny margin keeps float rounding off the edges.
