@@ -74,8 +74,6 @@ public static class GameplayBuilder
         root.SetActive(true);
     }
 
-    // The menu view stands low behind the dinosaur; the follow and scale views look down on it from higher up,
-    // so the way ahead fills the upper part of the screen.
     // The shadow camera looks down the sun's direction at the ground ahead of the main camera and draws the casters
     // into the soft shadow map that the ground and the grass darken by.
     private static void AddShadowCamera(GameObject root, Transform sun, Transform main)
@@ -90,6 +88,8 @@ public static class GameplayBuilder
         follow.offset = new Vector3(0f, -12f, 16f) - sun.Forward * 45f;
     }
 
+    // The menu view stands low behind the dinosaur; the follow and scale views look down on it from higher up,
+    // so the way ahead fills the upper part of the screen.
     private static CameraController BuildRig(GameObject root)
     {
         var rig = root.AddChild("CameraRig");
