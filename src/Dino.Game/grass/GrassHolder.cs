@@ -112,7 +112,7 @@ public sealed class GrassHolder : Behaviour
                     if (quadrant == null) continue;
                     var go = new GameObject("Grass " + grass.Count);
                     go.Transform.SetParent(Transform, worldPositionStays: false);
-                    go.Transform.Position = Vector3.Zero;
+                    go.Transform.LocalPosition = Vector3.Zero; // a level root stands at the origin, so the field draws in world coordinates
                     var r = go.AddComponent<GrassRenderer>();
                     r.Init(quadrant, Field, grassSkin.material);
                     grass.Add(r);
