@@ -19,6 +19,7 @@ public static class GameKinds
     {
         new DinosaurKind(),
         new BossKind(),
+        new GunBossKind(),
         new MeleeSoldierKind(),
         new SuicideSoldierKind(),
         new GunmanKind(),

@@ -125,18 +125,24 @@ public class ShootTests : GameTest
         Assert.Equal("bullet-by-Rifleman", Dino.Game.Bot.BotPlayer.Cause(field.Dino));
     }
 
-    [Fact]
-    public void AShootingBossAlternatesVolleysWithStandingItsGround()
+    // A gunman given a boss's brain, and the shooting boss of the second chapter as levels place it.
+    private static GameObject GunmanWithABossBrain()
+    {
+        var pattern = GunmanKind.Build();
+        EngineObject.DestroyImmediate(pattern.GetComponent<GunEnemy>()!);
+        pattern.AddComponent<Boss>();
+        return pattern;
+    }
+
+    [Theory]
+    [InlineData(nameof(GunmanWithABossBrain))]
+    [InlineData(GunBossKind.Name)]
+    public void AShootingBossAlternatesVolleysWithStandingItsGround(string shooter)
     {
         field = new EnemyField(Post + new Vector3(0, 0, 4f));
         field.Dino.StartHealth = 10;
-        gunman = field.Place(() =>
-        {
-            var pattern = GunmanKind.Build();
-            EngineObject.DestroyImmediate(pattern.GetComponent<GunEnemy>()!);
-            pattern.AddComponent<Boss>();
-            return pattern;
-        }, Post, tune: (c, _) => c.PartrolStay = true).GetComponent<Character>()!;
+        Func<GameObject> build = shooter == GunBossKind.Name ? GunBossKind.Build : GunmanWithABossBrain;
+        gunman = field.Place(build, Post, tune: (c, _) => c.PartrolStay = true).GetComponent<Character>()!;
         field.Open();
         Assert.True(gunman.IsBoss);
         Assert.True(RunUntil(() => gunman.CurrentState == Character.State.Attack, 60 * 6), "the boss never opened fire");
