@@ -44,5 +44,6 @@ public sealed class GunBossKind : IKind
         shoot.bulletNumber = VolleyBullets;
         shoot.duration = 0.6f;
         shoot.angle = 36f;
+        shoot.allowNextShootDuration = 2.5f;
     });
 }

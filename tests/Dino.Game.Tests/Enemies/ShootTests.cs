@@ -151,14 +151,15 @@ public class ShootTests : GameTest
         var states = new List<Character.State>();
         var fired = new List<int>();
         var seen = new HashSet<Bullet>(Bullets());
-        for (int f = 0; f < 60 * 6; f++)
+        for (int f = 0; f < 60 * 8; f++)
         {
             Run(1);
             if (states.Count == 0 || states[^1] != gunman.CurrentState) states.Add(gunman.CurrentState);
             foreach (var b in Bullets())
                 if (seen.Add(b)) fired.Add(f);
         }
-        Assert.True(fired.Count >= 6, $"only {fired.Count} bullets in 6 s");
+        int volley = gunman.GetComponent<Shoot>()!.bulletNumber;
+        Assert.True(fired.Count >= 2 * volley, $"only {fired.Count} bullets in 8 s, {volley} a volley");
         Assert.Contains(Character.State.Chase, states);
         Assert.True(states.Count(s => s == Character.State.Attack) >= 2, "one volley, then no more: " + string.Join(", ", states));
         Assert.True(Vector3.Distance(post, gunman.Transform.Position) < 0.05f, $"the boss left its ground for {gunman.Transform.Position}");
