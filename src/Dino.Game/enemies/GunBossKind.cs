@@ -11,8 +11,8 @@ namespace Dino.Game.Enemies;
 /// <summary>
 /// The shooting boss ("GunBoss"), who ends the second chapter: the boss's build, roar, post, bar and flights after each
 /// of its first two hits, with a heavy rifle instead of the hammer. A dinosaur it sees within its attack range gets a
-/// wide fanned volley; between volleys it stands its ground and turns after its target, so it alternates volleys and
-/// standing. A "Muzzle" child marks the rifle's end, where its bullets leave.
+/// volley of three bullets over a fan a little wider than a gunman's; for a longer pause than a gunman's between volleys
+/// it stands its ground and turns after its target, so it alternates volleys and standing. A "Muzzle" child marks the rifle's end, where its bullets leave.
 /// </summary>
 public sealed class GunBossKind : IKind
 {
