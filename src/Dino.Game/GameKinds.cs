@@ -20,6 +20,7 @@ public static class GameKinds
         new GrassKind(),
         new DinosaurKind(),
         new BossKind(),
+        new GunBossKind(),
         new MeleeSoldierKind(),
         new SuicideSoldierKind(),
         new GunmanKind(),

@@ -41,35 +41,46 @@ public sealed class BossKind : IKind
     public IReadOnlyList<Func<GameObject>> Models => new Func<GameObject>[] { ModelLibrary.Boss };
 
     /// <summary>Builds the boss.</summary>
-    public static GameObject Build()
+    public static GameObject Build() => Assemble(Name, ModelLibrary.Boss(), (root, character) =>
     {
-        var (root, character) = SoldierTemplate.Begin(Name, ModelLibrary.Boss(), RestingClip);
+        character.AttackRange = 3f; // the hammer's reach: it strikes as the dinosaur's jaws come near
+        root.AddComponent<Attack>().animationClip = BossClips.Attack;
+    });
+
+    /// <summary>
+    /// Builds a chapter boss on <paramref name="model"/> (<see cref="ModelLibrary.BossScale"/> times a soldier's size):
+    /// its brain, bar, roar, post, chase that holds its ground and the hit that sends it running, three hits of health;
+    /// <paramref name="arm"/> gives it its attack range and the state in its attack slot.
+    /// </summary>
+    internal static GameObject Assemble(string name, GameObject model, Action<GameObject, Character> arm)
+    {
+        var (root, character) = SoldierTemplate.Begin(name, model, RestingClip);
         character.StartState = Character.State.Patrol;
         character.PartrolStay = true;
         character.MoveSpeed = 5f;
         character.ChaseSpeed = 6;
         character.StartHealth = 3;
         character.ViewRange = 8;
-        character.AttackRange = 3f; // the hammer's reach: it strikes as the dinosaur's jaws come near
         character.RewardCoin = 50;
         var boss = root.AddComponent<Boss>();
-        States(root, character);
+        States(root);
+        arm(root, character);
         boss.healthBar = Bar(root);
         // Health, death and the cone come with the soldier's finish; its plain flinch stays out of the machine, whose
         // hit slot is the boss's own.
         return SoldierTemplate.Finish(root, character, ModelLibrary.BossScale, hitClips: null);
     }
 
-    // The boss's slots: a plain idle, the patrol at its post, the chase that holds its ground, the hammer, the hit that
+    // The slots every boss shares: a plain idle, the patrol at its post, the chase that holds its ground, the hit that
     // sends it running and the opening roar.
-    private static void States(GameObject root, Character character)
+    private static void States(GameObject root)
     {
+        var character = root.GetComponent<Character>()!;
         root.AddComponent<BossIdle>().animationClip = BossClips.Idle;
         var patrol = root.AddComponent<Patrol>();
         patrol.animationClip = BossClips.Walk;
         patrol.standAndRotateClip = BossClips.Idle;
         root.AddComponent<Chase>().animationClip = BossClips.Idle;
-        root.AddComponent<Attack>().animationClip = BossClips.Attack;
         var hit = root.AddComponent<BossHit>();
         hit.animationClip = BossClips.Hit;
         hit.runAnimation = BossClips.Run;

@@ -71,6 +71,11 @@ public class StateSlotTests : GameTest
         { "Boss", State.Idle, nameof(BossIdle) },
         { "Boss", State.Hit, nameof(BossHit) },  // its plain flinch is on the object too
         { "Boss", State.Patrol, nameof(Patrol) },
+        { "Boss", State.Attack, nameof(Attack) },
+        { "GunBoss", State.Hit, nameof(BossHit) },
+        { "GunBoss", State.Attack, nameof(Shoot) },
+        { "GunBoss", State.Chase, nameof(Chase) },
+        { "GunBoss", State.Roar, nameof(Roar) },
         { "MeleeSoldier", State.Chase, nameof(Chase) },
         { "MeleeSoldier", State.Attack, nameof(Attack) },
         { "SuicideSoldier", State.SuicideChase, nameof(SuicideChase) },

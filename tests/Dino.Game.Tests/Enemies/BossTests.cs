@@ -36,9 +36,9 @@ public class BossTests : GameplayTest
     private static readonly Vector3[] PathPoints = { new(0, 0, 34), new(-4, 0, 46), new(4, 0, 56), new(0, 0, 64) };
 
     /// <summary>Boots the boss level, waits out the boss's opening roar and starts play.</summary>
-    private void PlayBossLevel()
+    private void PlayBossLevel(int level = 5)
     {
-        BootToMenu(5);
+        BootToMenu(level);
         Until("the boss guards its post", () => Boss.Character.CurrentState == State.Patrol, 5);
         PressKey(Key.Space);
         Assert.Equal(Gameplay.State.Playing, Game.CurrentState);
@@ -96,10 +96,14 @@ public class BossTests : GameplayTest
         Assert.InRange(World.Clock.GameTime - ran, Flight.RunDuration - 0.05, Flight.RunDuration + 0.05);
     }
 
-    [Fact]
-    public void TheThirdBlowKillsTheBossWinsTheLevelAndOpensTheRewardTwoSecondsLaterOnceItsCoinsLandedWithMultiplierOne()
+    [Theory]
+    // the chapter's boss level, the state in its boss's attack slot: the hammer, then the second chapter's volleys
+    [InlineData(5, nameof(Attack))]
+    [InlineData(10, nameof(Shoot))]
+    public void TheThirdBlowKillsTheBossWinsTheLevelAndOpensTheRewardTwoSecondsLaterOnceItsCoinsLandedWithMultiplierOne(int bossLevel, string attack)
     {
-        PlayBossLevel();
+        PlayBossLevel(bossLevel);
+        Assert.Equal(attack, Boss.Character.StateOf(State.Attack)!.GetType().Name);
         StrikeAndWaitForItsPost();
         StrikeAndWaitForItsPost();
         int level = Profile.Instance!.Level;

@@ -125,18 +125,24 @@ public class ShootTests : GameTest
         Assert.Equal("bullet-by-Rifleman", Dino.Game.Bot.BotPlayer.Cause(field.Dino));
     }
 
-    [Fact]
-    public void AShootingBossAlternatesVolleysWithStandingItsGround()
+    // A gunman given a boss's brain, and the shooting boss of the second chapter as levels place it.
+    private static GameObject GunmanWithABossBrain()
+    {
+        var pattern = GunmanKind.Build();
+        EngineObject.DestroyImmediate(pattern.GetComponent<GunEnemy>()!);
+        pattern.AddComponent<Boss>();
+        return pattern;
+    }
+
+    [Theory]
+    [InlineData(nameof(GunmanWithABossBrain))]
+    [InlineData(GunBossKind.Name)]
+    public void AShootingBossAlternatesVolleysWithStandingItsGround(string shooter)
     {
         field = new EnemyField(Post + new Vector3(0, 0, 4f));
         field.Dino.StartHealth = 10;
-        gunman = field.Place(() =>
-        {
-            var pattern = GunmanKind.Build();
-            EngineObject.DestroyImmediate(pattern.GetComponent<GunEnemy>()!);
-            pattern.AddComponent<Boss>();
-            return pattern;
-        }, Post, tune: (c, _) => c.PartrolStay = true).GetComponent<Character>()!;
+        Func<GameObject> build = shooter == GunBossKind.Name ? GunBossKind.Build : GunmanWithABossBrain;
+        gunman = field.Place(build, Post, tune: (c, _) => c.PartrolStay = true).GetComponent<Character>()!;
         field.Open();
         Assert.True(gunman.IsBoss);
         Assert.True(RunUntil(() => gunman.CurrentState == Character.State.Attack, 60 * 6), "the boss never opened fire");
@@ -145,14 +151,15 @@ public class ShootTests : GameTest
         var states = new List<Character.State>();
         var fired = new List<int>();
         var seen = new HashSet<Bullet>(Bullets());
-        for (int f = 0; f < 60 * 6; f++)
+        for (int f = 0; f < 60 * 8; f++)
         {
             Run(1);
             if (states.Count == 0 || states[^1] != gunman.CurrentState) states.Add(gunman.CurrentState);
             foreach (var b in Bullets())
                 if (seen.Add(b)) fired.Add(f);
         }
-        Assert.True(fired.Count >= 6, $"only {fired.Count} bullets in 6 s");
+        int volley = gunman.GetComponent<Shoot>()!.bulletNumber;
+        Assert.True(fired.Count >= 2 * volley, $"only {fired.Count} bullets in 8 s, {volley} a volley");
         Assert.Contains(Character.State.Chase, states);
         Assert.True(states.Count(s => s == Character.State.Attack) >= 2, "one volley, then no more: " + string.Join(", ", states));
         Assert.True(Vector3.Distance(post, gunman.Transform.Position) < 0.05f, $"the boss left its ground for {gunman.Transform.Position}");

@@ -4,8 +4,9 @@ namespace Dino.Game.Content.Models;
 
 /// <summary>
 /// Paints the chapter bosses' avatars: the boss as it stands in the level, seen from the front on a round badge coloured
-/// per boss: the bald square head with the black band across its eyes, the dark shirt with the stripe down its
-/// chest, the shoulder pads and the sledgehammer's head over one shoulder, all in the boss model's own colours.
+/// per boss: the bald square head with the black band across its eyes, the shirt with the stripe down its chest and the
+/// shoulder pads, in its model's own colours. The odd-numbered bosses (the first chapter's) carry the sledgehammer's
+/// head over one shoulder, the even-numbered ones (the second chapter's shooting boss) the heavy rifle across the chest.
 /// </summary>
 internal static class BossAvatarPainter
 {
@@ -28,25 +29,36 @@ internal static class BossAvatarPainter
     public static Texture2D Paint(int boss, int size)
     {
         var badge = Badges[(boss - 1) % Badges.Length];
+        bool rifle = boss % 2 == 0;
         var tex = new Texture2D(size, size) { Name = "Boss_" + boss };
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
-                tex.SetPixel(x, y, Pixel((x + 0.5f) / size, (y + 0.5f) / size, badge));
+                tex.SetPixel(x, y, Pixel((x + 0.5f) / size, (y + 0.5f) / size, badge, rifle));
         tex.MarkChanged();
         return tex;
     }
 
     // u to the right, v downwards.
-    private static Color Pixel(float u, float v, Color badge)
+    private static Color Pixel(float u, float v, Color badge, bool rifle)
     {
-        var (shirt, _, gear) = ModelLibrary.BossColours;
+        var (shirt, _, gear) = rifle ? ModelLibrary.GunBossColours : ModelLibrary.BossColours;
         var skin = ModelLibrary.SoldierSkin;
         float r = Distance(u, v, 0.5f, 0.5f);
         if (r > 0.5f) return Color.Clear;
         if (r > 0.46f) return (badge * 0.6f).WithAlpha(1f);
-        // The hammer rests on the right shoulder: its handle up past the head, its steel head at the top.
-        if (Box(u, v, 0.74f, 0.26f, 0.09f, 0.08f)) return Steel;
-        if (Box(u, v, 0.74f, 0.5f, 0.018f, 0.18f)) return Handle;
+        if (rifle)
+        {
+            // The rifle across the chest, from the right hip up to the left shoulder, its barrel past the shoulder.
+            float along = (u - 0.5f) * 0.8f - (v - 0.8f) * 0.6f, across = MathF.Abs((u - 0.5f) * 0.6f + (v - 0.8f) * 0.8f);
+            if (along > 0.16f && along < 0.34f && across < 0.018f) return Steel;
+            if (along > -0.26f && along <= 0.16f && across < 0.04f) return Dark;
+        }
+        else
+        {
+            // The hammer rests on the right shoulder: its handle up past the head, its steel head at the top.
+            if (Box(u, v, 0.74f, 0.26f, 0.09f, 0.08f)) return Steel;
+            if (Box(u, v, 0.74f, 0.5f, 0.018f, 0.18f)) return Handle;
+        }
         if (Box(u, v, 0.5f, 0.44f, 0.16f, 0.17f))
         {
             if (Box(u, v, 0.5f, 0.42f, 0.16f, 0.035f)) return Color.Black; // the band across the eyes

@@ -37,6 +37,13 @@ public static partial class ModelLibrary
     /// <summary>The boss facing +z, feet at y = 0, about 2.6 units tall: a brute with shoulder pads, a mask and a sledgehammer.</summary>
     public static GameObject Boss() => Soldier("Boss", BossScale, BossColours, Sledgehammer, shoulderPads: true);
 
+    /// <summary>The shooting boss facing +z, feet at y = 0, about 2.6 units tall: the boss's build in olive with shoulder pads, a mask and a heavy rifle.</summary>
+    public static GameObject GunBoss() => Soldier("GunBoss", BossScale, GunBossColours, HeavyRifle, shoulderPads: true);
+
+    /// <summary>The shooting boss's shirt, trousers and gear; its avatar is painted in them.</summary>
+    public static readonly (Color shirt, Color pants, Color hat) GunBossColours =
+        (new Color(0.24f, 0.28f, 0.16f), new Color(0.16f, 0.17f, 0.12f), new Color(0.85f, 0.55f, 0.1f));
+
     /// <summary>The boss's shirt, trousers and gear (shoulder pads and the stripe down its chest); its avatar is painted in them.</summary>
     public static readonly (Color shirt, Color pants, Color hat) BossColours =
         (new Color(0.18f, 0.16f, 0.16f), new Color(0.30f, 0.12f, 0.10f), new Color(0.65f, 0.10f, 0.08f));
@@ -123,9 +130,22 @@ public static partial class ModelLibrary
 
     private static void Sledgehammer(ModelBuilder b, float k, Color hat)
     {
-        b.Box("Head", V(k, 0, 0.18f, 0.135f), V(k, 0.27f, 0.06f, 0.01f), Color.Black)
-         .Box("Body", V(k, 0, 0.33f, 0.145f), V(k, 0.08f, 0.5f, 0.01f), hat)
-         .Cylinder("Weapon", V(k, 0, 0, 0.25f), 0.035f * k, 0.9f * k, 6, new Color(0.45f, 0.3f, 0.18f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2))
+        Mask(b, k, hat);
+        b.Cylinder("Weapon", V(k, 0, 0, 0.25f), 0.035f * k, 0.9f * k, 6, new Color(0.45f, 0.3f, 0.18f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2))
          .Box("Weapon", V(k, 0, 0, 0.72f), V(k, 0.3f, 0.22f, 0.22f), new Color(0.35f, 0.35f, 0.38f));
     }
+
+    private static void HeavyRifle(ModelBuilder b, float k, Color hat)
+    {
+        Mask(b, k, hat);
+        b.Box("Weapon", V(k, 0, 0.02f, 0.25f), V(k, 0.11f, 0.16f, 0.7f), SoldierDark)
+         .Cylinder("Weapon", V(k, 0, 0.05f, 0.78f), 0.045f * k, 0.45f * k, 6, SoldierSteel, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2))
+         .Box("Weapon", V(k, 0, -0.14f, 0.32f), V(k, 0.07f, 0.2f, 0.1f), hat)
+         .Box("Weapon", V(k, 0, 0.13f, 0.2f), V(k, 0.05f, 0.06f, 0.3f), SoldierSteel);
+    }
+
+    // A boss's black band across the eyes and the stripe of its gear down its chest.
+    private static void Mask(ModelBuilder b, float k, Color hat) =>
+        b.Box("Head", V(k, 0, 0.18f, 0.135f), V(k, 0.27f, 0.06f, 0.01f), Color.Black)
+         .Box("Body", V(k, 0, 0.33f, 0.145f), V(k, 0.08f, 0.5f, 0.01f), hat);
 }

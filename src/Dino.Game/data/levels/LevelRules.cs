@@ -14,7 +14,7 @@ public sealed class LevelRules
     public HashSet<string> GoalTemplates { get; } = new(StringComparer.Ordinal) { "Goal" };
 
     /// <summary>Templates that are a boss; a boss level needs one.</summary>
-    public HashSet<string> BossTemplates { get; } = new(StringComparer.Ordinal) { "Boss" };
+    public HashSet<string> BossTemplates { get; } = new(StringComparer.Ordinal) { "Boss", "GunBoss" };
 
     /// <summary>The component type (searched in the boss's object tree) that holds the boss's flight path.</summary>
     public string BossPathComponent { get; set; } = "GamePath";

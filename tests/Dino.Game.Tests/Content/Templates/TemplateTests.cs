@@ -40,6 +40,7 @@ public class TemplateTests
         { "SuicideSoldier", Layers.Enemy, nameof(Body.Kinematic), true, true },
         { "Gunman", Layers.Enemy, nameof(Body.Kinematic), true, true },
         { "Boss", Layers.Enemy, nameof(Body.Kinematic), true, true },
+        { "GunBoss", Layers.Enemy, nameof(Body.Kinematic), true, true },
         { "Sheep", Layers.Enemy, nameof(Body.Kinematic), true, true },
         { "Pig", Layers.Enemy, nameof(Body.Kinematic), true, true },
         { "Sumo", Layers.Default, nameof(Body.Dynamic), false, true },
@@ -111,6 +112,7 @@ public class TemplateTests
     [InlineData("SuicideSoldier", "Soldier", "StandLook")]
     [InlineData("Gunman", "Soldier", "StandLook")]
     [InlineData("Boss", "Boss", "Idle")]
+    [InlineData("GunBoss", "Boss", "Idle")]
     [InlineData("Sheep", "Animal", "Idle")]
     [InlineData("Pig", "Animal", "Idle")]
     [InlineData("Coin", "Prop", "CoinSpin")]
@@ -131,6 +133,7 @@ public class TemplateTests
     [InlineData("Dino", 4)]
     [InlineData("MeleeSoldier", 5)]
     [InlineData("Boss", 5)]
+    [InlineData("GunBoss", 5)]
     public void CharacterHasItsModelFirstAndARagdollThatWaitsForDeath(string name, int jointCount)
     {
         var go = Make(name);
@@ -158,6 +161,7 @@ public class TemplateTests
     [InlineData("Gunman")]
     [InlineData("SuicideSoldier")]
     [InlineData("Boss")]
+    [InlineData("GunBoss")]
     [InlineData("Sheep")]
     [InlineData("Pig")]
     public void PatrollingCharactersCarryAPathChildAndStartInPatrol(string name)

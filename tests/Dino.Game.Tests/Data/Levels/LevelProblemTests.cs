@@ -69,7 +69,7 @@ public class LevelProblemTests
         { Level("normal", Dino), new[] { "Level 'l.json': a normal level needs a goal (template Goal)" } },
         { Level("normal", $"{Dino}, {Goal}, {Boss(3)}"), new[] { "Level 'l.json': object 2 (Boss): a normal level cannot hold a boss: a level with a boss plays as a boss level" } },
         { Level("boss", $"{Dino}, {Boss(3)}"), new string[0] },
-        { Level("boss", Dino), new[] { "Level 'l.json': a boss level needs a boss (template Boss)" } },
+        { Level("boss", Dino), new[] { "Level 'l.json': a boss level needs a boss (template Boss or GunBoss)" } },
         { Level("boss", $"{Dino}, {Boss(2)}"), new[] { "Level 'l.json': object 1 (Boss): field GamePath.editor_points: a boss needs at least 3 path points, this one has 2" } },
         { Level("boss", Boss(3)), new[] { "Level 'l.json': a boss level needs a player (template Dino or Player)" } },
         { Level("boss", $"{Dino}, {{ \"template\": \"Soldier\", \"children\": [ {Boss(1)} ] }}"), new[] { "Level 'l.json': object 1.0 (Boss): field GamePath.editor_points: a boss needs at least 3 path points, this one has 1" } },
