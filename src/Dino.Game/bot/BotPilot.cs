@@ -45,6 +45,15 @@ internal sealed class BotPilot
     /// <summary>What setting off a bomb chain is worth per enemy its blasts reach.</summary>
     public const float WorthPerBlasted = 2f;
 
+    /// <summary>
+    /// Seconds a careful pilot may go without growing or coming nearer the level's end before it takes the meals a
+    /// greedy one would, until it grows or comes nearer again.
+    /// </summary>
+    public const float StallSeconds = 8f;
+
+    /// <summary>Units nearer the level's end that count as coming nearer.</summary>
+    public const float Nearer = 1f;
+
     /// <summary>Penalty of a step onto ground a trap makes unsafe.</summary>
     public const float TrapPenalty = 4f;
 
@@ -65,6 +74,9 @@ internal sealed class BotPilot
     private Vector3 _lastPlace;
     private double _lastHeadway, _chosenAt;
     private Vector3 _lastStick;
+    private float _nearest;
+    private int _largest;
+    private double _progressAt;
 
     /// <summary>What the bot heads for now, if anything.</summary>
     public BotTarget? Target => _target;
@@ -82,6 +94,9 @@ internal sealed class BotPilot
         _target = null;
         _thoughtAt = _plannedAt = double.NegativeInfinity;
         _lastStick = Vector3.Zero;
+        _nearest = float.PositiveInfinity;
+        _largest = 0;
+        _progressAt = double.NegativeInfinity;
         Collect(level.Transform);
         level.GameObject.GetComponentsInChildren(_food, includeInactive: false);
         _traps.Begin(level);
@@ -162,6 +177,8 @@ internal sealed class BotPilot
         int blow = Math.Min(health, player.Character.Damage);
         var end = End(level);
         float direct = end is { } e ? PathLength(here, e.Position) : 0f;
+        NoteProgress(direct, health, now);
+        bool stalled = now - _progressAt > StallSeconds;
         BotTarget? best = null;
         float bestCost = float.PositiveInfinity;
         void Weigh(GameObject thing, string kind, float worth, bool still)
@@ -191,7 +208,7 @@ internal sealed class BotPilot
             foreach (var food in _food)
                 if (!food.IsNone()) Weigh(food.GameObject, "food", 1f, still: true);
             foreach (var animal in level.Animals)
-                if (BotDanger.IsAlive(animal) && animal.Character.CanHit && SureMeal(animal.Character, blow)) Weigh(animal.GameObject, "animal", animal.Character.GetHealth(), still: false);
+                if (BotDanger.IsAlive(animal) && animal.Character.CanHit && SureMeal(animal.Character, blow, stalled)) Weigh(animal.GameObject, "animal", animal.Character.GetHealth(), still: false);
         }
         foreach (var enemy in level.Enemies) WeighEnemy(enemy);
         foreach (var enemy in level.SuicideEnemies) WeighEnemy(enemy);
@@ -204,15 +221,28 @@ internal sealed class BotPilot
             if (!BotDanger.IsAlive(enemy) || enemy.Character.IsBoss) return;
             var c = enemy.Character;
             if (c.GetHealth() > blow) return; // its blow would not kill it
-            if (!SureMeal(c, blow)) return;
+            if (!SureMeal(c, blow, stalled)) return;
             // Swallowed whole while unaware, it is worth its health; a watchful one is still worth its coins.
             float worth = (growing && c.Target.IsNone() ? c.GetHealth() : 0f) + 0.5f;
             Weigh(enemy.GameObject, "enemy", worth, still: false);
         }
     }
 
-    // A careful pilot goes only for what cannot hurt it: weaker than its blow and not after it. A greedy one takes every meal.
-    private bool SureMeal(Character prey, int blow) => Mode == BotMode.Greedy || (prey.GetHealth() < blow && prey.Target.IsNone());
+    // A careful pilot goes only for what cannot hurt it: weaker than its blow and not after it. A greedy one takes every
+    // meal, and so does a careful one that has stalled: no safe meal left on its way and no safe way on.
+    private bool SureMeal(Character prey, int blow, bool stalled) =>
+        Mode == BotMode.Greedy || stalled || (prey.GetHealth() < blow && prey.Target.IsNone());
+
+    // The last time the dinosaur grew or came nearer the level's end than ever before on this level.
+    private void NoteProgress(float toEnd, int health, double now)
+    {
+        if (health > _largest || toEnd < _nearest - Nearer || double.IsNegativeInfinity(_progressAt))
+        {
+            _largest = Math.Max(_largest, health);
+            _nearest = Math.Min(_nearest, toEnd);
+            _progressAt = now;
+        }
+    }
 
     // Where a level ends: its goal, or its boss while it lives.
     private static BotTarget? End(Level level)
