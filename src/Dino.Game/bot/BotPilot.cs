@@ -46,10 +46,13 @@ internal sealed class BotPilot
     public const float WorthPerBlasted = 2f;
 
     /// <summary>
-    /// Seconds a careful pilot may go without growing or coming nearer the level's end before it takes the meals a
-    /// greedy one would, until it grows or comes nearer again.
+    /// Seconds a careful pilot may go without growing or coming nearer the level's end before it stalls: then it takes
+    /// the meals a greedy one would, farther out of its way, until it grows or comes nearer again.
     /// </summary>
     public const float StallSeconds = 8f;
+
+    /// <summary>Units a target may take a stalled pilot out of its way, at most: it may go back for a meal it passed.</summary>
+    public const float StalledDetour = 2f * MaxDetour;
 
     /// <summary>Units nearer the level's end that count as coming nearer.</summary>
     public const float Nearer = 1f;
@@ -77,6 +80,7 @@ internal sealed class BotPilot
     private float _nearest;
     private int _largest;
     private double _progressAt;
+    private bool _stalled;
 
     /// <summary>What the bot heads for now, if anything.</summary>
     public BotTarget? Target => _target;
@@ -97,6 +101,7 @@ internal sealed class BotPilot
         _nearest = float.PositiveInfinity;
         _largest = 0;
         _progressAt = double.NegativeInfinity;
+        _stalled = false;
         Collect(level.Transform);
         level.GameObject.GetComponentsInChildren(_food, includeInactive: false);
         _traps.Begin(level);
@@ -140,7 +145,10 @@ internal sealed class BotPilot
             _thoughtAt = now;
             if (_target is { } chosen && (before is not { } was || was.Thing != chosen.Thing))
             {
-                _chosenAt = _lastHeadway = now;
+                // A fresh target gets its own time to show headway, except while stalled: then switching among
+                // targets it cannot get on toward does not hide that it is stuck.
+                _chosenAt = now;
+                if (!_stalled) _lastHeadway = now;
                 _plannedAt = double.NegativeInfinity;
                 Log.Debug($"bot: heads for {chosen.Kind} {chosen.Thing.Name} at ({chosen.Position.X:0.0}, {chosen.Position.Z:0.0}) from ({here.X:0.0}, {here.Z:0.0}), health {dino.GetHealth()}");
             }
@@ -178,7 +186,7 @@ internal sealed class BotPilot
         var end = End(level);
         float direct = end is { } e ? PathLength(here, e.Position) : 0f;
         NoteProgress(direct, health, now);
-        bool stalled = now - _progressAt > StallSeconds;
+        bool stalled = _stalled = Mode == BotMode.Careful && now - _progressAt > StallSeconds;
         BotTarget? best = null;
         float bestCost = float.PositiveInfinity;
         void Weigh(GameObject thing, string kind, float worth, bool still)
@@ -191,7 +199,7 @@ internal sealed class BotPilot
             if (float.IsPositiveInfinity(there)) return;
             float onward = end is { } goal ? (still ? ToEnd(thing, goal) : PathLength(at, goal.Position)) : 0f;
             float detour = end == null ? there : there + onward - direct;
-            if (detour > MaxDetour) return;
+            if (detour > (stalled ? StalledDetour : MaxDetour)) return;
             float cost = there + detour * DetourWeight - worth * WorthPerUnit;
             // Keep to the current choice unless another is clearly better, so the bot does not dither.
             if (_target is { } current && current.Thing == thing) cost -= 2f;
