@@ -45,6 +45,18 @@ internal sealed class BotPilot
     /// <summary>What setting off a bomb chain is worth per enemy its blasts reach.</summary>
     public const float WorthPerBlasted = 2f;
 
+    /// <summary>
+    /// Seconds a careful pilot may go without growing or coming nearer the level's end before it stalls: then it takes
+    /// the meals a greedy one would, farther out of its way, until it grows or comes nearer again.
+    /// </summary>
+    public const float StallSeconds = 8f;
+
+    /// <summary>Units a target may take a stalled pilot out of its way, at most: it may go back for a meal it passed.</summary>
+    public const float StalledDetour = 2f * MaxDetour;
+
+    /// <summary>Units nearer the level's end that count as coming nearer.</summary>
+    public const float Nearer = 1f;
+
     /// <summary>Penalty of a step onto ground a trap makes unsafe.</summary>
     public const float TrapPenalty = 4f;
 
@@ -65,6 +77,10 @@ internal sealed class BotPilot
     private Vector3 _lastPlace;
     private double _lastHeadway, _chosenAt;
     private Vector3 _lastStick;
+    private float _nearest;
+    private int _largest;
+    private double _progressAt;
+    private bool _stalled;
 
     /// <summary>What the bot heads for now, if anything.</summary>
     public BotTarget? Target => _target;
@@ -82,6 +98,10 @@ internal sealed class BotPilot
         _target = null;
         _thoughtAt = _plannedAt = double.NegativeInfinity;
         _lastStick = Vector3.Zero;
+        _nearest = float.PositiveInfinity;
+        _largest = 0;
+        _progressAt = double.NegativeInfinity;
+        _stalled = false;
         Collect(level.Transform);
         level.GameObject.GetComponentsInChildren(_food, includeInactive: false);
         _traps.Begin(level);
@@ -125,7 +145,10 @@ internal sealed class BotPilot
             _thoughtAt = now;
             if (_target is { } chosen && (before is not { } was || was.Thing != chosen.Thing))
             {
-                _chosenAt = _lastHeadway = now;
+                // A fresh target gets its own time to show headway, except while stalled: then switching among
+                // targets it cannot get on toward does not hide that it is stuck.
+                _chosenAt = now;
+                if (!_stalled) _lastHeadway = now;
                 _plannedAt = double.NegativeInfinity;
                 Log.Debug($"bot: heads for {chosen.Kind} {chosen.Thing.Name} at ({chosen.Position.X:0.0}, {chosen.Position.Z:0.0}) from ({here.X:0.0}, {here.Z:0.0}), health {dino.GetHealth()}");
             }
@@ -162,6 +185,8 @@ internal sealed class BotPilot
         int blow = Math.Min(health, player.Character.Damage);
         var end = End(level);
         float direct = end is { } e ? PathLength(here, e.Position) : 0f;
+        NoteProgress(direct, health, now);
+        bool stalled = _stalled = Mode == BotMode.Careful && now - _progressAt > StallSeconds;
         BotTarget? best = null;
         float bestCost = float.PositiveInfinity;
         void Weigh(GameObject thing, string kind, float worth, bool still)
@@ -174,7 +199,7 @@ internal sealed class BotPilot
             if (float.IsPositiveInfinity(there)) return;
             float onward = end is { } goal ? (still ? ToEnd(thing, goal) : PathLength(at, goal.Position)) : 0f;
             float detour = end == null ? there : there + onward - direct;
-            if (detour > MaxDetour) return;
+            if (detour > (stalled ? StalledDetour : MaxDetour)) return;
             float cost = there + detour * DetourWeight - worth * WorthPerUnit;
             // Keep to the current choice unless another is clearly better, so the bot does not dither.
             if (_target is { } current && current.Thing == thing) cost -= 2f;
@@ -191,7 +216,7 @@ internal sealed class BotPilot
             foreach (var food in _food)
                 if (!food.IsNone()) Weigh(food.GameObject, "food", 1f, still: true);
             foreach (var animal in level.Animals)
-                if (BotDanger.IsAlive(animal) && animal.Character.CanHit && SureMeal(animal.Character, blow)) Weigh(animal.GameObject, "animal", animal.Character.GetHealth(), still: false);
+                if (BotDanger.IsAlive(animal) && animal.Character.CanHit && SureMeal(animal.Character, blow, stalled)) Weigh(animal.GameObject, "animal", animal.Character.GetHealth(), still: false);
         }
         foreach (var enemy in level.Enemies) WeighEnemy(enemy);
         foreach (var enemy in level.SuicideEnemies) WeighEnemy(enemy);
@@ -204,15 +229,28 @@ internal sealed class BotPilot
             if (!BotDanger.IsAlive(enemy) || enemy.Character.IsBoss) return;
             var c = enemy.Character;
             if (c.GetHealth() > blow) return; // its blow would not kill it
-            if (!SureMeal(c, blow)) return;
+            if (!SureMeal(c, blow, stalled)) return;
             // Swallowed whole while unaware, it is worth its health; a watchful one is still worth its coins.
             float worth = (growing && c.Target.IsNone() ? c.GetHealth() : 0f) + 0.5f;
             Weigh(enemy.GameObject, "enemy", worth, still: false);
         }
     }
 
-    // A careful pilot goes only for what cannot hurt it: weaker than its blow and not after it. A greedy one takes every meal.
-    private bool SureMeal(Character prey, int blow) => Mode == BotMode.Greedy || (prey.GetHealth() < blow && prey.Target.IsNone());
+    // A careful pilot goes only for what cannot hurt it: weaker than its blow and not after it. A greedy one takes every
+    // meal, and so does a careful one that has stalled: no safe meal left on its way and no safe way on.
+    private bool SureMeal(Character prey, int blow, bool stalled) =>
+        Mode == BotMode.Greedy || stalled || (prey.GetHealth() < blow && prey.Target.IsNone());
+
+    // The last time the dinosaur grew or came nearer the level's end than ever before on this level.
+    private void NoteProgress(float toEnd, int health, double now)
+    {
+        if (health > _largest || toEnd < _nearest - Nearer || double.IsNegativeInfinity(_progressAt))
+        {
+            _largest = Math.Max(_largest, health);
+            _nearest = Math.Min(_nearest, toEnd);
+            _progressAt = now;
+        }
+    }
 
     // Where a level ends: its goal, or its boss while it lives.
     private static BotTarget? End(Level level)
