@@ -29,8 +29,14 @@ internal static class DialogKit
     /// <summary>Pale text.</summary>
     public static readonly Color Text = new(0.88f, 0.91f, 0.97f);
 
-    /// <summary>A dialog root (inactive until <see cref="Finish"/>) with its popup, keyboard focus and popping panel.</summary>
-    public static (GameObject root, T popup, KeyboardFocus focus, Transform panel) Begin<T>(string name, Vector2 size) where T : Popup, new()
+    /// <summary>How far below its place a sliding dialog's panel starts, in reference pixels (off a 1920-high screen).</summary>
+    public const float SlideFrom = -1600f;
+
+    /// <summary>
+    /// A dialog root (inactive until <see cref="Finish"/>) with its popup, keyboard focus and panel; the panel pops up
+    /// from nothing, or with <paramref name="slides"/> flies up from below the screen into its place.
+    /// </summary>
+    public static (GameObject root, T popup, KeyboardFocus focus, Transform panel) Begin<T>(string name, Vector2 size, bool slides = false) where T : Popup, new()
     {
         var root = new GameObject(name);
         root.SetActive(false);
@@ -45,7 +51,16 @@ internal static class DialogKit
         var panel = Ui.Image(fit.Transform, "Panel", PanelColor);
         panel.CornerRadius = 0.08f;
         panel.Widget!.Stretch();
-        var animation = panel.GameObject.AddComponent<PopupPoppingAnimation>();
+        PopupAnimation animation;
+        if (slides)
+        {
+            var flying = panel.GameObject.AddComponent<PopupFlyingAnimation>();
+            flying.target = panel.Transform;
+            flying.from = new Vector2(0f, SlideFrom);
+            flying.to = Vector2.Zero;
+            animation = flying;
+        }
+        else animation = panel.GameObject.AddComponent<PopupPoppingAnimation>();
         animation.popup = popup;
         popup.animation = animation;
         return (root, popup, focus, panel.Transform);

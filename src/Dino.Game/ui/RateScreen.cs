@@ -12,7 +12,7 @@ internal static class RateScreen
     /// <summary>Builds the dialog into the scene being loaded.</summary>
     public static void Build()
     {
-        var (root, ui, focus, panel) = DialogKit.Begin<UIRate>("Rate", new Vector2(900f, 700f));
+        var (root, ui, focus, panel) = DialogKit.Begin<UIRate>("Rate", new Vector2(900f, 700f), slides: true); // the rating request flies up from below
         DialogKit.Title(panel, "ENJOYING DINO?", 100f);
         var question = DialogKit.Caption(panel, "How many stars do you give it?", new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(820f, 80f), 46f, TextAnchor.MiddleCenter);
 

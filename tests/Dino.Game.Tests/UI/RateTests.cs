@@ -1,5 +1,6 @@
 using Dino.Game.Play;
 using Dino.Game.Shell;
+using Dino.Game.UI;
 using Dino.Game.Tests.Play;
 using Vesko;
 
@@ -36,6 +37,23 @@ public class RateTests : GameplayTest
         NextLevel();
         Run(30);
         Assert.Null(Top);
+    }
+
+    [Fact]
+    public void TheRatingRequestFliesUpFromBelowIntoItsPlace()
+    {
+        BootToMenu();
+        Manager.OpenPopup(SceneID.Rate);
+        PopupFlyingAnimation? Flight() => World.FindObjectsOfType<UIRate>(true).SingleOrDefault()?.GetComponentInChildren<PopupFlyingAnimation>(true);
+        Assert.True(RunUntil(() => Flight()?.Enabled == true, 120), "the rating dialog starts its flight");
+        var panel = Flight()!.target!;
+        Assert.InRange(panel.LocalPosition.Y, DialogKit.SlideFrom, -1f); // on its way up
+
+        Assert.True(Settled(() => Top is UIRate));
+        Assert.Equal(0f, panel.LocalPosition.Y, 3);
+        PressKey(Dino.Engine.Key.Escape); // not now
+        Assert.True(Settled(() => Top == null));
+        Assert.Equal(DialogKit.SlideFrom, panel.LocalPosition.Y, 3); // flown back out
     }
 
     [Fact]
