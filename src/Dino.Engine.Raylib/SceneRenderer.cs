@@ -12,6 +12,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public MeshRenderer? Renderer;
         public StaticBatches.Batch? Batch;
         public int InstanceStart, InstanceCount; // an instanced draw: its range of the frame's instance arrays
+        public int PartStart, PartsEach; // an instanced draw of a parted mesh: its first part in the frame's rows, and parts per instance
         public GpuMesh Mesh;
         public GpuShader Shader;
         public int Queue;
@@ -35,7 +36,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Vector4[] _instanceColors = new Vector4[256];
     private int _instances;
     private readonly List<LineSegment> _lines = new(256);
-    private readonly float[] _partRows = new float[ShaderSources.MaxParts * 12];
+    private readonly PartRows _partRows = new();
     private readonly HashSet<MeshRenderer> _warnedParts = new();
     private long _frame;
     private Vector3 _lightDir, _lightColor, _ambient, _fogColor, _cameraPos;
@@ -136,6 +137,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _opaque.Clear(); _transparent.Clear(); _repeatable.Clear();
         _instances = 0;
+        _partRows.Clear();
         var camPos = camera.Transform.Position;
         int mask = camera.CullingMask;
         // Shadow and replacement passes draw every renderer on its own; the plain pass draws the batches and instances.
@@ -189,18 +191,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    // A rigid mesh (or one of a single part) of a plain shader whose material sets no values of its own.
+    // A mesh of a plain shader whose material sets no values of its own: rigid, of a single part, or of few enough
+    // parts that two or more of them fit one call's part rows.
     private bool Repeatable(MeshRenderer r, GpuMesh gpu)
     {
         var mat = r.Material!;
-        if (mat.Floats.Count > 0 || mat.Vectors.Count > 0 || _shaders.GetInstanced(mat.Shader) == null) return false;
-        return !gpu.HasParts || r.Parts == null || r.Parts.Length <= 1;
+        if (mat.Floats.Count > 0 || mat.Vectors.Count > 0) return false;
+        int parts = PartsEach(r, gpu);
+        return ShaderSources.InstancesPerCall(parts) > 0 && _shaders.GetInstanced(mat.Shader, parts > 0) != null;
     }
 
-    // Renderers of one mesh and one look side by side (the grouping below checks the look itself).
+    // The parts each instance moves on its own (0: the mesh is drawn whole, at one matrix).
+    private static int PartsEach(MeshRenderer r, GpuMesh gpu) => gpu.HasParts && r.Parts is { Length: > 1 } parts ? parts.Length : 0;
+
+    // Renderers of one mesh, part count and look side by side (the grouping below checks the look itself).
     private static readonly Comparison<Item> RepeatOrder = (a, b) =>
     {
         int c = a.Mesh.Mesh.VaoId.CompareTo(b.Mesh.Mesh.VaoId);
+        if (c != 0) return c;
+        c = PartsEach(a.Renderer!, a.Mesh).CompareTo(PartsEach(b.Renderer!, b.Mesh));
         return c != 0 ? c : Look(a.Renderer!.Material!).CompareTo(Look(b.Renderer!.Material!));
     };
 
@@ -209,7 +218,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static int Look(Material m) => HashCode.Combine(m.Shader, m.Texture == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(m.Texture), m.DoubleSided, m.RenderQueue);
 
-    // Renderers of one mesh and look become instanced draws of up to MaxInstances each; a lone one stays a plain draw.
+    // Renderers of one mesh and look become instanced draws of as many as a call carries; a lone one stays a plain draw.
+    // Instances of a parted mesh each bring their parts' rows and an identity matrix.
     private void GatherInstances()
     {
         _repeatable.Sort(RepeatOrder);
@@ -217,7 +227,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         while (i < _repeatable.Count)
         {
             int end = i + 1;
-            while (end < _repeatable.Count && end - i < ShaderSources.MaxInstances && _repeatable[i].Mesh == _repeatable[end].Mesh
+            int partsEach = PartsEach(_repeatable[i].Renderer!, _repeatable[i].Mesh);
+            int perCall = ShaderSources.InstancesPerCall(partsEach);
+            while (end < _repeatable.Count && end - i < perCall && _repeatable[i].Mesh == _repeatable[end].Mesh
+                   && PartsEach(_repeatable[end].Renderer!, _repeatable[end].Mesh) == partsEach
                    && SameLook(_repeatable[i].Renderer!.Material!, _repeatable[end].Renderer!.Material!)) end++;
             if (end - i == 1) { _opaque.Add(_repeatable[i]); i = end; continue; }
             if (_instances + (end - i) > _instanceMatrices.Length)
@@ -227,12 +240,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             var first = _repeatable[i];
             var mat = first.Renderer!.Material!;
-            int start = _instances;
+            int start = _instances, partStart = 0;
             for (int k = i; k < end; k++)
             {
                 var r = _repeatable[k].Renderer!;
                 var parts = r.Parts;
-                var at = parts is { Length: 1 } && _repeatable[k].Mesh.HasParts
+                Matrix4x4 at;
+                if (partsEach > 0)
+                {
+                    int rows = _partRows.Append(parts!, partsEach);
+                    if (k == i) partStart = rows;
+                    at = Matrix4x4.Identity;
+                }
+                else at = parts is { Length: 1 } && _repeatable[k].Mesh.HasParts
                     ? (parts[0] == null || parts[0].IsDestroyed ? Matrix4x4.Identity : parts[0].LocalToWorld)
                     : r.Transform.LocalToWorld;
                 _instanceMatrices[_instances] = Matrix4x4.Transpose(at);
@@ -243,8 +263,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             _opaque.Add(new Item
             {
-                Renderer = first.Renderer, Mesh = first.Mesh, Shader = _shaders.GetInstanced(mat.Shader)!, Queue = mat.RenderQueue,
-                Distance = first.Distance, InstanceStart = start, InstanceCount = end - i,
+                Renderer = first.Renderer, Mesh = first.Mesh, Shader = _shaders.GetInstanced(mat.Shader, partsEach > 0)!, Queue = mat.RenderQueue,
+                Distance = first.Distance, InstanceStart = start, InstanceCount = end - i, PartStart = partStart, PartsEach = partsEach,
             });
             i = end;
         }
@@ -260,6 +280,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (s.Tint >= 0) RL.SetShaderValue(s.Shader, s.Tint, &white, ShaderUniformDataType.Vec4);
         fixed (Vector4* c = &_instanceColors[item.InstanceStart])
             RL.SetShaderValueV(s.Shader, s.InstanceColors, c, ShaderUniformDataType.Vec4, item.InstanceCount);
+        if (s.Parts)
+        {
+            int each = item.PartsEach;
+            RL.SetShaderValue(s.Shader, s.PartsPerInstance, &each, ShaderUniformDataType.Int);
+            _partRows.Send(s, item.PartStart, each * item.InstanceCount);
+        }
         s.Material.Maps[0].Texture = _textures.Get(mat.Texture);
         if (mat.DoubleSided) Rlgl.DisableBackfaceCulling();
         var gpuMesh = item.Mesh.Mesh;
@@ -378,15 +404,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (_warnedParts.Add(r)) Log.Warning($"Renderer: '{r.GameObject.Name}' has {n} parts; only {ShaderSources.MaxParts} are moved");
                 n = ShaderSources.MaxParts;
             }
-            for (int j = 0; j < n; j++)
-            {
-                var m = parts[j] == null || parts[j].IsDestroyed ? Matrix4x4.Identity : parts[j].LocalToWorld;
-                int o = j * 12;
-                _partRows[o] = m.M11; _partRows[o + 1] = m.M21; _partRows[o + 2] = m.M31; _partRows[o + 3] = m.M41;
-                _partRows[o + 4] = m.M12; _partRows[o + 5] = m.M22; _partRows[o + 6] = m.M32; _partRows[o + 7] = m.M42;
-                _partRows[o + 8] = m.M13; _partRows[o + 9] = m.M23; _partRows[o + 10] = m.M33; _partRows[o + 11] = m.M43;
-            }
-            fixed (float* p = _partRows) RL.SetShaderValueV(s.Shader, s.PartRows, p, ShaderUniformDataType.Vec4, n * 3);
+            _partRows.Send(s, _partRows.Append(parts, n), n);
             model = Matrix4x4.Identity;
         }
         else model = r == null ? Matrix4x4.Identity : Matrix4x4.Transpose(r.Transform.LocalToWorld);
