@@ -5,7 +5,8 @@ namespace Dino.Proof;
 
 /// <summary>
 /// One process plays level after level headless with the bot: no error and no exception in its log, and its working
-/// set (logged every 10 levels) at the last level within 10 % of the one at level 10.
+/// set (logged every 10 levels, with the processor time per frame played) at the last level within 10 % of the one at
+/// level 10.
 /// </summary>
 internal static class SoakProof
 {
