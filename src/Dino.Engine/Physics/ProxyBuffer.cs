@@ -9,14 +9,13 @@ internal sealed class ProxyBuffer
 {
     public IDynamicTreeProxy[] Items = new IDynamicTreeProxy[256];
     public int Count;
+    private ulong[] _keys = new ulong[256];
 
     public void Add(IDynamicTreeProxy p)
     {
         if (Count == Items.Length) Array.Resize(ref Items, Items.Length * 2);
         Items[Count++] = p;
     }
-
-    private ulong[] _keys = new ulong[256];
 
     // The tree hands its proxies out in an order of its own, which can differ between two runs of the same game with
     // the same shapes in the same places: a query that acts on what it finds in turn first puts the proxies in the
