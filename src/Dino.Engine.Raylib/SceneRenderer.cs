@@ -130,11 +130,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             long t0 = Stopwatch.GetTimestamp();
             int particles = _particles.Draw(scene.Particles, camera, out int bursts);
             long t1 = Stopwatch.GetTimestamp();
-            int labels = _texts.Draw(scene.Texts, camera);
+            int labelCalls = _texts.Draw(scene.Texts, camera, out int quads);
             Rlgl.DrawRenderBatchActive();
             long t2 = Stopwatch.GetTimestamp();
             _tally.Add(DrawTally.Particles, bursts, particles * 2, t1 - t0);
-            _tally.Add(DrawTally.Labels, labels, labels * 4, t2 - t1);
+            _tally.Add(DrawTally.Labels, labelCalls, quads * 2, t2 - t1);
         }
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
