@@ -7,10 +7,10 @@ namespace Dino.Engine.Raylib;
 
 /// <summary>
 /// Draws 3D text: every label's glyphs (and the plates behind them) are quads of one frame buffer, textured from one
-/// atlas (the font's glyphs and a white corner for the plates), so all labels take one draw call. A label's layout is
-/// worked out once (again only when its text changes); labels drawn over everything are moved along the camera's
-/// rays to just beyond its near plane, where they look the same and nothing hides them. The layout of a label that
-/// was destroyed or collected is dropped by <see cref="Sweep"/>.
+/// atlas (the font's glyphs and a white corner for the plates), so all labels take one draw call. A text's layout is
+/// worked out once and kept; a label looks its layout up again only when its text changes. Labels drawn over
+/// everything are moved along the camera's rays to just beyond its near plane, where they look the same and nothing
+/// hides them. The entry of a label that was destroyed or collected is dropped by <see cref="Sweep"/>.
 /// </summary>
 internal sealed unsafe class TextBillboards : IDisposable
 {
@@ -20,15 +20,17 @@ internal sealed unsafe class TextBillboards : IDisposable
     // A quad of the label: its corners in the label's font pixels (from its top left) and in the atlas.
     private struct Glyph { public Vector2 Min, Max, UvMin, UvMax; }
 
-    private sealed class Entry
+    private sealed class Layout
     {
-        public string Text = "";
         public Glyph[] Glyphs = Array.Empty<Glyph>();
         public Vector2 Size; // the text's size in font pixels
     }
 
+    private sealed class Entry { public string Text = ""; public Layout Layout = new(); }
+
     private readonly ConditionalWeakTable<TextMesh3D, Entry> _table = new();
     private readonly List<(WeakReference<TextMesh3D> label, Entry entry)> _all = new();
+    private readonly Dictionary<string, Layout> _layouts = new(); // by text, so labels that go back and forth between texts lay each out once
     private readonly List<TextMesh3D> _onTop = new(16);
     private readonly FontProvider _fonts;
     private RTexture _atlas;
@@ -93,7 +95,7 @@ internal sealed unsafe class TextBillboards : IDisposable
     // Puts the label's plate and glyphs in the buffer (drawing it first when they would not fit); returns its quads.
     private int Add(TextMesh3D t, Camera camera, bool onTop, ref int calls)
     {
-        var e = EntryFor(t);
+        var e = EntryFor(t).Layout;
         bool plate = t.Backing.A > 0;
         int count = e.Glyphs.Length + (plate ? 1 : 0);
         if (count == 0) return 0;
@@ -172,13 +174,22 @@ internal sealed unsafe class TextBillboards : IDisposable
     private Entry EntryFor(TextMesh3D t)
     {
         if (!_table.TryGetValue(t, out var e)) { e = new Entry(); _table.Add(t, e); _all.Add((new WeakReference<TextMesh3D>(t), e)); }
-        if (!ReferenceEquals(e.Text, t.Text) && e.Text != t.Text) Lay(e, t.Text);
+        if (!ReferenceEquals(e.Text, t.Text) && e.Text != t.Text) { e.Layout = LayoutOf(t.Text); e.Text = t.Text; }
         return e;
     }
 
     // The glyphs where the font's own text picture puts them: lines a font size and a half apart, each glyph at its
     // offset and padded as in the atlas, the pen moved by its advance and the spacing.
-    private void Lay(Entry e, string text)
+    private Layout LayoutOf(string text)
+    {
+        if (_layouts.TryGetValue(text, out var layout)) return layout;
+        if (_layouts.Count > 1024) _layouts.Clear(); // texts that change every frame must not pile up
+        layout = Lay(text);
+        _layouts[text] = layout;
+        return layout;
+    }
+
+    private Layout Lay(string text)
     {
         var font = _fonts.Font;
         var glyphs = new List<Glyph>(text.Length);
@@ -199,15 +210,13 @@ internal sealed unsafe class TextBillboards : IDisposable
             }
             x += info.AdvanceX == 0 ? (int)(rec.Width + Spacing) : info.AdvanceX + (int)Spacing;
         }
-        e.Glyphs = glyphs.ToArray();
-        e.Size = RL.MeasureTextEx(font, text, font.BaseSize, Spacing);
-        e.Text = text;
+        return new Layout { Glyphs = glyphs.ToArray(), Size = RL.MeasureTextEx(font, text, font.BaseSize, Spacing) };
     }
 
-    /// <summary>Labels that still hold a layout.</summary>
+    /// <summary>Labels that still hold an entry.</summary>
     public int EntryCount => _all.Count;
 
-    /// <summary>Drops the layouts of labels that were destroyed or collected (a few per call).</summary>
+    /// <summary>Drops the entries of labels that were destroyed or collected (a few per call).</summary>
     public void Sweep()
     {
         for (int n = 0; n < 8 && _all.Count > 0; n++)
@@ -225,6 +234,7 @@ internal sealed unsafe class TextBillboards : IDisposable
     {
         _all.Clear();
         _table.Clear();
+        _layouts.Clear();
         if (_batch == null) return;
         Rlgl.UnloadRenderBatch(*_batch);
         NativeMemory.Free(_batch);

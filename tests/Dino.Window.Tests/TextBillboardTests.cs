@@ -9,7 +9,7 @@ namespace Dino.Window.Tests;
 public class TextBillboardTests
 {
     [SkippableFact]
-    public void A_destroyed_label_drops_its_layout_while_live_labels_keep_theirs()
+    public void A_destroyed_label_drops_its_entry_while_live_labels_keep_theirs()
     {
         NeedsDisplay.OrSkip();
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
