@@ -46,7 +46,6 @@ internal sealed unsafe class TextBillboards : IDisposable
     {
         quads = 0;
         int calls = 0;
-        _onTop.Clear();
         bool begun = false;
         for (int i = 0; i < texts.Count; i++)
         {
@@ -58,6 +57,7 @@ internal sealed unsafe class TextBillboards : IDisposable
             else quads += Add(t, camera, false, ref calls);
         }
         for (int i = 0; i < _onTop.Count; i++) quads += Add(_onTop[i], camera, true, ref calls);
+        _onTop.Clear();
         if (!begun) return 0;
         calls += Flush();
         Rlgl.SetRenderBatchActive(null);
