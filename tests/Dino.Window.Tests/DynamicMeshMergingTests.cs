@@ -79,8 +79,7 @@ public class DynamicMeshMergingTests
             for (int i = 0; i < single.Length; i += 3) if (single[i] > single[i + 1] + 30) tinted++;
             Assert.True(tinted > 50, "the red fans drew almost nothing");
             // Tints baked into the vertices round to bytes once more than a tint multiplied in the shader.
-            int differing = Pixels.Differing(single, merged, 3);
-            Assert.True(differing <= single.Length / 500, $"{differing} of {single.Length} channel values differ");
+            ScreenPixels.AssertSame(single, merged);
         }
         finally { Directory.Delete(dir, true); }
     }
@@ -100,6 +99,6 @@ public class DynamicMeshMergingTests
             made = window.MeshCreations - made;
             calls = window.LastDrawing.DrawCalls;
         }
-        return (Pixels.Channels(file), calls, made);
+        return (ScreenPixels.Channels(file), calls, made);
     }
 }

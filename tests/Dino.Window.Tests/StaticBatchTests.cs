@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Raylib;
+using RL = Raylib_cs.Raylib;
 
 namespace Dino.Window.Tests;
 
@@ -48,6 +49,20 @@ public class StaticBatchTests
         return go;
     }
 
+    // The red, green and blue bytes of every pixel of a PNG file.
+    private static byte[] Channels(string file)
+    {
+        var image = RL.LoadImage(file);
+        try
+        {
+            RL.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8);
+            var bytes = new byte[image.Width * image.Height * 3];
+            unsafe { new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes); }
+            return bytes;
+        }
+        finally { RL.UnloadImage(image); }
+    }
+
     private static (byte[] pixels, int drawCalls) Draw(bool batching, bool instancing, string file)
     {
         int calls;
@@ -60,7 +75,7 @@ public class StaticBatchTests
             Assert.Equal(batching, window.BatchedTriangles > 0);
             calls = window.LastDrawing.DrawCalls;
         }
-        return (Pixels.Channels(file), calls);
+        return (Channels(file), calls);
     }
 
     [SkippableTheory]

@@ -80,7 +80,7 @@ public class TextBillboardTests
                 host.RunToEnd(3);
                 calls = window.LastDrawing.DrawCalls;
             }
-            var px = Pixels.Channels(file);
+            var px = ScreenPixels.Channels(file);
             int Count(Func<byte, byte, byte, bool> match)
             {
                 int n = 0;
