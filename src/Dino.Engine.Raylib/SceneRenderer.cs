@@ -13,6 +13,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public StaticBatches.Batch? Batch;
         public int InstanceStart, InstanceCount; // an instanced draw: its range of the frame's instance arrays
         public int PartStart, PartsEach; // an instanced draw of a parted mesh: its first part in the frame's rows, and parts per instance
+        public bool Dynamic; // a dynamic mesh waiting to be merged with the others of its look
+        public DynamicMeshBuffer? Merged; // the merged draw of the frame's dynamic meshes of one look
         public GpuMesh Mesh;
         public GpuShader Shader;
         public int Queue;
@@ -35,6 +37,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Matrix4x4[] _instanceMatrices = new Matrix4x4[256];
     private Vector4[] _instanceColors = new Vector4[256];
     private int _instances;
+    private readonly DynamicMeshPool _dynamic = new();
+    private bool _anyDynamic;
     private readonly List<LineSegment> _lines = new(256);
     private readonly PartRows _partRows = new();
     private readonly HashSet<MeshRenderer> _warnedParts = new();
@@ -79,6 +83,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Whether renderers of the same mesh and material look are drawn together in instanced calls, each with its own colour.</summary>
     public bool Instancing { get; set; } = true;
 
+    /// <summary>Whether the frame's dynamic meshes (<see cref="Dino.Engine.Mesh.Dynamic"/>) of one look are merged into one buffer and one draw call.</summary>
+    public bool MergingDynamic { get; set; } = true;
+
+    /// <summary>GPU buffers made so far for the merged dynamic meshes (for tests: none after the first frames of a steady scene).</summary>
+    public int DynamicBufferCreations => _dynamic.Creations;
+
     /// <summary>The merged batches (for tests and figures).</summary>
     public List<StaticBatches.Batch> Batches => _batches.All;
 
@@ -121,11 +131,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             long t0 = Stopwatch.GetTimestamp();
             int particles = _particles.Draw(scene.Particles, camera, out int bursts);
             long t1 = Stopwatch.GetTimestamp();
-            int labels = _texts.Draw(scene.Texts, camera);
+            int labelCalls = _texts.Draw(scene.Texts, camera, out int quads);
             Rlgl.DrawRenderBatchActive();
             long t2 = Stopwatch.GetTimestamp();
             _tally.Add(DrawTally.Particles, bursts, particles * 2, t1 - t0);
-            _tally.Add(DrawTally.Labels, labels, labels * 4, t2 - t1);
+            _tally.Add(DrawTally.Labels, labelCalls, quads * 2, t2 - t1);
         }
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
@@ -138,11 +148,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _opaque.Clear(); _transparent.Clear(); _repeatable.Clear();
         _instances = 0;
         _partRows.Clear();
+        _dynamic.BeginPass();
+        _anyDynamic = false;
         var camPos = camera.Transform.Position;
         int mask = camera.CullingMask;
         // Shadow and replacement passes draw every renderer on its own; the plain pass draws the batches and instances.
         bool plainPass = camera.ReplacementShader == null && !camera.CastersOnly;
-        bool batched = plainPass && _batches.Enabled, instanced = plainPass && Instancing;
+        bool batched = plainPass && _batches.Enabled, instanced = plainPass && Instancing, merging = plainPass && MergingDynamic;
         if (batched) GatherBatches(camera, frustum, mask, camPos);
         var list = scene.Renderers;
         for (int i = 0; i < list.Count; i++)
@@ -153,6 +165,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (batched && _batches.Holds(r)) continue;
             if ((mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
             if (camera.CastersOnly && !r.CastShadows) continue;
+            if (merging && Mergeable(mesh, mat)) { GatherDynamic(r, frustum, camPos); continue; }
             var gpu = _meshes.Get(mesh);
             if (gpu == null) continue;
             bool parted = gpu.HasParts && r.Parts != null && r.Parts.Length > 0;
@@ -171,7 +184,72 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_repeatable.Count > 0) GatherInstances();
         _opaque.Sort(OpaqueOrder);
         _transparent.Sort(TransparentOrder);
+        if (_anyDynamic) { MergeDynamic(_opaque); MergeDynamic(_transparent); }
     }
+
+    // A rigid dynamic mesh small enough for one buffer, of a material that sets no values of its own.
+    private static bool Mergeable(Dino.Engine.Mesh mesh, Material mat) =>
+        mesh.Dynamic && mesh.PartIndices.Length == 0 && mesh.ActiveVertexCount <= DynamicMeshBuffer.MaxVertices
+        && mat.Floats.Count == 0 && mat.Vectors.Count == 0;
+
+    private void GatherDynamic(MeshRenderer r, Frustum frustum, Vector3 camPos)
+    {
+        var mesh = r.Mesh!; var mat = r.Material!;
+        if (mesh.ActiveVertexCount == 0 || mesh.ActiveIndexCount < 3) return;
+        var (meshMin, meshMax) = mesh.Bounds();
+        var (min, max) = RenderBounds.OfRenderer(r, meshMin, meshMax);
+        if (!frustum.Intersects(min, max)) { Culled++; return; }
+        bool transparent = mat.Transparent || mat.RenderQueue >= 2500;
+        (transparent ? _transparent : _opaque).Add(new Item
+        {
+            Renderer = r, Dynamic = true, Shader = _shaders.Get(mat.Shader, false), Queue = mat.RenderQueue, Transparent = transparent,
+            Distance = Vector3.DistanceSquared((min + max) * 0.5f, camPos),
+        });
+        _anyDynamic = true;
+    }
+
+    // The sorted list's dynamic meshes go into one buffer per look, drawn where the first (for transparent ones the
+    // farthest) of them stood: a look's meshes take one call between the same neighbours.
+    private void MergeDynamic(List<Item> list)
+    {
+        _dynamic.BeginList();
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (!item.Dynamic) { list[kept++] = item; continue; }
+            var r = item.Renderer!; var mesh = r.Mesh!; var mat = r.Material!;
+            var buffer = _dynamic.For(mat, r.GameObject.Layer & 31, mesh.ActiveVertexCount, out bool fresh);
+            if (fresh) list[kept++] = new Item { Merged = buffer, Shader = item.Shader, Queue = item.Queue, Transparent = item.Transparent, Distance = item.Distance };
+            var tint = mat.Color;
+            if (r.InstanceColor is { } ic) tint *= ic;
+            buffer.Append(mesh, r.Transform.LocalToWorld, tint);
+        }
+        list.RemoveRange(kept, list.Count - kept);
+        _dynamic.UploadList();
+    }
+
+    private void DrawMerged(in Item item)
+    {
+        var s = item.Shader;
+        var b = item.Merged!;
+        var mat = b.Look!;
+        PrepareShader(s);
+        var white = Vector4.One; // each mesh's tint is in its vertex colours
+        if (s.Tint >= 0) RL.SetShaderValue(s.Shader, s.Tint, &white, ShaderUniformDataType.Vec4);
+        s.Material.Maps[0].Texture = _textures.Get(mat.Texture);
+        bool twoSided = TwoSided(mat);
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+        long start = Stopwatch.GetTimestamp();
+        RL.DrawMesh(b.Mesh, s.Material, Matrix4x4.Identity);
+        DrawCalls++;
+        _tally.Add(KindOf(mat, b.Layer), 1, b.Mesh.TriangleCount, Stopwatch.GetTimestamp() - start + b.UploadTicks);
+        if (twoSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private static bool TwoSided(Material mat) => mat.DoubleSided || mat.Shader == Material.Shaders.Cone || mat.Shader == Material.Shaders.Grass;
+
+    private static int KindOf(Material mat, int layer) => mat.Shader == Material.Shaders.Cone ? DrawTally.Cones : layer;
 
     private void GatherBatches(Camera camera, Frustum frustum, int mask, Vector3 camPos)
     {
@@ -213,7 +291,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return c != 0 ? c : Look(a.Renderer!.Material!).CompareTo(Look(b.Renderer!.Material!));
     };
 
-    private static bool SameLook(Material a, Material b) =>
+    /// <summary>Whether two materials draw alike but for their colour: one shader, texture, sides and queue.</summary>
+    public static bool SameLook(Material a, Material b) =>
         a.Shader == b.Shader && ReferenceEquals(a.Texture, b.Texture) && a.DoubleSided == b.DoubleSided && a.RenderQueue == b.RenderQueue;
 
     private static int Look(Material m) => HashCode.Combine(m.Shader, m.Texture == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(m.Texture), m.DoubleSided, m.RenderQueue);
@@ -372,6 +451,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawItem(in Item item, Camera camera)
     {
         if (item.InstanceCount > 0) { DrawInstances(item); return; }
+        if (item.Merged != null) { DrawMerged(item); return; }
         var s = item.Shader;
         var r = item.Renderer;
         var mat = item.Batch?.Material ?? r!.Material!;
@@ -391,7 +471,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (loc >= 0) { float f = kv.Value; RL.SetShaderValue(s.Shader, loc, &f, ShaderUniformDataType.Float); }
         }
         s.Material.Maps[0].Texture = _textures.Get(mat.Texture);
-        bool twoSided = mat.DoubleSided || mat.Shader == Material.Shaders.Cone || mat.Shader == Material.Shaders.Grass;
+        bool twoSided = TwoSided(mat);
         if (twoSided) Rlgl.DisableBackfaceCulling();
 
         Matrix4x4 model;
@@ -419,7 +499,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         long start = Stopwatch.GetTimestamp();
         RL.DrawMesh(gpuMesh, s.Material, model);
         DrawCalls++;
-        int kind = mat.Shader == Material.Shaders.Cone ? DrawTally.Cones : r == null ? item.Batch!.Layer : r.GameObject.Layer & 31;
+        int kind = KindOf(mat, r == null ? item.Batch!.Layer : r.GameObject.Layer & 31);
         _tally.Add(kind, 1, gpuMesh.TriangleCount, Stopwatch.GetTimestamp() - start);
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
@@ -451,5 +531,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Frees GPU copies whose scene objects are gone (a few per call; once per frame).</summary>
     public void Sweep() => _texts.Sweep();
 
-    public void Dispose() { _particles.Dispose(); _texts.Dispose(); }
+    public void Dispose()
+    {
+        _particles.Dispose(); _texts.Dispose();
+        _dynamic.Dispose();
+    }
 }

@@ -137,11 +137,11 @@ internal sealed class StaticBatches
 
     private static bool Parted(MeshRenderer r) => r.Parts is { Length: > 0 } && r.Mesh!.PartIndices.Length >= r.Mesh.ActiveVertexCount;
 
-    // Opaque meshes of the plain shaders; meshes made again every frame (vision cones) never settle.
+    // Opaque meshes of the plain shaders; dynamic meshes, rewritten every frame (vision cones), are merged each frame instead.
     private static bool Mergeable(MeshRenderer r)
     {
         var mesh = r.Mesh; var mat = r.Material;
-        if (mesh == null || mat == null) return false;
+        if (mesh == null || mat == null || mesh.Dynamic) return false;
         // Materials with values of their own for the shader are drawn on their own.
         if (mat.Transparent || mat.RenderQueue >= 2500 || mat.Floats.Count > 0 || mat.Vectors.Count > 0) return false;
         if (mat.Shader is not (null or Material.Shaders.Lit or Material.Shaders.Unlit)) return false;
