@@ -67,6 +67,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     {
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
         RaylibLog.Install();
+        RasteriserThreads.Limit();
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Antialiasing == Antialiasing.Multisample4x) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
