@@ -143,6 +143,10 @@ internal static class ShaderSources
         uniform vec3 cameraPos;
         uniform vec4 _InteractPosition;
         uniform vec4 _PositionMoving;
+        uniform sampler2D texture1;
+        uniform mat4 _ShadowMatrix;
+        uniform float _ShadowStrength;
+        uniform float shadowMode;
         flat out vec4 fragColor;
         void main()
         {
@@ -158,7 +162,15 @@ internal static class ShaderSources
             world.xz += push * (0.6 * tip);
             world.y -= dot(push, push) * 0.3 * tip;
             vec3 base = vertexColor.rgb * tint.rgb * mix(0.8, 1.15, vertexTexCoord2.x) * mix(0.7, 1.0, tip);
-            vec3 c = base * (ambient + lightColor * max(-lightDir.y, 0.0));
+            // The colour shadow map darkens a blade by what stands between it and the sun, looked up once per vertex.
+            float shade = 1.0;
+            if (shadowMode > 1.5)
+            {
+                vec4 sc = _ShadowMatrix * vec4(world, 1.0);
+                vec2 suv = sc.xy / sc.w;
+                if (suv.x > 0.0 && suv.x < 1.0 && suv.y > 0.0 && suv.y < 1.0) shade = 1.0 - _ShadowStrength * textureLod(texture1, suv, 0.0).a;
+            }
+            vec3 c = base * (ambient + lightColor * max(-lightDir.y, 0.0) * shade);
             float f = clamp((length(world - cameraPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             fragColor = vec4(mix(c, fogColor, f), vertexColor.a * tint.a);
             gl_Position = matProjection * matView * vec4(world, 1.0);

@@ -17,6 +17,8 @@ public sealed class Camera : Behaviour
     public float OrthographicSize { get; set; } = 10f;
     /// <summary>The colour behind everything.</summary>
     public Color BackgroundColor { get; set; } = new(0.55f, 0.75f, 0.95f);
+    /// <summary>When set, the background is a vertical gradient from <see cref="BackgroundColor"/> at the bottom of the view to this colour at the top.</summary>
+    public Color? BackgroundTopColor { get; set; }
     /// <summary>Draw order among cameras; lower first.</summary>
     public int Depth { get; set; }
     /// <summary>Whether this is the main camera the window shows.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Dino.Engine;
+using Dino.Game.Render;
 using Dino.Engine.Cameras;
 using Dino.Engine.Navigation;
 using Dino.Game.Data;
@@ -43,11 +44,13 @@ public static class GameplayBuilder
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.BackgroundColor = new Color(0.55f, 0.78f, 0.95f);
+        camera.AddComponent<GradientBackground>();
         camera.AddComponent<CameraBrain>().BlendTime = BlendSeconds;
 
         var sun = root.AddChild("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
         sun.AddComponent<Light>();
+        AddShadowCamera(root, sun.Transform, camera.Transform);
 
         gameplay.CameraController = BuildRig(root);
         root.AddChild("Slowmotion").AddComponent<SlowmotionController>();
@@ -69,6 +72,20 @@ public static class GameplayBuilder
             while (bake is { IsCompleted: false }) yield return bake;
         }
         root.SetActive(true);
+    }
+
+    // The shadow camera looks down the sun's direction at the ground ahead of the main camera and draws the casters
+    // into the soft shadow map that the ground and the grass darken by.
+    private static void AddShadowCamera(GameObject root, Transform sun, Transform main)
+    {
+        var go = root.AddChild("Shadow Camera");
+        go.Transform.Rotation = sun.Rotation;
+        var shadow = go.AddComponent<Camera>();
+        (shadow.Orthographic, shadow.OrthographicSize, shadow.NearClip, shadow.FarClip, shadow.IsMain) = (true, 14f, 1f, 90f, false);
+        go.AddComponent<SimpleShadowCaster>().shadowStrength = 1.2f;
+        var follow = go.AddComponent<ShadowFollow>();
+        follow.target = main;
+        follow.offset = new Vector3(0f, -12f, 16f) - sun.Forward * 45f;
     }
 
     // The menu view stands low behind the dinosaur; the follow and scale views look down on it from higher up,

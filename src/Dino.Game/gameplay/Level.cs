@@ -3,7 +3,9 @@ using Dino.Engine;
 using Dino.Engine.Cameras;
 using Dino.Engine.Navigation;
 using Dino.Game.Characters;
+using Dino.Game.Data.Levels;
 using Dino.Game.Enemies;
+using Dino.Game.Grass;
 using Dino.Game.Hazards;
 
 namespace Dino.Game.Play;
@@ -70,8 +72,28 @@ public class Level : Behaviour
             if (!scene.IsNone()) bossCamera.Transform.SetParent(scene.Transform, worldPositionStays: true);
         }
         Boss = GameObject.GetComponentInChildren<Boss>();
+        PrepareGrass();
         Dead.OnDead += OnCharacterDead;
         subscribed = true;
+    }
+
+    // The grass grows on the level's ground tiles in the level's skin and bends away from the player.
+    private void PrepareGrass()
+    {
+        var holder = GetComponent<GrassHolder>();
+        if (holder == null) return;
+        var settings = GetComponent<LevelData>()?.Settings;
+        holder.grassSkin = GrassSkins.Get(settings?.GrassSkin);
+        foreach (var ground in GameObject.GetComponentsInChildren<Ground>())
+        {
+            var at = ground.Transform.Position; var size = ground.Transform.LossyScale;
+            holder.AddArea(at.X - size.X / 2, at.Z - size.Z / 2, at.X + size.X / 2, at.Z + size.Z / 2);
+        }
+        if (Player != null)
+        {
+            holder.player = Player.Transform;
+            if (Player.GetComponent<ShaderInteractor>() == null) Player.GameObject.AddComponent<ShaderInteractor>();
+        }
     }
 
     /// <inheritdoc />

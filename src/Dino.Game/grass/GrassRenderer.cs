@@ -1,0 +1,95 @@
+using System.Numerics;
+using Dino.Engine;
+using Vesko;
+
+namespace Dino.Game.Grass;
+
+/// <summary>
+/// Draws one quadrant of the grass field as one merged mesh. It rebuilds the mesh only when its block says something
+/// under it changed, reusing the mesh and its arrays (the window then updates the buffers in place). Units go into the
+/// mesh in a shuffled order, so a far quadrant drawn with only a leading share of its triangles thins out evenly.
+/// </summary>
+public sealed class GrassRenderer : Behaviour
+{
+    private readonly List<int> _units = new();
+    private GrassField? _field;
+    private MeshRenderer? _renderer;
+    private Mesh? _mesh;
+
+    /// <summary>The block whose units this renderer draws.</summary>
+    public GrassBlock? Logic { get; private set; }
+
+    /// <summary>How many times the merged mesh has been built.</summary>
+    public int Builds { get; private set; }
+
+    /// <summary>The merged mesh, or null when nothing is left to draw.</summary>
+    public Mesh? Mesh => _renderer?.Mesh;
+
+    /// <summary>Ties the renderer to its block and gives it the shared grass material.</summary>
+    public void Init(GrassBlock grassBlock, GrassField field, Material material)
+    {
+        Logic = grassBlock;
+        _field = field;
+        _renderer = GameObject.GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
+        _renderer.Material = material;
+        _renderer.CastShadows = false;
+    }
+
+    /// <summary>Rebuilds the merged mesh when the block is outdated; removes it when nothing stands under the block.</summary>
+    public void UpdateMesh()
+    {
+        if (Logic == null || _field == null || _renderer == null || !Logic.RendererOutdated) return;
+        Logic.RendererOutdated = false;
+        if (Logic.Finished || Logic.VertexCount <= 0 || Logic.IndexCount <= 0) { _renderer.Mesh = null; return; }
+        int vc = Logic.VertexCount, ic = Logic.IndexCount;
+        _mesh ??= new Mesh { Name = "grass " + GameObject.Name };
+        if (_mesh.Vertices.Length < vc)
+        {
+            // No normals: the grass is lit by the sun's height alone.
+            _mesh.Vertices = new Vector3[vc]; _mesh.UV = new Vector2[vc];
+            _mesh.UV2 = new Vector2[vc]; _mesh.Colors = new Color[vc];
+        }
+        if (_mesh.Triangles.Length < ic) _mesh.Triangles = new int[ic];
+        _units.Clear();
+        Logic.AddGrass(_units);
+        Shuffle(_units, Logic.Position);
+        AddGrass(_units);
+        _mesh.VertexCount = vc; _mesh.IndexCount = ic;
+        _mesh.MarkChanged();
+        _renderer.Mesh = _mesh;
+        Builds++;
+    }
+
+    /// <summary>Writes the units' placed shapes into the mesh: indices offset by the vertices before them, then the vertices.</summary>
+    public void AddGrass(List<int> units)
+    {
+        var field = _field!; var mesh = _mesh!;
+        var v = mesh.Vertices; var uv = mesh.UV; var uv2 = mesh.UV2; var col = mesh.Colors; var tris = mesh.Triangles;
+        int vi = 0, ii = 0;
+        foreach (int index in units)
+        {
+            ref var unit = ref field[index];
+            var shape = field.Meshes[unit.shape];
+            foreach (int t in shape.triangles) tris[ii++] = vi + t;
+            var at = new Vector3(unit.position.X + unit.dx, 0, unit.position.Z + unit.dz);
+            var noise = new Vector2(unit.noise, unit.noise);
+            for (int i = 0; i < shape.vertices.Length; i++, vi++)
+            {
+                var sv = shape.vertices[i];
+                v[vi] = new Vector3(at.X + sv.X, sv.Y, at.Z + sv.Z);
+                uv[vi] = shape.uv[i]; uv2[vi] = noise; col[vi] = shape.colors[i];
+            }
+        }
+    }
+
+    // Fisher–Yates with a seed from the quadrant's place, so a quadrant always comes out the same.
+    private static void Shuffle(List<int> list, Vector3 at)
+    {
+        var random = new Random(HashCode.Combine((int)MathF.Round(at.X * 10), (int)MathF.Round(at.Z * 10)));
+        for (int i = list.Count - 1; i > 0; i--)
+        {
+            int j = random.Next(i + 1);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+}
