@@ -143,6 +143,8 @@ internal static class ShaderSources
         uniform vec3 cameraPos;
         uniform vec4 _InteractPosition;
         uniform vec4 _PositionMoving;
+        uniform vec4 _GrassRoot;
+        uniform vec4 _GrassTip;
         uniform sampler2D texture1;
         uniform mat4 _ShadowMatrix;
         uniform float _ShadowStrength;
@@ -161,7 +163,10 @@ internal static class ShaderSources
             vec2 push = away * (k * k) + away2 * (k2 * k2);
             world.xz += push * (0.6 * tip);
             world.y -= dot(push, push) * 0.3 * tip;
-            vec3 base = vertexColor.rgb * tint.rgb * mix(0.8, 1.15, vertexTexCoord2.x) * mix(0.7, 1.0, tip);
+            // A field's vertices carry no colour: the material's root and tip colours and the noise in uv.x stand in.
+            vec3 own = _GrassTip.a > 0.0 ? mix(_GrassRoot.rgb, _GrassTip.rgb, tip) : vertexColor.rgb;
+            float noise = _GrassTip.a > 0.0 ? vertexTexCoord.x : vertexTexCoord2.x;
+            vec3 base = own * tint.rgb * mix(0.8, 1.15, noise) * mix(0.7, 1.0, tip);
             // The colour shadow map darkens a blade by what stands between it and the sun, looked up once per vertex.
             float shade = 1.0;
             if (shadowMode > 1.5)

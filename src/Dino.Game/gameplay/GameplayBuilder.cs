@@ -69,6 +69,10 @@ public static class GameplayBuilder
             // The navigation mesh is the largest piece of switching the level on: it is built on a background thread
             // from the level as it stands, switched off, and the level takes it when it wakes.
             var bake = load.Level?.GetComponent<NavMeshSurface>()?.BakeInBackground();
+            // Meanwhile the grass is baked, carved and meshed in steps, one a frame, so the loading screen goes on moving.
+            if (load.Level != null && Level.GrassGround(load.Level) is { } grass)
+                using (var steps = grass.BakeSteps())
+                    while (steps.MoveNext()) yield return null;
             while (bake is { IsCompleted: false }) yield return bake;
         }
         root.SetActive(true);

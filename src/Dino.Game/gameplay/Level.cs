@@ -77,23 +77,28 @@ public class Level : Behaviour
         subscribed = true;
     }
 
-    // The grass grows on the level's ground tiles in the level's skin and bends away from the player.
+    // The grass bends away from the player; a level woken without a stepped load bakes its grass on its first frame.
     private void PrepareGrass()
     {
-        var holder = GetComponent<GrassHolder>();
-        if (holder == null) return;
-        var settings = GetComponent<LevelData>()?.Settings;
-        holder.grassSkin = GrassSkins.Get(settings?.GrassSkin);
-        foreach (var ground in GameObject.GetComponentsInChildren<Ground>())
-        {
-            var at = ground.Transform.Position; var size = ground.Transform.LossyScale;
-            holder.AddArea(at.X - size.X / 2, at.Z - size.Z / 2, at.X + size.X / 2, at.Z + size.Z / 2);
-        }
-        if (Player != null)
-        {
-            holder.player = Player.Transform;
-            if (Player.GetComponent<ShaderInteractor>() == null) Player.GameObject.AddComponent<ShaderInteractor>();
-        }
+        var holder = GrassGround(GameObject);
+        if (holder == null || Player == null) return;
+        holder.player = Player.Transform;
+        if (Player.GetComponent<ShaderInteractor>() == null) Player.GameObject.AddComponent<ShaderInteractor>();
+    }
+
+    /// <summary>
+    /// The grass field of a level's root, given the level's skin and its ground tiles (switched on or not) before its
+    /// bake; null when the root grows no grass.
+    /// </summary>
+    public static GrassHolder? GrassGround(GameObject root)
+    {
+        var holder = root.GetComponent<GrassHolder>();
+        if (holder == null) return null;
+        var grounds = root.GetComponentsInChildren<Ground>(includeInactive: true)
+            .Where(g => g.GameObject.ActiveSelf)
+            .Select(g => (g.Transform.Position, g.Transform.LossyScale));
+        holder.Prepare(root.GetComponent<LevelData>()?.Settings?.GrassSkin, grounds);
+        return holder;
     }
 
     /// <inheritdoc />

@@ -19,10 +19,13 @@ public sealed class GrassField
     /// <summary>Units made so far (standing and carved).</summary>
     public int Count { get; private set; }
 
-    /// <summary>A field with the given shapes and room for <paramref name="capacity"/> units; <paramref name="seed"/> fixes its shape picks and jitter.</summary>
-    public GrassField(GrassUnit.MeshData[] meshes, int seed = 1, int capacity = 4096)
+    /// <summary>
+    /// A field with the given shapes and room for <paramref name="capacity"/> units, in <paramref name="units"/> when
+    /// it is large enough (a reused array); <paramref name="seed"/> fixes its shape picks and jitter.
+    /// </summary>
+    public GrassField(GrassUnit.MeshData[] meshes, int seed = 1, int capacity = 4096, GrassUnit[]? units = null)
     {
-        _units = new GrassUnit[Math.Max(16, capacity)];
+        _units = units != null && units.Length >= capacity ? units : new GrassUnit[Math.Max(16, capacity)];
         Meshes = meshes.Length > 0 ? meshes : throw new ArgumentException("a grass field needs at least one clump shape", nameof(meshes));
         _random = new Random(seed);
     }
@@ -32,6 +35,9 @@ public sealed class GrassField
 
     /// <summary>A unit by index.</summary>
     public ref GrassUnit this[int index] => ref _units[index];
+
+    /// <summary>The unit array (longer than <see cref="Count"/>), for handing on to the next field.</summary>
+    public GrassUnit[] Units => _units;
 
     /// <summary>Bytes held by the unit array.</summary>
     public long UnitBytes => (long)_units.Length * System.Runtime.CompilerServices.Unsafe.SizeOf<GrassUnit>();

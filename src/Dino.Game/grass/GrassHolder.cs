@@ -65,32 +65,89 @@ public sealed class GrassHolder : Behaviour
     /// <inheritdoc />
     protected override void Update() => InteractGrass();
 
-    /// <summary>Bakes, carves and builds the meshes; runs once.</summary>
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        // The run's buffers take the arrays back for the next level's field.
+        foreach (var r in grass) r.Release();
+        if (Field != null) GrassBuffers.Of(GameObject.World).GiveUnits(Field.Units);
+        Field = null;
+    }
+
+    /// <summary>
+    /// Takes the level's look before the bake: the skin its settings name and a ground rectangle for every ground tile
+    /// under the holder (switched on or not). Nothing is taken once the field is baked or when areas were given already.
+    /// </summary>
+    public void Prepare(string? skin, IEnumerable<(Vector3 centre, Vector3 size)> grounds)
+    {
+        if (_baked || _areas.Count > 0) return;
+        grassSkin = GrassSkins.Get(skin);
+        foreach (var (at, size) in grounds) AddArea(at.X - size.X / 2, at.Z - size.Z / 2, at.X + size.X / 2, at.Z + size.Z / 2);
+    }
+
+    /// <summary>Bakes, carves and builds the meshes at once; runs once.</summary>
     public void Bake()
     {
-        if (_baked) return;
+        using var steps = BakeSteps();
+        while (steps.MoveNext()) { }
+    }
+
+    /// <summary>
+    /// The bake in steps, for a load spread over frames: the top blocks a few rows at a time, the carving one shape at a
+    /// time, the meshes a few dozen quadrants at a time. The steps are the same however they are run; a second bake does nothing.
+    /// </summary>
+    public IEnumerator<object?> BakeSteps()
+    {
+        if (_baked) yield break;
         _baked = true;
-        BakeGrass();
-        StartCarve();
-        UpdateGrassDisplay();
+        if (!StartField(out int columns, out int rows, out float z0)) yield break;
+        for (int i = 0; i < rows; i++)
+        {
+            AddRow(i, columns, z0);
+            if (i % RowsPerStep == RowsPerStep - 1) yield return null;
+        }
+        foreach (var shape in GameObject.GetComponentsInChildren<BaseCarve>(includeInactive: true))
+        {
+            if (!shape.GameObject.ActiveSelf) continue;
+            CarveWith(shape);
+            yield return null;
+        }
+        CarveMarkers();
+        var units = new List<int>();
+        for (int i = 0; i < grass.Count; i++)
+        {
+            grass[i].UpdateMesh(units);
+            if (i % RenderersPerStep == RenderersPerStep - 1) yield return null;
+        }
         if (player != null) _lastPlayer = player.Position;
         Log.Info($"Grass: {UnitCount} units, {VertexCount} vertices in {grass.Count} quadrants");
     }
 
+    // Rows of top blocks and quadrant meshes made in one step of a stepped bake.
+    private const int RowsPerStep = 3;
+    private const int RenderersPerStep = 48;
+
     /// <summary>Makes the top blocks over the ground and a renderer for each of their quadrants.</summary>
     public void BakeGrass()
     {
+        if (!StartField(out int columns, out int rows, out float z0)) return;
+        for (int i = 0; i < rows; i++) AddRow(i, columns, z0);
+    }
+
+    // Makes the field's unit store (in the run's reused array) and lays out the rows and columns of top blocks; false
+    // when the ground is too large to grow grass.
+    private bool StartField(out int columns, out int rows, out float z0)
+    {
+        columns = 1; rows = length; z0 = 0;
         long room = _areas.Count == 0 ? (long)COUNT_X * COUNT_X * Math.Max(0, length) : _areas.Sum(a => (long)GrassField.UnitsOver(a.Z - a.X, a.W - a.Y));
         if (room > MaxUnits)
         {
             Log.Warning($"Grass: the ground would hold about {room} units, more than {MaxUnits}; the level grows no grass");
             Field = new GrassField(grassSkin.ShapeTable(), capacity: 16);
-            return;
+            return false;
         }
-        Field = new GrassField(grassSkin.ShapeTable(), capacity: (int)room);
+        Field = new GrassField(grassSkin.ShapeTable(), capacity: (int)room, units: GrassBuffers.Of(GameObject.World).TakeUnits((int)room));
         foreach (var a in _areas) Field.AddArea(a.X, a.Y, a.Z, a.W);
-        int columns = 1, rows = length;
-        float z0 = 0;
         if (_areas.Count > 0)
         {
             float reach = _areas.Max(a => MathF.Max(MathF.Abs(a.X), MathF.Abs(a.Z)));
@@ -99,37 +156,51 @@ public sealed class GrassHolder : Behaviour
             z0 = minZ + BLOCK_WIDTH / 2;
             rows = (int)MathF.Ceiling((maxZ - minZ) / BLOCK_WIDTH);
         }
-        for (int i = 0; i < rows; i++)
-            for (int c = 0; c < columns; c++)
+        return true;
+    }
+
+    private void AddRow(int i, int columns, float z0)
+    {
+        var field = Field!;
+        for (int c = 0; c < columns; c++)
+        {
+            var at = new Vector3((c - (columns - 1) / 2) * BLOCK_WIDTH, 0, z0 + BLOCK_WIDTH * i);
+            if (!field.Covers(at.X, at.Z, BLOCK_WIDTH / 2)) continue;
+            var block = new GrassBlock();
+            block.Init(field, at, BLOCK_WIDTH / 2);
+            blocks.Add(block);
+            foreach (var quadrant in block.Children!)
             {
-                var at = new Vector3((c - (columns - 1) / 2) * BLOCK_WIDTH, 0, z0 + BLOCK_WIDTH * i);
-                if (!Field.Covers(at.X, at.Z, BLOCK_WIDTH / 2)) continue;
-                var block = new GrassBlock();
-                block.Init(Field, at, BLOCK_WIDTH / 2);
-                blocks.Add(block);
-                foreach (var quadrant in block.Children!)
-                {
-                    if (quadrant == null) continue;
-                    var go = new GameObject("Grass " + grass.Count);
-                    go.Transform.SetParent(Transform, worldPositionStays: false);
-                    go.Transform.LocalPosition = Vector3.Zero; // a level root stands at the origin, so the field draws in world coordinates
-                    var r = go.AddComponent<GrassRenderer>();
-                    r.Init(quadrant, Field, grassSkin.material);
-                    grass.Add(r);
-                }
+                if (quadrant == null) continue;
+                var go = new GameObject("Grass " + grass.Count);
+                go.Transform.SetParent(Transform, worldPositionStays: false);
+                go.Transform.LocalPosition = Vector3.Zero; // a level root stands at the origin, so the field draws in world coordinates
+                var r = go.AddComponent<GrassRenderer>();
+                r.Init(quadrant, field, grassSkin.material);
+                grass.Add(r);
             }
+        }
     }
 
     /// <summary>Carves the field once with every active carving shape, then with every carve marker.</summary>
     public void StartCarve()
     {
-        foreach (var shape in GameObject.GetComponentsInChildren<BaseCarve>())
+        foreach (var shape in GameObject.GetComponentsInChildren<BaseCarve>(includeInactive: true))
+            if (shape.GameObject.ActiveSelf) CarveWith(shape);
+        CarveMarkers();
+    }
+
+    private void CarveWith(BaseCarve shape)
+    {
+        foreach (var b in blocks) if (!b.Finished) b.CarveBase(shape);
+        if (shape.DisableAfterCarve) shape.GameObject.SetActive(false);
+    }
+
+    private void CarveMarkers()
+    {
+        foreach (var marker in GameObject.GetComponentsInChildren<Carve>(includeInactive: true))
         {
-            foreach (var b in blocks) if (!b.Finished) b.CarveBase(shape);
-            if (shape.DisableAfterCarve) shape.GameObject.SetActive(false);
-        }
-        foreach (var marker in GameObject.GetComponentsInChildren<Carve>())
-        {
+            if (!marker.GameObject.ActiveSelf) continue;
             var at = marker.Transform.Position;
             float r = 0.5f * marker.Transform.LocalScale.X;
             foreach (var b in blocks) if (!b.Finished) b.Carve(at, null, r);
@@ -139,7 +210,8 @@ public sealed class GrassHolder : Behaviour
     /// <summary>Rebuilds every renderer whose block changed.</summary>
     public void UpdateGrassDisplay()
     {
-        for (int i = 0; i < grass.Count; i++) grass[i].UpdateMesh();
+        var units = new List<int>();
+        for (int i = 0; i < grass.Count; i++) grass[i].UpdateMesh(units);
     }
 
     /// <summary>Every frame: the player's ground position into the grass material, and the cutting sound while running through grass.</summary>

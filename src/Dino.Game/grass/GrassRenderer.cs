@@ -6,12 +6,14 @@ namespace Dino.Game.Grass;
 
 /// <summary>
 /// Draws one quadrant of the grass field as one merged mesh. It rebuilds the mesh only when its block says something
-/// under it changed, reusing the mesh and its arrays (the window then updates the buffers in place). Units go into the
-/// mesh in a shuffled order, so a far quadrant drawn with only a leading share of its triangles thins out evenly.
+/// under it changed, reusing the mesh and its arrays (the window then updates the buffers in place); the mesh comes from
+/// the run's <see cref="GrassBuffers"/> and goes back there when the renderer ends. Units go into the mesh in a shuffled
+/// order, so a far quadrant drawn with only a leading share of its triangles thins out evenly. A vertex carries its
+/// position and its texture coordinates only: x the unit's noise, y the height up the blade (the material gives the
+/// root and tip colours).
 /// </summary>
 public sealed class GrassRenderer : Behaviour
 {
-    private readonly List<int> _units = new();
     private GrassField? _field;
     private MeshRenderer? _renderer;
     private Mesh? _mesh;
@@ -36,24 +38,22 @@ public sealed class GrassRenderer : Behaviour
     }
 
     /// <summary>Rebuilds the merged mesh when the block is outdated; removes it when nothing stands under the block.</summary>
-    public void UpdateMesh()
+    public void UpdateMesh() => UpdateMesh(new List<int>());
+
+    /// <summary>Rebuilds the merged mesh when the block is outdated, gathering the units in <paramref name="units"/> (cleared first).</summary>
+    public void UpdateMesh(List<int> units)
     {
         if (Logic == null || _field == null || _renderer == null || !Logic.RendererOutdated) return;
         Logic.RendererOutdated = false;
         if (Logic.Finished || Logic.VertexCount <= 0 || Logic.IndexCount <= 0) { _renderer.Mesh = null; return; }
         int vc = Logic.VertexCount, ic = Logic.IndexCount;
-        _mesh ??= new Mesh { Name = "grass " + GameObject.Name };
-        if (_mesh.Vertices.Length < vc)
-        {
-            // No normals: the grass is lit by the sun's height alone.
-            _mesh.Vertices = new Vector3[vc]; _mesh.UV = new Vector2[vc];
-            _mesh.UV2 = new Vector2[vc]; _mesh.Colors = new Color[vc];
-        }
-        if (_mesh.Triangles.Length < ic) _mesh.Triangles = new int[ic];
-        _units.Clear();
-        Logic.AddGrass(_units);
-        Shuffle(_units, Logic.Position);
-        AddGrass(_units);
+        // No normals: the grass is lit by the sun's height alone.
+        if (_mesh == null) _mesh = GrassBuffers.Of(GameObject.World).TakeMesh("grass " + GameObject.Name, vc, ic);
+        else GrassBuffers.Fit(_mesh, vc, ic);
+        units.Clear();
+        Logic.AddGrass(units);
+        Shuffle(units, Logic.Position);
+        AddGrass(units);
         _mesh.VertexCount = vc; _mesh.IndexCount = ic;
         _mesh.MarkChanged();
         _renderer.Mesh = _mesh;
@@ -64,7 +64,7 @@ public sealed class GrassRenderer : Behaviour
     public void AddGrass(List<int> units)
     {
         var field = _field!; var mesh = _mesh!;
-        var v = mesh.Vertices; var uv = mesh.UV; var uv2 = mesh.UV2; var col = mesh.Colors; var tris = mesh.Triangles;
+        var v = mesh.Vertices; var uv = mesh.UV; var tris = mesh.Triangles;
         int vi = 0, ii = 0;
         foreach (int index in units)
         {
@@ -72,14 +72,25 @@ public sealed class GrassRenderer : Behaviour
             var shape = field.Meshes[unit.shape];
             foreach (int t in shape.triangles) tris[ii++] = vi + t;
             var at = new Vector3(unit.position.X + unit.dx, 0, unit.position.Z + unit.dz);
-            var noise = new Vector2(unit.noise, unit.noise);
             for (int i = 0; i < shape.vertices.Length; i++, vi++)
             {
                 var sv = shape.vertices[i];
                 v[vi] = new Vector3(at.X + sv.X, sv.Y, at.Z + sv.Z);
-                uv[vi] = shape.uv[i]; uv2[vi] = noise; col[vi] = shape.colors[i];
+                uv[vi] = new Vector2(unit.noise, shape.uv[i].Y);
             }
         }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => Release();
+
+    /// <summary>Stops drawing and gives the mesh back to the run's buffers.</summary>
+    public void Release()
+    {
+        if (_renderer != null) _renderer.Mesh = null;
+        if (_mesh != null) GrassBuffers.Of(GameObject.World).GiveMesh(_mesh);
+        _mesh = null;
+        if (Logic != null) Logic.RendererOutdated = true;
     }
 
     // Fisher–Yates with a seed from the quadrant's place, so a quadrant always comes out the same.
