@@ -100,27 +100,38 @@ public sealed class GrassHolder : Behaviour
     {
         if (_baked) yield break;
         _baked = true;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp(), busy = 0;
+        int steps = 1;
         if (!StartField(out int columns, out int rows, out float z0)) yield break;
         for (int i = 0; i < rows; i++)
         {
             AddRow(i, columns, z0);
-            if (i % RowsPerStep == RowsPerStep - 1) yield return null;
+            if (i % RowsPerStep != RowsPerStep - 1) continue;
+            busy += System.Diagnostics.Stopwatch.GetTimestamp() - started; steps++;
+            yield return null;
+            started = System.Diagnostics.Stopwatch.GetTimestamp();
         }
         foreach (var shape in GameObject.GetComponentsInChildren<BaseCarve>(includeInactive: true))
         {
             if (!shape.GameObject.ActiveSelf) continue;
             CarveWith(shape);
+            busy += System.Diagnostics.Stopwatch.GetTimestamp() - started; steps++;
             yield return null;
+            started = System.Diagnostics.Stopwatch.GetTimestamp();
         }
         CarveMarkers();
         var units = new List<int>();
         for (int i = 0; i < grass.Count; i++)
         {
             grass[i].UpdateMesh(units);
-            if (i % RenderersPerStep == RenderersPerStep - 1) yield return null;
+            if (i % RenderersPerStep != RenderersPerStep - 1) continue;
+            busy += System.Diagnostics.Stopwatch.GetTimestamp() - started; steps++;
+            yield return null;
+            started = System.Diagnostics.Stopwatch.GetTimestamp();
         }
         if (player != null) _lastPlayer = player.Position;
-        Log.Info($"Grass: {UnitCount} units, {VertexCount} vertices in {grass.Count} quadrants");
+        busy += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        Log.Info($"Grass: {UnitCount} units, {VertexCount} vertices in {grass.Count} quadrants, baked in {busy * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0} ms over {steps} steps");
     }
 
     // Rows of top blocks and quadrant meshes made in one step of a stepped bake.
