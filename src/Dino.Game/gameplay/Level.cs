@@ -77,13 +77,18 @@ public class Level : Behaviour
         subscribed = true;
     }
 
-    // The grass bends away from the player; a level woken without a stepped load bakes its grass on its first frame.
+    // The grass bends away from the player. A level woken without a stepped load (which baked the grass already)
+    // bakes it now, so both loads give the same level.
     private void PrepareGrass()
     {
         var holder = GrassGround(GameObject);
-        if (holder == null || Player == null) return;
-        holder.player = Player.Transform;
-        if (Player.GetComponent<ShaderInteractor>() == null) Player.GameObject.AddComponent<ShaderInteractor>();
+        if (holder == null) return;
+        if (Player != null)
+        {
+            holder.player = Player.Transform;
+            if (Player.GetComponent<ShaderInteractor>() == null) Player.GameObject.AddComponent<ShaderInteractor>();
+        }
+        holder.Bake();
     }
 
     /// <summary>

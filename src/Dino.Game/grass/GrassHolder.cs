@@ -45,7 +45,7 @@ public sealed class GrassHolder : Behaviour
 
     private readonly List<Vector4> _areas = new();
     private Vector3 _lastPlayer;
-    private bool _baked;
+    private bool _baked, _groundsOnly;
 
     /// <summary>The field's unit store, once baked.</summary>
     public GrassField? Field { get; private set; }
@@ -76,11 +76,13 @@ public sealed class GrassHolder : Behaviour
 
     /// <summary>
     /// Takes the level's look before the bake: the skin its settings name and a ground rectangle for every ground tile
-    /// under the holder (switched on or not). Nothing is taken once the field is baked or when areas were given already.
+    /// under the holder (switched on or not); a level without ground tiles grows no grass. Nothing is taken once the
+    /// field is baked or when areas were given already.
     /// </summary>
     public void Prepare(string? skin, IEnumerable<(Vector3 centre, Vector3 size)> grounds)
     {
         if (_baked || _areas.Count > 0) return;
+        _groundsOnly = true;
         grassSkin = GrassSkins.Get(skin);
         foreach (var (at, size) in grounds) AddArea(at.X - size.X / 2, at.Z - size.Z / 2, at.X + size.X / 2, at.Z + size.Z / 2);
     }
@@ -150,6 +152,7 @@ public sealed class GrassHolder : Behaviour
     private bool StartField(out int columns, out int rows, out float z0)
     {
         columns = 1; rows = length; z0 = 0;
+        if (_groundsOnly && _areas.Count == 0) return false;
         long room = _areas.Count == 0 ? (long)COUNT_X * COUNT_X * Math.Max(0, length) : _areas.Sum(a => (long)GrassField.UnitsOver(a.Z - a.X, a.W - a.Y));
         if (room > MaxUnits)
         {
