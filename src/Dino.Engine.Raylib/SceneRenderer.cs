@@ -21,7 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>The material float that turns on distance thinning: full density up to this distance, then falling with 1 / distance.</summary>
     public const string DensityLodDistance = "_DensityLodDistance";
-    private const float MinDensity = 0.25f;
+    private const float MinDensity = 0.06f;
 
     private readonly ShaderLibrary _shaders;
     private readonly MeshCache _meshes;

@@ -50,7 +50,7 @@ public class GrassBench
         _holder = LevelOneField(out _player);
     }
 
-    /// <summary>Level start: the lattice made, carved once and every quadrant's mesh built.</summary>
+    /// <summary>Level start: the lattice made, carved once and every block's mesh built.</summary>
     [Benchmark]
     public int BakeCarveAndBuild()
     {

@@ -86,7 +86,9 @@ public static class GameplayBuilder
         go.Transform.Rotation = sun.Rotation;
         var shadow = go.AddComponent<Camera>();
         (shadow.Orthographic, shadow.OrthographicSize, shadow.NearClip, shadow.FarClip, shadow.IsMain) = (true, 14f, 1f, 90f, false);
-        go.AddComponent<SimpleShadowCaster>().shadowStrength = 1.2f;
+        var caster = go.AddComponent<SimpleShadowCaster>();
+        caster.shadowStrength = 1.2f;
+        caster.renderEvery = 2;
         var follow = go.AddComponent<ShadowFollow>();
         follow.target = main;
         follow.offset = new Vector3(0f, -12f, 16f) - sun.Forward * 45f;

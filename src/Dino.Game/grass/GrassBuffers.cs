@@ -5,13 +5,13 @@ using Vesko;
 namespace Dino.Game.Grass;
 
 /// <summary>
-/// The grass field's memory for a whole run: one unit array and the quadrants' meshes, taken by each level's field
+/// The grass field's memory for a whole run: one unit array and the blocks' meshes, taken by each level's field
 /// and given back when the level ends, so a run that plays level after level makes its large arrays once and grows
 /// them only for a larger field. Lives in the run's services.
 /// </summary>
 public sealed class GrassBuffers
 {
-    // Mesh arrays grow in steps of this many vertices, so the quadrants of the next level mostly fit the ones before.
+    // Mesh arrays grow in steps of this many vertices, so the blocks of the next level mostly fit the ones before.
     private const int VertexStep = 2048;
     private readonly Stack<Mesh> _meshes = new();
     private GrassUnit[]? _units;

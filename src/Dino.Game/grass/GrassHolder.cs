@@ -7,7 +7,7 @@ namespace Dino.Game.Grass;
 
 /// <summary>
 /// The level's grass field. Before its first frame it bakes the lattice of top blocks over the level's ground, gives
-/// every quadrant a renderer, lets the level's carving shapes and carve markers cut the field once, and builds the
+/// every top block a renderer, lets the level's carving shapes and carve markers cut the field once, and builds the
 /// meshes. Every frame afterwards it tells the grass material where the player stands, and plays the cutting sound
 /// while the player runs through grass. The same bake runs with or without a window.
 /// </summary>
@@ -40,7 +40,7 @@ public sealed class GrassHolder : Behaviour
     public Transform? player;
     /// <summary>The top blocks, in creation order.</summary>
     public readonly List<GrassBlock> blocks = new();
-    /// <summary>The renderers, one per quadrant, in creation order.</summary>
+    /// <summary>The renderers, one per top block, in creation order.</summary>
     public readonly List<GrassRenderer> grass = new();
 
     private readonly List<Vector4> _areas = new();
@@ -96,7 +96,7 @@ public sealed class GrassHolder : Behaviour
 
     /// <summary>
     /// The bake in steps, for a load spread over frames: the top blocks a few rows at a time, the carving one shape at a
-    /// time, the meshes a few dozen quadrants at a time. The steps are the same however they are run; a second bake does nothing.
+    /// time, the meshes a dozen at a time. The steps are the same however they are run; a second bake does nothing.
     /// </summary>
     public IEnumerator<object?> BakeSteps()
     {
@@ -133,14 +133,14 @@ public sealed class GrassHolder : Behaviour
         }
         if (player != null) _lastPlayer = player.Position;
         busy += System.Diagnostics.Stopwatch.GetTimestamp() - started;
-        Log.Info($"Grass: {UnitCount} units, {VertexCount} vertices in {grass.Count} quadrants, baked in {busy * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0} ms over {steps} steps");
+        Log.Info($"Grass: {UnitCount} units, {VertexCount} vertices in {grass.Count} meshes, baked in {busy * 1000.0 / System.Diagnostics.Stopwatch.Frequency:0} ms over {steps} steps");
     }
 
-    // Rows of top blocks and quadrant meshes made in one step of a stepped bake.
+    // Rows of top blocks and block meshes made in one step of a stepped bake.
     private const int RowsPerStep = 3;
-    private const int RenderersPerStep = 48;
+    private const int RenderersPerStep = 12;
 
-    /// <summary>Makes the top blocks over the ground and a renderer for each of their quadrants.</summary>
+    /// <summary>Makes the top blocks over the ground and a renderer for each.</summary>
     public void BakeGrass()
     {
         if (!StartField(out int columns, out int rows, out float z0)) return;
@@ -183,16 +183,13 @@ public sealed class GrassHolder : Behaviour
             var block = new GrassBlock();
             block.Init(field, at, BLOCK_WIDTH / 2);
             blocks.Add(block);
-            foreach (var quadrant in block.Children!)
-            {
-                if (quadrant == null) continue;
-                var go = new GameObject("Grass " + grass.Count);
-                go.Transform.SetParent(Transform, worldPositionStays: false);
-                go.Transform.LocalPosition = Vector3.Zero; // a level root stands at the origin, so the field draws in world coordinates
-                var r = go.AddComponent<GrassRenderer>();
-                r.Init(quadrant, field, grassSkin.material);
-                grass.Add(r);
-            }
+            // One merged mesh per top block: a few dozen draws for a level's field, each well under a mesh's vertex limit.
+            var go = new GameObject("Grass " + grass.Count);
+            go.Transform.SetParent(Transform, worldPositionStays: false);
+            go.Transform.LocalPosition = Vector3.Zero; // a level root stands at the origin, so the field draws in world coordinates
+            var r = go.AddComponent<GrassRenderer>();
+            r.Init(block, field, grassSkin.material);
+            grass.Add(r);
         }
     }
 

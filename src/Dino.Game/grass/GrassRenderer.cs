@@ -5,10 +5,10 @@ using Vesko;
 namespace Dino.Game.Grass;
 
 /// <summary>
-/// Draws one quadrant of the grass field as one merged mesh. It rebuilds the mesh only when its block says something
+/// Draws one top block of the grass field as one merged mesh. It rebuilds the mesh only when its block says something
 /// under it changed, reusing the mesh and its arrays (the window then updates the buffers in place); the mesh comes from
 /// the run's <see cref="GrassBuffers"/> and goes back there when the renderer ends. Units go into the mesh in a shuffled
-/// order, so a far quadrant drawn with only a leading share of its triangles thins out evenly. A vertex carries its
+/// order, so a far block drawn with only a leading share of its triangles thins out evenly. A vertex carries its
 /// position and its texture coordinates only: x the unit's noise, y the height up the blade (the material gives the
 /// root and tip colours).
 /// </summary>
@@ -93,7 +93,7 @@ public sealed class GrassRenderer : Behaviour
         if (Logic != null) Logic.RendererOutdated = true;
     }
 
-    // Fisher–Yates with a seed from the quadrant's place, so a quadrant always comes out the same.
+    // Fisher–Yates with a seed from the block's place, so a block always comes out the same.
     private static void Shuffle(List<int> list, Vector3 at)
     {
         var random = new Random(HashCode.Combine((int)MathF.Round(at.X * 10), (int)MathF.Round(at.Z * 10)));

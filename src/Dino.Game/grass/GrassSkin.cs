@@ -3,7 +3,7 @@ using Vesko;
 
 namespace Dino.Game.Grass;
 
-/// <summary>The look of a level's grass: its clump shapes with their weights and the material every quadrant shares.</summary>
+/// <summary>The look of a level's grass: its clump shapes with their weights and the material every block's mesh shares.</summary>
 public sealed class GrassSkin
 {
     /// <summary>The skin's name as level files choose it.</summary>

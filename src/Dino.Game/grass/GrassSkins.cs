@@ -19,7 +19,7 @@ public static class GrassSkins
     public static GrassSkin Meadow()
     {
         var root = Color.FromHex("#3F7A2A"); var tip = Color.FromHex("#9BD86A");
-        return Make("meadow", root, tip, 5f,
+        return Make("meadow", root, tip, 3.5f,
             (Clump("meadow blade", root, tip, (0, 0.05f, 0.30f)), 4f),
             (Clump("meadow pair", root, tip, (20, 0.045f, 0.26f), (110, 0.04f, 0.22f)), 2f),
             (Clump("meadow tuft", root, tip, (0, 0.05f, 0.32f), (60, 0.04f, 0.25f), (120, 0.04f, 0.2f)), 1f));
@@ -29,7 +29,7 @@ public static class GrassSkins
     public static GrassSkin Dry()
     {
         var root = Color.FromHex("#7A6231"); var tip = Color.FromHex("#E6CF86");
-        return Make("dry", root, tip, 5f,
+        return Make("dry", root, tip, 3.5f,
             (Clump("dry blade", root, tip, (30, 0.045f, 0.2f)), 3f),
             (Clump("dry pair", root, tip, (0, 0.04f, 0.18f), (90, 0.035f, 0.15f)), 2f));
     }

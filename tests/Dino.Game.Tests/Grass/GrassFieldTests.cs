@@ -96,7 +96,7 @@ public class GrassFieldTests : GameTest
     }
 
     [Fact]
-    public void ACarvedOutQuadrantIsFinishedSkippedAndLosesItsMesh()
+    public void ACarvedOutQuadrantIsFinishedAndSkippedAndACarvedOutBlockLosesItsMesh()
     {
         var root = new GameObject("Level");
         var holder = root.AddComponent<GrassHolder>();
@@ -121,11 +121,13 @@ public class GrassFieldTests : GameTest
         Assert.False(top.CarveBase(carve)); // removes nothing more, and asks only about the three standing quadrants
         Assert.Equal(3 * 1024, carve.Asked);
         holder.UpdateGrassDisplay();
-        Assert.Null(renderer.Mesh);
+        Assert.Equal(top.VertexCount, renderer.Mesh!.ActiveVertexCount);
 
         carve.Inside = _ => true;
         Assert.True(top.CarveBase(carve));
         Assert.True(top.Finished);
+        holder.UpdateGrassDisplay();
+        Assert.Null(renderer.Mesh);
     }
 
     [Fact]
@@ -133,8 +135,7 @@ public class GrassFieldTests : GameTest
     {
         var root = new GameObject("Level");
         var holder = root.AddComponent<GrassHolder>();
-        holder.length = 1;
-        holder.AddArea(-3.2f, -3.2f, 3.2f, 3.2f);
+        holder.AddArea(-3.2f, -3.2f, 3.2f, 9.6f); // two top blocks, one behind the other
         holder.Bake();
         var (first, second) = (holder.grass[0], holder.grass[1]);
         var mesh = first.Mesh!;
@@ -146,7 +147,7 @@ public class GrassFieldTests : GameTest
         holder.UpdateGrassDisplay();
         Assert.Equal((1, version), (first.Builds, mesh.Version));
 
-        // A hole in the first quadrant rebuilds its mesh in place and leaves the second alone.
+        // A hole in the first block rebuilds its mesh in place and leaves the second alone.
         Assert.True(holder.blocks[0].Carve(new Vector3(-1.6f, 0, -1.6f), null, 0.5f));
         holder.UpdateGrassDisplay();
         Assert.Equal((2, 1), (first.Builds, second.Builds));
