@@ -9,7 +9,12 @@ internal static class BackgroundPainter
         var bottom = SceneRenderer.Convert(camera.BackgroundColor);
         RL.ClearBackground(bottom);
         if (camera.BackgroundTopColor is not { } top) return;
-        // Drawn without depth, so the scene drawn next covers it everywhere.
+        // Drawn without depth, so the scene drawn next covers it everywhere; opaque, so without blending (the software
+        // rasteriser then only writes the pixels instead of reading them back too).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         RL.DrawRectangleGradientV(0, 0, width, height, SceneRenderer.Convert(top), bottom);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 }
