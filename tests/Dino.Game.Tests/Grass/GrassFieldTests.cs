@@ -157,6 +157,39 @@ public class GrassFieldTests : GameTest
         Assert.All(mesh.Triangles.Take(mesh.ActiveIndexCount), t => Assert.InRange(t, 0, mesh.ActiveVertexCount - 1));
     }
 
+    [Fact]
+    public void TheBakeInStepsGivesTheFieldTheBakeAtOnceGives()
+    {
+        GrassHolder Field()
+        {
+            var root = new GameObject("Level");
+            var holder = root.AddComponent<GrassHolder>();
+            holder.AddArea(-7, 0, 7, 80);
+            var hole = new GameObject("Hole");
+            hole.Transform.SetParent(root.Transform, worldPositionStays: false);
+            hole.Transform.Position = new Vector3(2, 0, 12);
+            hole.AddComponent<CircleCarve>();
+            return holder;
+        }
+        var atOnce = Field();
+        atOnce.Bake();
+        var stepped = Field();
+        int steps = 0;
+        using (var bake = stepped.BakeSteps()) while (bake.MoveNext()) steps++;
+
+        Assert.True(steps > 5, $"the bake took only {steps} steps");
+        Assert.Equal((atOnce.UnitCount, atOnce.VertexCount, atOnce.grass.Count), (stepped.UnitCount, stepped.VertexCount, stepped.grass.Count));
+        Assert.False(stepped.InGrass(new Vector3(2, 0, 12)), "the hole carved nothing");
+        for (int i = 0; i < atOnce.grass.Count; i++)
+        {
+            var (a, b) = (atOnce.grass[i].Mesh, stepped.grass[i].Mesh);
+            Assert.Equal(a?.ActiveVertexCount, b?.ActiveVertexCount);
+            if (a == null || b == null) continue;
+            Assert.True(a.Vertices.AsSpan(0, a.ActiveVertexCount).SequenceEqual(b.Vertices.AsSpan(0, b.ActiveVertexCount)), $"mesh {i} differs");
+        }
+        Assert.False(stepped.BakeSteps().MoveNext()); // a second bake does nothing
+    }
+
     [Theory]
     [InlineData(new[] { 1f, 1f, 2f }, new[] { 0.25f, 0.5f, 1f })]
     [InlineData(new[] { 0f, 0f }, new[] { 1f, 1f })]
