@@ -33,6 +33,7 @@ public static unsafe class BareMeshProbe
     public static (double Fps, double CpuMs) Run(int triangles, int calls, int frames, int width, int height, Antialiasing antialiasing)
     {
         RaylibLog.Install();
+        RasteriserThreads.Limit(); // the game's window holds the software rasteriser to the same threads
         RL.SetConfigFlags(antialiasing == Antialiasing.Multisample4x ? ConfigFlags.Msaa4xHint : 0);
         RL.InitWindow(width, height, "bare mesh");
         RL.SetTargetFPS(0);

@@ -11,6 +11,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     public bool Dynamic;
     public bool HasParts;
     public int Changes;
+    /// <summary>How many times GPU buffers were made for this mesh (its first upload and each rebuild).</summary>
+    public int Creations;
     public Vector3 BoundsMin, BoundsMax;
     public bool Valid;
 
@@ -40,6 +42,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             Mesh.AllocVertices(); Mesh.AllocNormals(); Mesh.AllocTexCoords(); Mesh.AllocTexCoords2(); Mesh.AllocColors(); Mesh.AllocIndices();
             if (parts) Mesh.AllocTangents();
             HasParts = parts; Dynamic = dynamic;
+            Creations++;
         }
         Fill(src, vc, ic, rebuild);
         if (rebuild)

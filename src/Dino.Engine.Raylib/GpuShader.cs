@@ -11,7 +11,7 @@ internal sealed class GpuShader
     public readonly bool Parts;
     public Shader Shader;
     public Raylib_cs.Material Material;
-    public readonly int Tint, LightDir, LightColor, Ambient, FogColor, FogRange, CameraPos, PartRows, GrassTime, ShadowMode, InstanceColors;
+    public readonly int Tint, LightDir, LightColor, Ambient, FogColor, FogRange, CameraPos, PartRows, GrassTime, ShadowMode, InstanceColors, PartsPerInstance;
     /// <summary>The frame whose scene values were last written into this program.</summary>
     public long FrameStamp = -1;
 
@@ -24,6 +24,7 @@ internal sealed class GpuShader
         Ambient = Location("ambient"); FogColor = Location("fogColor"); FogRange = Location("fogRange");
         CameraPos = Location("cameraPos"); PartRows = Location("partRows"); GrassTime = Location("grassTime");
         ShadowMode = Location("shadowMode"); InstanceColors = Location("instanceColors");
+        PartsPerInstance = Location("partsPerInstance");
     }
 
     /// <summary>A uniform's location by name (−1 when the program has none); looked up once.</summary>

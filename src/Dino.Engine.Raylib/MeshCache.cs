@@ -9,6 +9,9 @@ internal sealed class MeshCache : IDisposable
     private readonly List<(WeakReference<Dino.Engine.Mesh> mesh, GpuMesh gpu)> _all = new();
     private int _sweep;
 
+    /// <summary>GPU meshes made so far: first uploads and rebuilds of outgrown ones.</summary>
+    public int Creations { get; private set; }
+
     /// <summary>The synced GPU copy, or null when the mesh cannot be drawn.</summary>
     public GpuMesh? Get(Dino.Engine.Mesh mesh)
     {
@@ -18,7 +21,10 @@ internal sealed class MeshCache : IDisposable
             _table.Add(mesh, gpu);
             _all.Add((new WeakReference<Dino.Engine.Mesh>(mesh), gpu));
         }
-        return gpu.Sync(mesh) ? gpu : null;
+        int made = gpu.Creations;
+        bool valid = gpu.Sync(mesh);
+        Creations += gpu.Creations - made;
+        return valid ? gpu : null;
     }
 
     /// <summary>Frees the GPU side of meshes that no longer exist (a few per call).</summary>

@@ -79,9 +79,11 @@ internal sealed class QuickClicks : IDisposable
         var buffer = Marshal.AllocHGlobal(256); // an XEvent is 192 bytes
         try
         {
+            int connection = XConnectionNumber(_display);
             while (!_stop)
             {
-                if (XPending(_display) == 0) { Thread.Sleep(1); continue; }
+                // Sleeps in the kernel until the display sends something (or a while passes, to notice the stop).
+                if (XPending(_display) == 0) { WaitForInput(connection); continue; }
                 XNextEvent(_display, buffer);
                 if (Marshal.ReadInt32(buffer, 0) != GenericEvent || Marshal.ReadInt32(buffer, 32) != _opcode) continue;
                 if (Marshal.ReadInt32(buffer, 36) != XiRawButtonPress || XGetEventData(_display, buffer) == 0) continue;
@@ -97,6 +99,14 @@ internal sealed class QuickClicks : IDisposable
         finally { Marshal.FreeHGlobal(buffer); }
     }
 
+    private const int StopCheckMs = 50;
+
+    private static void WaitForInput(int connection)
+    {
+        var fd = new PollFd { fd = connection, events = PollIn };
+        _ = Poll(ref fd, 1, StopCheckMs);
+    }
+
     /// <summary>Stops watching and closes the second connection, once (a watcher that does not stop in time keeps it open).</summary>
     public void Dispose()
     {
@@ -106,6 +116,16 @@ internal sealed class QuickClicks : IDisposable
         if (_thread is { IsAlive: true }) return;
         _closed = true;
         XCloseDisplay(_display);
+    }
+
+    private const short PollIn = 1;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PollFd
+    {
+        public int fd;
+        public short events;
+        public short revents;
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -122,6 +142,8 @@ internal sealed class QuickClicks : IDisposable
     [DllImport("libX11.so.6")] private static extern int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
     [DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
     [DllImport("libX11.so.6")] private static extern int XPending(IntPtr display);
+    [DllImport("libX11.so.6")] private static extern int XConnectionNumber(IntPtr display);
+    [DllImport("libc", EntryPoint = "poll")] private static extern int Poll(ref PollFd fds, nuint count, int timeoutMs);
     [DllImport("libX11.so.6")] private static extern int XNextEvent(IntPtr display, IntPtr evt);
     [DllImport("libX11.so.6")] private static extern int XGetEventData(IntPtr display, IntPtr cookie);
     [DllImport("libX11.so.6")] private static extern void XFreeEventData(IntPtr display, IntPtr cookie);

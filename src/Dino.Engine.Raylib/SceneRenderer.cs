@@ -12,6 +12,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public MeshRenderer? Renderer;
         public StaticBatches.Batch? Batch;
         public int InstanceStart, InstanceCount; // an instanced draw: its range of the frame's instance arrays
+        public int PartStart, PartsEach; // an instanced draw of a parted mesh: its first part in the frame's rows, and parts per instance
+        public bool Dynamic; // a dynamic mesh waiting to be merged with the others of its look
+        public DynamicMeshBuffer? Merged; // the merged draw of the frame's dynamic meshes of one look
         public GpuMesh Mesh;
         public GpuShader Shader;
         public int Queue;
@@ -34,8 +37,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Matrix4x4[] _instanceMatrices = new Matrix4x4[256];
     private Vector4[] _instanceColors = new Vector4[256];
     private int _instances;
+    private readonly DynamicMeshPool _dynamic = new();
+    private bool _anyDynamic;
     private readonly List<LineSegment> _lines = new(256);
-    private readonly float[] _partRows = new float[ShaderSources.MaxParts * 12];
+    private readonly PartRows _partRows = new();
     private readonly HashSet<MeshRenderer> _warnedParts = new();
     private long _frame;
     private Vector3 _lightDir, _lightColor, _ambient, _fogColor, _cameraPos;
@@ -77,6 +82,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Whether renderers of the same mesh and material look are drawn together in instanced calls, each with its own colour.</summary>
     public bool Instancing { get; set; } = true;
+
+    /// <summary>Whether the frame's dynamic meshes (<see cref="Dino.Engine.Mesh.Dynamic"/>) of one look are merged into one buffer and one draw call.</summary>
+    public bool MergingDynamic { get; set; } = true;
+
+    /// <summary>GPU buffers made so far for the merged dynamic meshes (for tests: none after the first frames of a steady scene).</summary>
+    public int DynamicBufferCreations => _dynamic.Creations;
 
     /// <summary>The merged batches (for tests and figures).</summary>
     public List<StaticBatches.Batch> Batches => _batches.All;
@@ -120,11 +131,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             long t0 = Stopwatch.GetTimestamp();
             int particles = _particles.Draw(scene.Particles, camera, out int bursts);
             long t1 = Stopwatch.GetTimestamp();
-            int labels = _texts.Draw(scene.Texts, camera);
+            int labelCalls = _texts.Draw(scene.Texts, camera, out int quads);
             Rlgl.DrawRenderBatchActive();
             long t2 = Stopwatch.GetTimestamp();
             _tally.Add(DrawTally.Particles, bursts, particles * 2, t1 - t0);
-            _tally.Add(DrawTally.Labels, labels, labels * 4, t2 - t1);
+            _tally.Add(DrawTally.Labels, labelCalls, quads * 2, t2 - t1);
         }
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
@@ -136,11 +147,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _opaque.Clear(); _transparent.Clear(); _repeatable.Clear();
         _instances = 0;
+        _partRows.Clear();
+        _dynamic.BeginPass();
+        _anyDynamic = false;
         var camPos = camera.Transform.Position;
         int mask = camera.CullingMask;
         // Shadow and replacement passes draw every renderer on its own; the plain pass draws the batches and instances.
         bool plainPass = camera.ReplacementShader == null && !camera.CastersOnly;
-        bool batched = plainPass && _batches.Enabled, instanced = plainPass && Instancing;
+        bool batched = plainPass && _batches.Enabled, instanced = plainPass && Instancing, merging = plainPass && MergingDynamic;
         if (batched) GatherBatches(camera, frustum, mask, camPos);
         var list = scene.Renderers;
         for (int i = 0; i < list.Count; i++)
@@ -151,6 +165,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (batched && _batches.Holds(r)) continue;
             if ((mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
             if (camera.CastersOnly && !r.CastShadows) continue;
+            if (merging && Mergeable(mesh, mat)) { GatherDynamic(r, frustum, camPos); continue; }
             var gpu = _meshes.Get(mesh);
             if (gpu == null) continue;
             bool parted = gpu.HasParts && r.Parts != null && r.Parts.Length > 0;
@@ -169,7 +184,72 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_repeatable.Count > 0) GatherInstances();
         _opaque.Sort(OpaqueOrder);
         _transparent.Sort(TransparentOrder);
+        if (_anyDynamic) { MergeDynamic(_opaque); MergeDynamic(_transparent); }
     }
+
+    // A rigid dynamic mesh small enough for one buffer, of a material that sets no values of its own.
+    private static bool Mergeable(Dino.Engine.Mesh mesh, Material mat) =>
+        mesh.Dynamic && mesh.PartIndices.Length == 0 && mesh.ActiveVertexCount <= DynamicMeshBuffer.MaxVertices
+        && mat.Floats.Count == 0 && mat.Vectors.Count == 0;
+
+    private void GatherDynamic(MeshRenderer r, Frustum frustum, Vector3 camPos)
+    {
+        var mesh = r.Mesh!; var mat = r.Material!;
+        if (mesh.ActiveVertexCount == 0 || mesh.ActiveIndexCount < 3) return;
+        var (meshMin, meshMax) = mesh.Bounds();
+        var (min, max) = RenderBounds.OfRenderer(r, meshMin, meshMax);
+        if (!frustum.Intersects(min, max)) { Culled++; return; }
+        bool transparent = mat.Transparent || mat.RenderQueue >= 2500;
+        (transparent ? _transparent : _opaque).Add(new Item
+        {
+            Renderer = r, Dynamic = true, Shader = _shaders.Get(mat.Shader, false), Queue = mat.RenderQueue, Transparent = transparent,
+            Distance = Vector3.DistanceSquared((min + max) * 0.5f, camPos),
+        });
+        _anyDynamic = true;
+    }
+
+    // The sorted list's dynamic meshes go into one buffer per look, drawn where the first (for transparent ones the
+    // farthest) of them stood: a look's meshes take one call between the same neighbours.
+    private void MergeDynamic(List<Item> list)
+    {
+        _dynamic.BeginList();
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (!item.Dynamic) { list[kept++] = item; continue; }
+            var r = item.Renderer!; var mesh = r.Mesh!; var mat = r.Material!;
+            var buffer = _dynamic.For(mat, r.GameObject.Layer & 31, mesh.ActiveVertexCount, out bool fresh);
+            if (fresh) list[kept++] = new Item { Merged = buffer, Shader = item.Shader, Queue = item.Queue, Transparent = item.Transparent, Distance = item.Distance };
+            var tint = mat.Color;
+            if (r.InstanceColor is { } ic) tint *= ic;
+            buffer.Append(mesh, r.Transform.LocalToWorld, tint);
+        }
+        list.RemoveRange(kept, list.Count - kept);
+        _dynamic.UploadList();
+    }
+
+    private void DrawMerged(in Item item)
+    {
+        var s = item.Shader;
+        var b = item.Merged!;
+        var mat = b.Look!;
+        PrepareShader(s);
+        var white = Vector4.One; // each mesh's tint is in its vertex colours
+        if (s.Tint >= 0) RL.SetShaderValue(s.Shader, s.Tint, &white, ShaderUniformDataType.Vec4);
+        s.Material.Maps[0].Texture = _textures.Get(mat.Texture);
+        bool twoSided = TwoSided(mat);
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+        long start = Stopwatch.GetTimestamp();
+        RL.DrawMesh(b.Mesh, s.Material, Matrix4x4.Identity);
+        DrawCalls++;
+        _tally.Add(KindOf(mat, b.Layer), 1, b.Mesh.TriangleCount, Stopwatch.GetTimestamp() - start + b.UploadTicks);
+        if (twoSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private static bool TwoSided(Material mat) => mat.DoubleSided || mat.Shader == Material.Shaders.Cone || mat.Shader == Material.Shaders.Grass;
+
+    private static int KindOf(Material mat, int layer) => mat.Shader == Material.Shaders.Cone ? DrawTally.Cones : layer;
 
     private void GatherBatches(Camera camera, Frustum frustum, int mask, Vector3 camPos)
     {
@@ -189,27 +269,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    // A rigid mesh (or one of a single part) of a plain shader whose material sets no values of its own.
+    // A mesh of a plain shader whose material sets no values of its own: rigid, of a single part, or of few enough
+    // parts that two or more of them fit one call's part rows.
     private bool Repeatable(MeshRenderer r, GpuMesh gpu)
     {
         var mat = r.Material!;
-        if (mat.Floats.Count > 0 || mat.Vectors.Count > 0 || _shaders.GetInstanced(mat.Shader) == null) return false;
-        return !gpu.HasParts || r.Parts == null || r.Parts.Length <= 1;
+        if (mat.Floats.Count > 0 || mat.Vectors.Count > 0) return false;
+        int parts = PartsEach(r, gpu);
+        return ShaderSources.InstancesPerCall(parts) > 0 && _shaders.GetInstanced(mat.Shader, parts > 0) != null;
     }
 
-    // Renderers of one mesh and one look side by side (the grouping below checks the look itself).
+    // The parts each instance moves on its own (0: the mesh is drawn whole, at one matrix).
+    private static int PartsEach(MeshRenderer r, GpuMesh gpu) => gpu.HasParts && r.Parts is { Length: > 1 } parts ? parts.Length : 0;
+
+    // Renderers of one mesh, part count and look side by side (the grouping below checks the look itself).
     private static readonly Comparison<Item> RepeatOrder = (a, b) =>
     {
         int c = a.Mesh.Mesh.VaoId.CompareTo(b.Mesh.Mesh.VaoId);
+        if (c != 0) return c;
+        c = PartsEach(a.Renderer!, a.Mesh).CompareTo(PartsEach(b.Renderer!, b.Mesh));
         return c != 0 ? c : Look(a.Renderer!.Material!).CompareTo(Look(b.Renderer!.Material!));
     };
 
-    private static bool SameLook(Material a, Material b) =>
+    /// <summary>Whether two materials draw alike but for their colour: one shader, texture, sides and queue.</summary>
+    public static bool SameLook(Material a, Material b) =>
         a.Shader == b.Shader && ReferenceEquals(a.Texture, b.Texture) && a.DoubleSided == b.DoubleSided && a.RenderQueue == b.RenderQueue;
 
     private static int Look(Material m) => HashCode.Combine(m.Shader, m.Texture == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(m.Texture), m.DoubleSided, m.RenderQueue);
 
-    // Renderers of one mesh and look become instanced draws of up to MaxInstances each; a lone one stays a plain draw.
+    // Renderers of one mesh and look become instanced draws of as many as a call carries; a lone one stays a plain draw.
+    // Instances of a parted mesh each bring their parts' rows and an identity matrix.
     private void GatherInstances()
     {
         _repeatable.Sort(RepeatOrder);
@@ -217,7 +306,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         while (i < _repeatable.Count)
         {
             int end = i + 1;
-            while (end < _repeatable.Count && end - i < ShaderSources.MaxInstances && _repeatable[i].Mesh == _repeatable[end].Mesh
+            int partsEach = PartsEach(_repeatable[i].Renderer!, _repeatable[i].Mesh);
+            int perCall = ShaderSources.InstancesPerCall(partsEach);
+            while (end < _repeatable.Count && end - i < perCall && _repeatable[i].Mesh == _repeatable[end].Mesh
+                   && PartsEach(_repeatable[end].Renderer!, _repeatable[end].Mesh) == partsEach
                    && SameLook(_repeatable[i].Renderer!.Material!, _repeatable[end].Renderer!.Material!)) end++;
             if (end - i == 1) { _opaque.Add(_repeatable[i]); i = end; continue; }
             if (_instances + (end - i) > _instanceMatrices.Length)
@@ -227,12 +319,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             var first = _repeatable[i];
             var mat = first.Renderer!.Material!;
-            int start = _instances;
+            int start = _instances, partStart = 0;
             for (int k = i; k < end; k++)
             {
                 var r = _repeatable[k].Renderer!;
                 var parts = r.Parts;
-                var at = parts is { Length: 1 } && _repeatable[k].Mesh.HasParts
+                Matrix4x4 at;
+                if (partsEach > 0)
+                {
+                    int rows = _partRows.Append(parts!, partsEach);
+                    if (k == i) partStart = rows;
+                    at = Matrix4x4.Identity;
+                }
+                else at = parts is { Length: 1 } && _repeatable[k].Mesh.HasParts
                     ? (parts[0] == null || parts[0].IsDestroyed ? Matrix4x4.Identity : parts[0].LocalToWorld)
                     : r.Transform.LocalToWorld;
                 _instanceMatrices[_instances] = Matrix4x4.Transpose(at);
@@ -243,8 +342,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             _opaque.Add(new Item
             {
-                Renderer = first.Renderer, Mesh = first.Mesh, Shader = _shaders.GetInstanced(mat.Shader)!, Queue = mat.RenderQueue,
-                Distance = first.Distance, InstanceStart = start, InstanceCount = end - i,
+                Renderer = first.Renderer, Mesh = first.Mesh, Shader = _shaders.GetInstanced(mat.Shader, partsEach > 0)!, Queue = mat.RenderQueue,
+                Distance = first.Distance, InstanceStart = start, InstanceCount = end - i, PartStart = partStart, PartsEach = partsEach,
             });
             i = end;
         }
@@ -260,6 +359,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (s.Tint >= 0) RL.SetShaderValue(s.Shader, s.Tint, &white, ShaderUniformDataType.Vec4);
         fixed (Vector4* c = &_instanceColors[item.InstanceStart])
             RL.SetShaderValueV(s.Shader, s.InstanceColors, c, ShaderUniformDataType.Vec4, item.InstanceCount);
+        if (s.Parts)
+        {
+            int each = item.PartsEach;
+            RL.SetShaderValue(s.Shader, s.PartsPerInstance, &each, ShaderUniformDataType.Int);
+            _partRows.Send(s, item.PartStart, each * item.InstanceCount);
+        }
         s.Material.Maps[0].Texture = _textures.Get(mat.Texture);
         if (mat.DoubleSided) Rlgl.DisableBackfaceCulling();
         var gpuMesh = item.Mesh.Mesh;
@@ -346,6 +451,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawItem(in Item item, Camera camera)
     {
         if (item.InstanceCount > 0) { DrawInstances(item); return; }
+        if (item.Merged != null) { DrawMerged(item); return; }
         var s = item.Shader;
         var r = item.Renderer;
         var mat = item.Batch?.Material ?? r!.Material!;
@@ -365,7 +471,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (loc >= 0) { float f = kv.Value; RL.SetShaderValue(s.Shader, loc, &f, ShaderUniformDataType.Float); }
         }
         s.Material.Maps[0].Texture = _textures.Get(mat.Texture);
-        bool twoSided = mat.DoubleSided || mat.Shader == Material.Shaders.Cone || mat.Shader == Material.Shaders.Grass;
+        bool twoSided = TwoSided(mat);
         if (twoSided) Rlgl.DisableBackfaceCulling();
 
         Matrix4x4 model;
@@ -378,15 +484,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (_warnedParts.Add(r)) Log.Warning($"Renderer: '{r.GameObject.Name}' has {n} parts; only {ShaderSources.MaxParts} are moved");
                 n = ShaderSources.MaxParts;
             }
-            for (int j = 0; j < n; j++)
-            {
-                var m = parts[j] == null || parts[j].IsDestroyed ? Matrix4x4.Identity : parts[j].LocalToWorld;
-                int o = j * 12;
-                _partRows[o] = m.M11; _partRows[o + 1] = m.M21; _partRows[o + 2] = m.M31; _partRows[o + 3] = m.M41;
-                _partRows[o + 4] = m.M12; _partRows[o + 5] = m.M22; _partRows[o + 6] = m.M32; _partRows[o + 7] = m.M42;
-                _partRows[o + 8] = m.M13; _partRows[o + 9] = m.M23; _partRows[o + 10] = m.M33; _partRows[o + 11] = m.M43;
-            }
-            fixed (float* p = _partRows) RL.SetShaderValueV(s.Shader, s.PartRows, p, ShaderUniformDataType.Vec4, n * 3);
+            _partRows.Send(s, _partRows.Append(parts, n), n);
             model = Matrix4x4.Identity;
         }
         else model = r == null ? Matrix4x4.Identity : Matrix4x4.Transpose(r.Transform.LocalToWorld);
@@ -401,7 +499,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         long start = Stopwatch.GetTimestamp();
         RL.DrawMesh(gpuMesh, s.Material, model);
         DrawCalls++;
-        int kind = mat.Shader == Material.Shaders.Cone ? DrawTally.Cones : r == null ? item.Batch!.Layer : r.GameObject.Layer & 31;
+        int kind = KindOf(mat, r == null ? item.Batch!.Layer : r.GameObject.Layer & 31);
         _tally.Add(kind, 1, gpuMesh.TriangleCount, Stopwatch.GetTimestamp() - start);
         if (twoSided) Rlgl.EnableBackfaceCulling();
     }
@@ -433,5 +531,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Frees GPU copies whose scene objects are gone (a few per call; once per frame).</summary>
     public void Sweep() => _texts.Sweep();
 
-    public void Dispose() { _particles.Dispose(); _texts.Dispose(); }
+    public void Dispose()
+    {
+        _particles.Dispose(); _texts.Dispose();
+        _dynamic.Dispose();
+    }
 }

@@ -29,28 +29,28 @@ internal sealed class ShaderLibrary : IDisposable
         return s;
     }
 
-    /// <summary>The instanced program of a plain shader (lit or unlit), its instance matrix on attribute 10; null for other shaders.</summary>
-    public unsafe GpuShader? GetInstanced(string? name)
+    /// <summary>The instanced program of a plain shader (lit or unlit), parted or not, its instance matrix on attribute 10; null for other shaders.</summary>
+    public unsafe GpuShader? GetInstanced(string? name, bool parts = false)
     {
         name ??= Material.Shaders.Lit;
         if (name is not (Material.Shaders.Lit or Material.Shaders.Unlit)) return null;
-        if (_instanced.TryGetValue(name, out var s)) return s;
-        var (vs, fs) = ShaderSources.InstancedSources(ShaderSources.Defines(name)!);
+        if (_instanced.TryGetValue((name, parts), out var s)) return s;
+        var (vs, fs) = ShaderSources.InstancedSources(ShaderSources.Defines(name)!, parts);
         var shader = RL.LoadShaderFromMemory(vs, fs);
-        if (!RL.IsShaderValid(shader)) Log.Error($"Renderer: the instanced '{name}' shader did not compile");
+        if (!RL.IsShaderValid(shader)) Log.Error($"Renderer: the instanced{(parts ? " parted" : "")} '{name}' shader did not compile");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, "instanceTransform");
-        s = new GpuShader(name, false, shader);
-        _instanced[name] = s;
+        s = new GpuShader(name, parts, shader);
+        _instanced[(name, parts)] = s;
         return s;
     }
 
-    private readonly Dictionary<string, GpuShader> _instanced = new();
+    private readonly Dictionary<(string, bool), GpuShader> _instanced = new();
 
     /// <summary>Compiles every known shader now, so nothing compiles while the game runs.</summary>
     public void Preload()
     {
         foreach (var n in new[] { Material.Shaders.Lit, Material.Shaders.Unlit, Material.Shaders.Cone, Material.Shaders.Grass, Material.Shaders.ShadowReceiver })
-        { Get(n, false); Get(n, true); GetInstanced(n); }
+        { Get(n, false); Get(n, true); GetInstanced(n); GetInstanced(n, true); }
     }
 
     public void Dispose()

@@ -18,6 +18,9 @@ internal static class ShaderSources
         #ifdef PARTS
         in vec4 vertexTangent;
         uniform vec4 partRows[PART_ROWS];
+        #ifdef INSTANCED
+        uniform int partsPerInstance; // instance k's parts follow instance k − 1's in the rows
+        #endif
         #endif
         #ifdef INSTANCED
         layout(location = 10) in mat4 instanceTransform;
@@ -33,10 +36,19 @@ internal static class ShaderSources
         void main()
         {
         #ifdef PARTS
+        #ifdef INSTANCED
+            int i = (gl_InstanceID * partsPerInstance + int(vertexTangent.x + 0.5)) * 3;
+        #else
             int i = int(vertexTangent.x + 0.5) * 3;
+        #endif
             vec4 p = vec4(vertexPosition, 1.0);
             vec3 world = vec3(dot(partRows[i], p), dot(partRows[i + 1], p), dot(partRows[i + 2], p));
             vec3 n = vec3(dot(partRows[i].xyz, vertexNormal), dot(partRows[i + 1].xyz, vertexNormal), dot(partRows[i + 2].xyz, vertexNormal));
+        #ifdef INSTANCED
+            // The parts' rows place them in the world; the instance matrix (identity) keeps its attribute in the program.
+            world = (instanceTransform * vec4(world, 1.0)).xyz;
+            n = mat3(instanceTransform) * n;
+        #endif
         #elif defined(INSTANCED)
             vec3 world = (instanceTransform * vec4(vertexPosition, 1.0)).xyz;
             vec3 n = mat3(instanceTransform) * vertexNormal;
@@ -203,11 +215,22 @@ internal static class ShaderSources
     public static string Build(string stage, string defines, bool parts)
         => "#version 330\n" + defines + (parts ? $"#define PARTS\n#define PART_ROWS {MaxParts * 3}\n" : "") + stage;
 
-    /// <summary>The vertex and fragment sources of the instanced variant of a plain shader (lit or unlit).</summary>
-    public static (string vertex, string fragment) InstancedSources(string defines)
+    /// <summary>
+    /// The vertex and fragment sources of the instanced variant of a plain shader (lit or unlit); parted, the instances
+    /// share the part rows (at least two parts each, so at most <see cref="MaxParts"/> / 2 instances a call).
+    /// </summary>
+    public static (string vertex, string fragment) InstancedSources(string defines, bool parts)
     {
-        var d = defines + $"#define INSTANCED\n#define MAX_INSTANCES {MaxInstances}\n";
-        return (Build(Vertex, d, false), Build(Fragment, d, false));
+        var d = defines + $"#define INSTANCED\n#define MAX_INSTANCES {(parts ? MaxParts / 2 : MaxInstances)}\n";
+        return (Build(Vertex, d, parts), Build(Fragment, d, parts));
+    }
+
+    /// <summary>How many instances of a mesh of <paramref name="parts"/> parts one instanced call carries (0: none, the mesh has too many parts).</summary>
+    public static int InstancesPerCall(int parts)
+    {
+        if (parts <= 1) return MaxInstances;
+        int n = MaxParts / parts; // two parts or more: at most MaxParts / 2, the size of the colour array
+        return n >= 2 ? n : 0;
     }
 
     /// <summary>The vertex and fragment sources of a named shader (known names only).</summary>

@@ -111,9 +111,11 @@ internal sealed class StaticBatches
             }
             if (batch.Members.Count == 0)
             {
-                // A batch all of whose pieces left is dropped (another level's squares do not pile up).
+                // A batch all of whose pieces left is dropped (another level's squares do not pile up); its arrays
+                // are kept for the next batch that needs room.
                 batch.Square.Remove(batch);
                 _batches.RemoveAt(b);
+                Spare(batch.Mesh);
             }
             else if (batch.Dirty) Merge(batch);
         }
@@ -137,11 +139,11 @@ internal sealed class StaticBatches
 
     private static bool Parted(MeshRenderer r) => r.Parts is { Length: > 0 } && r.Mesh!.PartIndices.Length >= r.Mesh.ActiveVertexCount;
 
-    // Opaque meshes of the plain shaders; meshes made again every frame (vision cones) never settle.
+    // Opaque meshes of the plain shaders; dynamic meshes, rewritten every frame (vision cones), are merged each frame instead.
     private static bool Mergeable(MeshRenderer r)
     {
         var mesh = r.Mesh; var mat = r.Material;
-        if (mesh == null || mat == null) return false;
+        if (mesh == null || mat == null || mesh.Dynamic) return false;
         // Materials with values of their own for the shader are drawn on their own.
         if (mat.Transparent || mat.RenderQueue >= 2500 || mat.Floats.Count > 0 || mat.Vectors.Count > 0) return false;
         if (mat.Shader is not (null or Material.Shaders.Lit or Material.Shaders.Unlit)) return false;
@@ -193,8 +195,50 @@ internal sealed class StaticBatches
         _gone.Clear();
     }
 
+    // Arrays of merged meshes out of use (a dropped batch's, or outgrown), for merges that need more room: a wall
+    // that bursts and settles again, or the next level's squares, reuse them instead of making new ones.
+    private sealed class Arrays
+    {
+        public Vector3[] Positions = null!, Normals = null!;
+        public Vector2[] UV = null!, UV2 = null!;
+        public Color[] Colors = null!;
+        public int[] Triangles = null!;
+        public int VertexRoom => Math.Min(Math.Min(Positions.Length, Normals.Length), Math.Min(Math.Min(UV.Length, UV2.Length), Colors.Length));
+    }
+
+    private const int MaxSpares = 16;
+    private readonly List<Arrays> _spares = new();
+
+    private void Spare(Mesh mesh)
+    {
+        if (mesh.Vertices.Length == 0) return;
+        var a = new Arrays { Positions = mesh.Vertices, Normals = mesh.Normals, UV = mesh.UV, UV2 = mesh.UV2, Colors = mesh.Colors, Triangles = mesh.Triangles };
+        if (a.VertexRoom == 0) return;
+        _spares.Add(a);
+        if (_spares.Count <= MaxSpares) return;
+        int smallest = 0;
+        for (int i = 1; i < _spares.Count; i++) if (_spares[i].VertexRoom < _spares[smallest].VertexRoom) smallest = i;
+        _spares.RemoveAt(smallest);
+    }
+
+    // The smallest spare set with room for the vertices and indices, taken out of the spares; null when none has.
+    private Arrays? TakeSpare(int vertices, int indices)
+    {
+        int best = -1;
+        for (int i = 0; i < _spares.Count; i++)
+        {
+            var a = _spares[i];
+            if (a.VertexRoom < vertices || a.Triangles.Length < indices) continue;
+            if (best < 0 || a.VertexRoom < _spares[best].VertexRoom) best = i;
+        }
+        if (best < 0) return null;
+        var taken = _spares[best];
+        _spares.RemoveAt(best);
+        return taken;
+    }
+
     // Merges the members' meshes into the batch's mesh, in world space.
-    private static void Merge(Batch batch)
+    private void Merge(Batch batch)
     {
         batch.Dirty = false;
         int vc = 0, ic = 0;
@@ -205,10 +249,16 @@ internal sealed class StaticBatches
         // The arrays are kept while they are large enough, and grow by half again when not: a piece leaving its
         // square makes no garbage, and pieces settling one after another (fallen bricks) do not copy it each time.
         bool fits = mesh.Vertices.Length >= vc && mesh.Triangles.Length >= ic;
-        int vcap = fits ? 0 : Math.Max(vc, mesh.Vertices.Length * 3 / 2), icap = fits ? 0 : Math.Max(ic, mesh.Triangles.Length * 3 / 2);
-        var pos = fits ? mesh.Vertices : new Vector3[vcap]; var nor = fits ? mesh.Normals : new Vector3[vcap];
-        var uv = fits ? mesh.UV : new Vector2[vcap]; var uv2 = fits ? mesh.UV2 : new Vector2[vcap];
-        var col = fits ? mesh.Colors : new Color[vcap]; var tris = fits ? mesh.Triangles : new int[icap];
+        var room = fits ? null : TakeSpare(vc, ic);
+        if (room == null && !fits)
+        {
+            int vcap = Math.Max(vc, mesh.Vertices.Length * 3 / 2), icap = Math.Max(ic, mesh.Triangles.Length * 3 / 2);
+            room = new Arrays { Positions = new Vector3[vcap], Normals = new Vector3[vcap], UV = new Vector2[vcap], UV2 = new Vector2[vcap], Colors = new Color[vcap], Triangles = new int[icap] };
+        }
+        if (room != null) Spare(mesh);
+        var pos = room?.Positions ?? mesh.Vertices; var nor = room?.Normals ?? mesh.Normals;
+        var uv = room?.UV ?? mesh.UV; var uv2 = room?.UV2 ?? mesh.UV2;
+        var col = room?.Colors ?? mesh.Colors; var tris = room?.Triangles ?? mesh.Triangles;
         var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
         int v0 = 0, i0 = 0;
         foreach (var m in batch.Members)

@@ -53,6 +53,9 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
         RL.UnloadImage(image);
     }
 
+    /// <summary>GPU meshes made so far, merged buffers of dynamic meshes included (a steady scene makes none).</summary>
+    internal int MeshCreations => _meshes.Creations + _scene.DynamicBufferCreations;
+
     /// <summary>Triangles held in the merged batches of meshes that stay put (drawn or culled).</summary>
     internal int BatchedTriangles { get { int n = 0; foreach (var b in _scene.Batches) n += b.Triangles; return n; } }
 
@@ -64,6 +67,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
     {
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
         RaylibLog.Install();
+        RasteriserThreads.Limit();
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Antialiasing == Antialiasing.Multisample4x) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
@@ -83,7 +87,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
         _meshes = new MeshCache();
         _textures = new TextureCache();
         _fonts = new FontProvider();
-        _scene = new SceneRenderer(_shaders, _meshes, _textures, _fonts, _tally) { Batching = settings.StaticBatching, Instancing = settings.Instancing };
+        _scene = new SceneRenderer(_shaders, _meshes, _textures, _fonts, _tally) { Batching = settings.StaticBatching, Instancing = settings.Instancing, MergingDynamic = settings.MergeDynamicMeshes };
         _ui = new UIRenderer(_textures, _fonts);
         _previousAudio = AudioOutput.Backend;
         _audio = RaylibAudio.TryStart();

@@ -19,6 +19,8 @@ public sealed record WindowSettings
     public bool StaticBatching { get; init; } = true;
     /// <summary>Whether renderers of one mesh and material look (coins, food, fragments) are drawn in instanced calls, each with its own colour (off: one call each).</summary>
     public bool Instancing { get; init; } = true;
+    /// <summary>Whether meshes rewritten every frame (vision cones) are merged into one buffer and one draw call per material look (off: one call each).</summary>
+    public bool MergeDynamicMeshes { get; init; } = true;
     /// <summary>Development keys of the window: F4 shows and hides the frame-time graph.</summary>
     public bool DevKeys { get; init; }
     /// <summary>The window's icon (rows from the top), or null for the system's default.</summary>

@@ -5,7 +5,8 @@ namespace Dino.Proof;
 
 /// <summary>
 /// One process plays level after level headless with the bot: no error and no exception in its log, and its working
-/// set (logged every 10 levels) at the last level within 10 % of the one at level 10.
+/// set (logged every 10 levels, with the processor time per frame played) at the last level within 10 % of the one at
+/// level 10.
 /// </summary>
 internal static class SoakProof
 {
@@ -29,15 +30,26 @@ internal static class SoakProof
         var clock = Stopwatch.StartNew();
         var sets = new SortedDictionary<int, long>();
         int played = 0;
+        long frames = 0;
+        var processorFrom = TimeSpan.Zero;
         string? line;
         while (played < levels && (line = child.StandardOutput.ReadLine()) != null)
         {
             if (!line.StartsWith("result:", StringComparison.Ordinal)) continue;
             played++;
+            frames += Frames(line);
             if (played % 10 != 0) continue;
             long bytes = WorkingSet(child.Id);
             sets[played] = bytes;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: level {played} working set {bytes / 1048576.0:0.0} MB ({clock.Elapsed.TotalSeconds:0} s)"));
+            // The processor time per frame played in these ten levels (the first ten carry the start): a cost that
+            // grows with the levels played shows here long before it shows in the run's length.
+            child.Refresh();
+            var processor = child.TotalProcessorTime;
+            double perFrame = frames == 0 ? 0 : (processor - processorFrom).TotalMilliseconds / frames;
+            processorFrom = processor;
+            frames = 0;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"soak: level {played} working set {bytes / 1048576.0:0.0} MB, {perFrame:0.00} ms of processor a frame played ({clock.Elapsed.TotalSeconds:0} s)"));
         }
         ChildGame.KillNow(child);
         try { Directory.Delete(dir, true); } catch (IOException) { }
@@ -51,6 +63,13 @@ internal static class SoakProof
         if (broken.Count > 0) throw new ProofFailed("soak: " + string.Join("; ", broken));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {levels} levels in {clock.Elapsed.TotalSeconds:0} s, no error, working set {growth:+0.0%;-0.0%} from level 10 to {levels}"));
         return 0;
+    }
+
+    // The frames of a level's result line ("... frames=N"), or 0 when it names none.
+    private static long Frames(string result)
+    {
+        int at = result.LastIndexOf("frames=", StringComparison.Ordinal);
+        return at >= 0 && long.TryParse(result.AsSpan(at + "frames=".Length), NumberStyles.None, CultureInfo.InvariantCulture, out long n) ? n : 0;
     }
 
     private static long WorkingSet(int pid)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dino.Engine;
 using Dino.Engine.Raylib;
-using RL = Raylib_cs.Raylib;
 
 namespace Dino.Window.Tests;
 
@@ -49,20 +48,6 @@ public class StaticBatchTests
         return go;
     }
 
-    // The red, green and blue bytes of every pixel of a PNG file.
-    private static byte[] Channels(string file)
-    {
-        var image = RL.LoadImage(file);
-        try
-        {
-            RL.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8);
-            var bytes = new byte[image.Width * image.Height * 3];
-            unsafe { new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes); }
-            return bytes;
-        }
-        finally { RL.UnloadImage(image); }
-    }
-
     private static (byte[] pixels, int drawCalls) Draw(bool batching, bool instancing, string file)
     {
         int calls;
@@ -75,7 +60,7 @@ public class StaticBatchTests
             Assert.Equal(batching, window.BatchedTriangles > 0);
             calls = window.LastDrawing.DrawCalls;
         }
-        return (Channels(file), calls);
+        return (ScreenPixels.Channels(file), calls);
     }
 
     [SkippableTheory]
@@ -90,16 +75,8 @@ public class StaticBatchTests
             var (plain, plainCalls) = Draw(false, false, Path.Combine(dir, "plain.png"));
             var (batched, calls) = Draw(batching, instancing, Path.Combine(dir, "batched.png"));
             Assert.True(calls <= plainCalls - 3, $"{calls} draw calls against {plainCalls} drawn piece by piece");
-            Assert.Equal(plain.Length, batched.Length);
-            int differing = 0, coloured = 0;
-            for (int i = 0; i < plain.Length; i++)
-            {
-                // Colours baked into the vertices round to bytes once more than a colour multiplied in the shader.
-                if (Math.Abs(plain[i] - batched[i]) > 3) differing++;
-                if (plain[i] > 40) coloured++;
-            }
-            Assert.True(coloured > plain.Length / 4, "the scene drew almost nothing");
-            Assert.True(differing <= plain.Length / 500, $"{differing} of {plain.Length} channel values differ");
+            // Colours baked into the vertices round to bytes once more than a colour multiplied in the shader.
+            ScreenPixels.AssertSame(plain, batched);
         }
         finally { Directory.Delete(dir, true); }
     }

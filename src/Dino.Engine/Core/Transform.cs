@@ -24,7 +24,7 @@ public sealed class Transform : Component
     public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
 
     /// <summary>The children in sibling order.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public TransformChildren Children => new(_children);
 
     /// <summary>The number of children.</summary>
     public int ChildCount => _children.Count;

@@ -14,12 +14,15 @@ public static class DataFolder
     {
         get
         {
-            var p = (World.HasCurrent ? World.Current.Services.Get<Handed>()?.Path : null) ?? (_path ??= Resolve(null));
+            var p = Chosen;
             Directory.CreateDirectory(p);
             return p;
         }
         set => _path = System.IO.Path.GetFullPath(value);
     }
+
+    // The folder Path answers, without making sure it exists (a cheap check of whether the folder changed).
+    internal static string Chosen => (World.HasCurrent ? World.Current.Services.Get<Handed>()?.Path : null) ?? (_path ??= Resolve(null));
 
     /// <summary>Hands the world a folder of its own: while that world is current, <see cref="Path"/> is this folder.</summary>
     public static void HandTo(World world, string path)

@@ -105,6 +105,8 @@ public static class StoredSettings
         // The switches take a few hundred bytes; a file far larger is not settings and is not read whole.
         private const int MaxFileBytes = 1 << 20;
 
+        private string? _loadedFolder;
+
         private static string FilePath => Path.Combine(DataFolder.Path, FileName);
 
         public void Forget() => _values = null;
@@ -113,8 +115,12 @@ public static class StoredSettings
         {
             get
             {
+                // Every look-up comes here: the folder is compared as it stands (a world may be handed another one after
+                // a first read) and the file is read again only when the folder changed.
+                var folder = DataFolder.Chosen;
+                if (_values != null && _loadedFolder == folder) return _values;
                 var path = FilePath;
-                if (_values != null && _loadedFrom == path) return _values;
+                _loadedFolder = folder;
                 _loadedFrom = path;
                 _keptAs = null;
                 _keepOldFile = false;

@@ -60,9 +60,10 @@ internal sealed class PhysicsBody
     /// <summary>Rebuilds the shape-to-collider table after colliders were added or removed.</summary>
     public void RefreshOwners()
     {
-        if (Colliders.Count <= 1) { _shapeOwners = null; return; }
+        // The table is kept and emptied, not dropped: a growing body registers its colliders again at each new size.
+        _shapeOwners?.Clear();
+        if (Colliders.Count <= 1) return;
         _shapeOwners ??= new Dictionary<ulong, Collider>();
-        _shapeOwners.Clear();
         foreach (var c in Colliders)
             foreach (var s in c.Shapes) _shapeOwners[s.ShapeId] = c;
     }

@@ -123,6 +123,7 @@ internal sealed class PhysicsQueries
         _buffer.Clear();
         var sink = new ProxySink(_buffer);
         Tree.Query(ref sink, box);
+        _buffer.SortByCollider();
         var sphere = SupportPrimitives.CreateSphere(radius);
         var identity = JQuaternion.Identity;
         int count = 0;
@@ -197,6 +198,7 @@ internal sealed class PhysicsQueries
             _buffer.Clear();
             var sink = new ProxySink(_buffer);
             Tree.Query(ref sink, box);
+            _buffer.SortByCollider();
             bool moved = false;
             for (int i = 0; i < _buffer.Count; i++)
             {

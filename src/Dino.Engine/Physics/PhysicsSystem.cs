@@ -21,7 +21,7 @@ public sealed class PhysicsSystem : EngineSystem
     internal readonly PhysicsQueries Queries;
     internal readonly LayerIndex Index = new();
     private readonly List<PhysicsEvent> _events = new();
-    private readonly List<PhysicsEvent> _dispatching = new();
+    private readonly List<(int Low, int High, int Came, PhysicsEvent Event)> _dispatching = new();
     private readonly ContactTracker _contacts;
     private readonly TriggerTracker _triggers;
     private readonly List<PhysicsBody> _bodies = new();
@@ -520,13 +520,22 @@ public sealed class PhysicsSystem : EngineSystem
 
     // ---- notifications ----
 
+    // Jitter reports a step's contacts in an order of its own, which can differ between two runs of the same game
+    // with the same bodies in the same places: the step's notifications go out ordered by the pair of colliders they
+    // concern (colliders in the order they were made), each pair's own in the order they came, so that what the
+    // behaviours do about them (the first of several to react wins) is the same in every run.
     private void Dispatch()
     {
         if (_events.Count == 0) return;
         _dispatching.Clear();
-        _dispatching.AddRange(_events);
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            _dispatching.Add((Math.Min(e.A.Id, e.B.Id), Math.Max(e.A.Id, e.B.Id), i, e));
+        }
         _events.Clear();
-        foreach (var e in _dispatching)
+        _dispatching.Sort(static (p, q) => p.Low != q.Low ? p.Low.CompareTo(q.Low) : p.High != q.High ? p.High.CompareTo(q.High) : p.Came.CompareTo(q.Came));
+        foreach (var (_, _, _, e) in _dispatching)
         {
             Deliver(e.Kind, e.A, e.B, e.RelativeVelocity, e.Point, e.Normal);
             Deliver(e.Kind, e.B, e.A, -e.RelativeVelocity, e.Point, -e.Normal);

@@ -26,6 +26,13 @@ public sealed class Mesh
     /// <summary>The number of indices in use (arrays may be longer).</summary>
     public int IndexCount { get; set; } = -1;
 
+    /// <summary>
+    /// Whether the mesh is rewritten every frame (a vision cone): the window copies it, placed in the world, into one
+    /// buffer shared with the other such meshes of its material and draws them together, rather than keeping a copy of
+    /// its own. Only for rigid meshes (no part indices).
+    /// </summary>
+    public bool Dynamic { get; set; }
+
     /// <summary>Grows whenever the data changes; the renderer re-uploads on a new version.</summary>
     public int Version { get; private set; }
 

@@ -81,16 +81,21 @@ internal sealed class BotBombs
         return chain;
     }
 
+    // Weighed for every target the bot thinks over, so the lists are walked in place.
     private static int Reached(Level level, List<GasBomb> chain)
     {
         int count = 0;
-        foreach (var enemy in level.Enemies.Concat<CharacterBrain>(level.SuicideEnemies))
-        {
-            if (!BotDanger.IsAlive(enemy) || enemy.Character.IsBoss) continue;
-            var at = enemy.Transform.Position;
-            if (chain.Any(b => Vector3.Distance(b.Transform.Position, at) < b.Radius)) count++;
-        }
+        foreach (var enemy in level.Enemies) if (Blasted(enemy, chain)) count++;
+        foreach (var enemy in level.SuicideEnemies) if (Blasted(enemy, chain)) count++;
         return count;
+    }
+
+    private static bool Blasted(CharacterBrain enemy, List<GasBomb> chain)
+    {
+        if (!BotDanger.IsAlive(enemy) || enemy.Character.IsBoss) return false;
+        var at = enemy.Transform.Position;
+        foreach (var b in chain) if (Vector3.Distance(b.Transform.Position, at) < b.Radius) return true;
+        return false;
     }
 
     private static bool Live(GasBomb bomb) => !bomb.IsNone() && bomb.GameObject.ActiveInHierarchy && !bomb.explosioned;

@@ -87,6 +87,7 @@ internal sealed class BotDanger
             _fans.Add((enemy.Transform.Position, Vector3.Normalize(aim), shoot.angle / 2f + FanMargin));
         }
         var gameplay = Gameplay.Instance;
+        _flying.Clear();
         if (gameplay.IsNone()) return;
         gameplay!.GameObject.GetComponentsInChildren(_flying, includeInactive: false);
         foreach (var bullet in _flying)

@@ -80,22 +80,26 @@ public sealed class Hints : Behaviour
         if (UnawareSoldierNear(level!, player!)) Show(SwallowKey, SwallowText);
     }
 
-    private static IEnumerable<CharacterBrain> Soldiers(Level level) => level.Enemies.Concat<CharacterBrain>(level.SuicideEnemies);
-
+    // Asked every frame of play, so the soldiers' two lists are walked in place.
     private static bool SeenByACone(Level level, Player player)
     {
-        foreach (var enemy in Soldiers(level))
-            if (IsAlive(enemy) && enemy.Character.Target == player.GameObject) return true;
+        foreach (var enemy in level.Enemies) if (Sees(enemy, player)) return true;
+        foreach (var enemy in level.SuicideEnemies) if (Sees(enemy, player)) return true;
         return false;
     }
+
+    private static bool Sees(CharacterBrain enemy, Player player) => IsAlive(enemy) && enemy.Character.Target == player.GameObject;
 
     private bool UnawareSoldierNear(Level level, Player player)
     {
-        foreach (var enemy in Soldiers(level))
-            if (IsAlive(enemy) && !enemy.Character.IsBoss && enemy.Character.Target.IsNone()
-                && Utils.LandDistance(enemy.Transform.Position, player.Transform.Position) <= nearDistance) return true;
+        foreach (var enemy in level.Enemies) if (Unaware(enemy, player)) return true;
+        foreach (var enemy in level.SuicideEnemies) if (Unaware(enemy, player)) return true;
         return false;
     }
+
+    private bool Unaware(CharacterBrain enemy, Player player)
+        => IsAlive(enemy) && !enemy.Character.IsBoss && enemy.Character.Target.IsNone()
+           && Utils.LandDistance(enemy.Transform.Position, player.Transform.Position) <= nearDistance;
 
     private static bool IsAlive(CharacterBrain? brain)
         => !brain.IsNone() && brain!.GameObject.ActiveInHierarchy && !brain.Character.IsNone()

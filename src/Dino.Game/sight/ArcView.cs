@@ -119,7 +119,7 @@ public class ArcView : Behaviour
         viewPoints = new List<Vector3>(3 * Math.Max(n, 1));
         uvViews = new List<float>(3 * Math.Max(n, 1));
         viewFilter = Holder();
-        viewMesh = new Mesh { Name = "cone" };
+        viewMesh = new Mesh { Name = "cone", Dynamic = true };
         viewFilter.Mesh = viewMesh;
         // The cones' rays ask only for these layers: a crowd of characters on other layers never slows them down.
         PhysicsWorld.IndexedLayers |= hitLayer | wallLayer;

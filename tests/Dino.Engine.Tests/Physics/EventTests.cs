@@ -24,6 +24,22 @@ public class EventTests
     }
 
     [Fact]
+    public void ContactsOfOneStepReachTheGroundInTheOrderTheCollidersWereMade()
+    {
+        var world = PhysicsScene.NewWorld();
+        var ground = PhysicsScene.Ground();
+        var groundLog = ground.GameObject.AddComponent<Recorder>();
+        // Six boxes made side by side, given their bodies in the reverse order and in a scattered one, land in the same step.
+        var boxes = Enumerable.Range(0, 6).Select(i => PhysicsScene.Box(new Vector3(i * 2f - 5f, 2.5f, 0), Vector3.One, name: "box" + i)).ToArray();
+        foreach (int i in new[] { 5, 4, 3, 2, 1, 0 }) PhysicsScene.Body(boxes[i]);
+        var scattered = Enumerable.Range(0, 6).Select(i => PhysicsScene.Box(new Vector3(i * 2f - 5f, 2.5f, 6), Vector3.One, name: "late" + i)).ToArray();
+        foreach (int i in new[] { 3, 0, 5, 1, 4, 2 }) PhysicsScene.Body(scattered[i]);
+        world.Run(120);
+        var expected = Enumerable.Range(0, 6).Select(i => "enter box" + i).Concat(Enumerable.Range(0, 6).Select(i => "enter late" + i));
+        Assert.Equal(expected, groundLog.Log);
+    }
+
+    [Fact]
     public void DroppedBoxReportsOneContactWithItsImpactSpeed()
     {
         var world = PhysicsScene.NewWorld();

@@ -83,6 +83,26 @@ public class QueryTests
     }
 
     [Fact]
+    public void OverlapSphereListsTheCollidersInTheOrderTheyWereMade()
+    {
+        var world = PhysicsScene.NewWorld();
+        // Twelve boxes round the origin, made in a scattered order of places; some fall and settle first.
+        var made = new List<string>();
+        foreach (int slot in new[] { 7, 2, 11, 0, 5, 9, 3, 10, 1, 6, 8, 4 })
+        {
+            float a = slot * MathF.PI / 6f;
+            var box = PhysicsScene.Box(new Vector3(3 * MathF.Cos(a), slot % 3, 3 * MathF.Sin(a)), Vector3.One * 0.5f, name: "box" + slot);
+            if (slot % 2 == 0) PhysicsScene.Body(box);
+            made.Add(box.Name);
+        }
+        PhysicsScene.Ground(y: -0.25f, layer: 9);
+        world.Run(30);
+        var results = new Collider[32];
+        int n = PhysicsWorld.OverlapSphereNonAlloc(Vector3.Zero, 5f, results, ~(1 << 9));
+        Assert.Equal(made, results.Take(n).Select(c => c.Name));
+    }
+
+    [Fact]
     public void SphereCastStopsAtTheFirstSurface()
     {
         _ = PhysicsScene.NewWorld();

@@ -24,7 +24,9 @@ public class TemplateTests
 
     private static GameObject Make(string name)
     {
-        _ = new World();
+        // An empty data folder of its own: the dinosaur puts on the skin of the profile it finds, and the profile in
+        // the machine's own data folder may wear another.
+        DataFolder.HandTo(new World(), Directory.CreateTempSubdirectory("dino-templates-").FullName);
         GameTemplates.RegisterAll();
         var template = LevelTemplates.Shared.Find(name);
         Assert.NotNull(template);
