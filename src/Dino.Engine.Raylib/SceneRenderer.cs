@@ -171,6 +171,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             bool parted = gpu.HasParts && r.Parts != null && r.Parts.Length > 0;
             var (min, max) = RenderBounds.OfRenderer(r, gpu.BoundsMin, gpu.BoundsMax);
             if (!frustum.Intersects(min, max)) { Culled++; continue; }
+            if (camera.CastersOnly && max.Y < camera.CasterFloor) continue;
             var shader = _shaders.Get(camera.ReplacementShader ?? mat.Shader, parted);
             bool transparent = camera.ReplacementShader == null && (mat.Transparent || mat.RenderQueue >= 2500);
             var item = new Item

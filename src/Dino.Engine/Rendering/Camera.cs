@@ -31,6 +31,8 @@ public sealed class Camera : Behaviour
     public string? ReplacementShader { get; set; }
     /// <summary>When set, only renderers that cast shadows are drawn.</summary>
     public bool CastersOnly { get; set; }
+    /// <summary>With <see cref="CastersOnly"/>: renderers whose bounds lie wholly below this height are left out (buried pieces cast no shadow onto the ground above them).</summary>
+    public float? CasterFloor { get; set; }
     /// <summary>Raised after the window has drawn this camera's view.</summary>
     public event Action<Camera>? Rendered;
     /// <summary>The width over height of the last drawn view (the window sets it).</summary>

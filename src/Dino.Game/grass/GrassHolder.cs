@@ -36,6 +36,8 @@ public sealed class GrassHolder : Behaviour
     public int length = 3;
     /// <summary>The skin to bake with.</summary>
     public GrassSkin grassSkin = GrassSkins.Meadow();
+    /// <summary>Blocks farther than this from the player are not drawn: the ground's own tint carries the far field.</summary>
+    public float drawRadius = 7f;
     /// <summary>The player, whose position bends the grass.</summary>
     public Transform? player;
     /// <summary>The top blocks, in creation order.</summary>
@@ -225,7 +227,7 @@ public sealed class GrassHolder : Behaviour
         for (int i = 0; i < grass.Count; i++) grass[i].UpdateMesh(units);
     }
 
-    /// <summary>Every frame: the player's ground position into the grass material, and the cutting sound while running through grass.</summary>
+    /// <summary>Every frame: the player's ground position into the grass material, only the blocks near the player drawn, and the cutting sound while running through grass.</summary>
     public void InteractGrass()
     {
         if (player == null || player.GameObject.IsDestroyed) return;
@@ -234,6 +236,7 @@ public sealed class GrassHolder : Behaviour
         for (int i = 0; i < blocks.Count && !any; i++) any = !blocks[i].Finished;
         if (!any) return;
         grassSkin.material.Vectors[InteractPosition] = new Vector4(p.X, 0, p.Z, 0);
+        for (int i = 0; i < grass.Count; i++) grass[i].ShowNear(p, drawRadius);
         float moved = (p.X - _lastPlayer.X) * (p.X - _lastPlayer.X) + (p.Z - _lastPlayer.Z) * (p.Z - _lastPlayer.Z);
         _lastPlayer = p;
         if (moved > 1e-6f && InGrass(p)) SoundManager.Instance?.DoCuttingSFX();

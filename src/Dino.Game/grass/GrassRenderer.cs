@@ -81,6 +81,15 @@ public sealed class GrassRenderer : Behaviour
         }
     }
 
+    /// <summary>Draws the block only while some of it lies within <paramref name="radius"/> of a ground point.</summary>
+    public void ShowNear(Vector3 focus, float radius)
+    {
+        if (Logic == null || _renderer == null) return;
+        float dx = MathF.Max(0, MathF.Abs(focus.X - Logic.Position.X) - Logic.HalfSide);
+        float dz = MathF.Max(0, MathF.Abs(focus.Z - Logic.Position.Z) - Logic.HalfSide);
+        _renderer.Enabled = dx * dx + dz * dz <= radius * radius;
+    }
+
     /// <inheritdoc />
     protected override void OnDestroy() => Release();
 

@@ -16,6 +16,9 @@ public abstract class ShadowMapPublisher : Behaviour
     /// <summary>Height of the shadow map.</summary>
     public const int MapHeight = 512;
 
+    /// <summary>The ground's height: pieces wholly below it (buried until they rise) cast nothing.</summary>
+    public const float GroundHeight = 0.01f;
+
     /// <summary>Maps clip space [−1, 1] to map space [0, 1] (row vectors: the transpose of the column form).</summary>
     public static readonly Matrix4x4 bias = new(0.5f, 0, 0, 0, 0, 0.5f, 0, 0, 0, 0, 0.5f, 0, 0.5f, 0.5f, 0.5f, 1);
 
@@ -64,6 +67,7 @@ public abstract class ShadowMapPublisher : Behaviour
             if (cam == null) return;
             cam.ReplacementShader = shader;
             cam.CastersOnly = true;
+            cam.CasterFloor = GroundHeight;
             cam.IsMain = false;
             cam.BackgroundColor = new Color(0, 0, 0, 0);
         }
