@@ -5,16 +5,16 @@ namespace Dino.Game.Render;
 
 /// <summary>
 /// The shared part of the shadow casters: on the shadow camera's object, it makes the camera draw the shadow casters
-/// with a replacement shader into the class's 1024 × 512 map and, after each render, publishes the map and the matrix
+/// with a replacement shader into the class's 512 × 256 map and, after each render, publishes the map and the matrix
 /// from world positions to map coordinates as global shader values. <see cref="renderEvery"/> &gt; 1 renders the map only
 /// every that many frames, receivers keeping the last one in between.
 /// </summary>
 public abstract class ShadowMapPublisher : Behaviour
 {
     /// <summary>Width of the shadow map.</summary>
-    public const int MapWidth = 1024;
+    public const int MapWidth = 512;
     /// <summary>Height of the shadow map.</summary>
-    public const int MapHeight = 512;
+    public const int MapHeight = 256;
 
     /// <summary>The ground's height: pieces wholly below it (buried until they rise) cast nothing.</summary>
     public const float GroundHeight = 0.01f;
