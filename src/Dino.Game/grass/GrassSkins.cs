@@ -15,23 +15,22 @@ public static class GrassSkins
     /// <summary>A fresh skin by name, or the meadow for an unknown name.</summary>
     public static GrassSkin Get(string? name) => name == "dry" ? Dry() : Meadow();
 
-    /// <summary>Tall green blades: mostly single blades, some pairs and a few tufts of three.</summary>
+    /// <summary>Tall, wide green blades: mostly single blades, a few pairs.</summary>
     public static GrassSkin Meadow()
     {
         var root = Color.FromHex("#3F7A2A"); var tip = Color.FromHex("#9BD86A");
-        return Make("meadow", root, tip, 3.5f,
-            (Clump("meadow blade", root, tip, (0, 0.05f, 0.30f)), 4f),
-            (Clump("meadow pair", root, tip, (20, 0.045f, 0.26f), (110, 0.04f, 0.22f)), 2f),
-            (Clump("meadow tuft", root, tip, (0, 0.05f, 0.32f), (60, 0.04f, 0.25f), (120, 0.04f, 0.2f)), 1f));
+        return Make("meadow", root, tip, 3f,
+            (Clump("meadow blade", root, tip, (0, 0.08f, 0.30f)), 6f),
+            (Clump("meadow pair", root, tip, (20, 0.07f, 0.26f), (110, 0.06f, 0.22f)), 1f));
     }
 
-    /// <summary>Short straw blades with brown roots: single blades and pairs.</summary>
+    /// <summary>Short, wide straw blades with brown roots: mostly single blades, a few pairs.</summary>
     public static GrassSkin Dry()
     {
         var root = Color.FromHex("#7A6231"); var tip = Color.FromHex("#E6CF86");
-        return Make("dry", root, tip, 3.5f,
-            (Clump("dry blade", root, tip, (30, 0.045f, 0.2f)), 3f),
-            (Clump("dry pair", root, tip, (0, 0.04f, 0.18f), (90, 0.035f, 0.15f)), 2f));
+        return Make("dry", root, tip, 3f,
+            (Clump("dry blade", root, tip, (30, 0.07f, 0.2f)), 4f),
+            (Clump("dry pair", root, tip, (0, 0.06f, 0.18f), (90, 0.05f, 0.15f)), 1f));
     }
 
     // The field's vertices carry no colour: the material holds the skin's root and tip colours.
