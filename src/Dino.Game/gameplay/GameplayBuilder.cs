@@ -79,13 +79,15 @@ public static class GameplayBuilder
     }
 
     // The shadow camera looks down the sun's direction at the ground ahead of the main camera and draws the casters
-    // into the soft shadow map that the ground and the grass darken by.
+    // (the characters) into the soft shadow map that the ground and the grass darken by.
     private static void AddShadowCamera(GameObject root, Transform sun, Transform main)
     {
         var go = root.AddChild("Shadow Camera");
         go.Transform.Rotation = sun.Rotation;
         var shadow = go.AddComponent<Camera>();
         (shadow.Orthographic, shadow.OrthographicSize, shadow.NearClip, shadow.FarClip, shadow.IsMain) = (true, 14f, 1f, 90f, false);
+        // Only characters cast: walls, rocks and props stand still and read well enough without.
+        shadow.CullingMask = Layers.PlayerMask | Layers.EnemyMask | Layers.RagdollMask;
         var caster = go.AddComponent<SimpleShadowCaster>();
         caster.shadowStrength = 1.2f;
         caster.renderEvery = 2;
