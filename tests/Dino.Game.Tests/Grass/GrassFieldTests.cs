@@ -158,6 +158,29 @@ public class GrassFieldTests : GameTest
     }
 
     [Fact]
+    public void OnlyTheBlocksNearThePlayerAreDrawn()
+    {
+        var root = new GameObject("Level");
+        var holder = root.AddComponent<GrassHolder>();
+        holder.AddArea(-3.2f, -3.2f, 3.2f, 16f); // three top blocks along z, centred at 0, 6.4 and 12.8
+        holder.Bake();
+        var player = new GameObject("Player");
+        holder.player = player.Transform;
+        bool[] Drawn() => holder.grass.Select(g => g.GameObject.GetComponent<MeshRenderer>()!.Enabled).ToArray();
+
+        // Seven units reach the near edge of the middle block (3.2 away) but not that of the far one (9.6 away).
+        holder.InteractGrass();
+        Assert.Equal(new[] { true, true, false }, Drawn());
+        player.Transform.Position = new Vector3(0, 0, 12.8f);
+        holder.InteractGrass();
+        Assert.Equal(new[] { false, true, true }, Drawn());
+        // A block reached exactly at its edge is drawn.
+        player.Transform.Position = new Vector3(3.2f + holder.drawRadius, 0, 0);
+        holder.InteractGrass();
+        Assert.Equal(new[] { true, false, false }, Drawn());
+    }
+
+    [Fact]
     public void TheBakeInStepsGivesTheFieldTheBakeAtOnceGives()
     {
         GrassHolder Field()

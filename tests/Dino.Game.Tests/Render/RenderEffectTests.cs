@@ -69,7 +69,7 @@ public class RenderEffectTests : GameTest
         var (_, second) = ShadowCamera<SimpleShadowCaster>();
         Assert.Same(simple.depthTarget, second.depthTarget);
         Assert.NotSame(simple.depthTarget, depth.depthTarget);
-        Assert.Equal((1024, 512, RenderTextureFormat.Color, true), (simple.depthTarget!.Width, simple.depthTarget.Height, simple.depthTarget.Format, simple.depthTarget.Bilinear));
+        Assert.Equal((512, 256, RenderTextureFormat.Color, true), (simple.depthTarget!.Width, simple.depthTarget.Height, simple.depthTarget.Format, simple.depthTarget.Bilinear));
         Assert.Equal((RenderTextureFormat.Depth, false), (depth.depthTarget!.Format, depth.depthTarget.Bilinear));
         Assert.True(simpleCamera.CastersOnly && !simpleCamera.IsMain);
 
