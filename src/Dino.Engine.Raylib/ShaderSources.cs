@@ -28,6 +28,10 @@ internal static class ShaderSources
         #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
+        #ifdef SHADOW
+        uniform mat4 _ShadowMatrix;
+        out vec4 shadowCoord; // linear in the world position, so it is exact when carried across the triangle
+        #endif
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec2 fragUV;
@@ -57,6 +61,9 @@ internal static class ShaderSources
             vec3 n = mat3(matModel) * vertexNormal;
         #endif
             fragPos = world;
+        #ifdef SHADOW
+            shadowCoord = _ShadowMatrix * vec4(world, 1.0);
+        #endif
             fragNormal = n;
             fragUV = vertexTexCoord;
             fragUV2 = vertexTexCoord2;
@@ -91,8 +98,8 @@ internal static class ShaderSources
         uniform vec2 fogRange;
         uniform vec3 cameraPos;
         #ifdef SHADOW
+        in vec4 shadowCoord;
         uniform sampler2D texture1;
-        uniform mat4 _ShadowMatrix;
         uniform float _ShadowBias;
         uniform float _OneMinusShadowStrength;
         uniform float _ShadowStrength;
@@ -118,8 +125,7 @@ internal static class ShaderSources
         #ifdef SHADOW
             if (shadowMode > 0.5)
             {
-                vec4 sc = _ShadowMatrix * vec4(fragPos, 1.0);
-                vec3 uvz = sc.xyz / sc.w;
+                vec3 uvz = shadowCoord.xyz / shadowCoord.w;
                 if (uvz.x > 0.0 && uvz.x < 1.0 && uvz.y > 0.0 && uvz.y < 1.0)
                 {
                     vec4 m = texture(texture1, uvz.xy);
