@@ -24,7 +24,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>The material float that turns on distance thinning: full density up to this distance, then falling with 1 / distance.</summary>
     public const string DensityLodDistance = "_DensityLodDistance";
-    private const float MinDensity = 0.25f;
+    private const float MinDensity = 0.06f;
 
     private readonly ShaderLibrary _shaders;
     private readonly MeshCache _meshes;
@@ -38,6 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Vector4[] _instanceColors = new Vector4[256];
     private int _instances;
     private readonly DynamicMeshPool _dynamic = new();
+    private readonly BackgroundPainter _sky;
     private bool _anyDynamic;
     private readonly List<LineSegment> _lines = new(256);
     private readonly PartRows _partRows = new();
@@ -73,6 +74,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _batches = new StaticBatches(meshes);
         _particles = new ParticleDrawer();
         _texts = new TextBillboards(fonts);
+        _sky = new BackgroundPainter();
     }
 
     public void BeginFrame(long frame, float time) { _frame = frame; _time = time; DrawCalls = 0; Culled = 0; }
@@ -120,7 +122,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         for (int i = 0; i < _opaque.Count; i++) DrawItem(_opaque[i], camera);
-        if (camera.ReplacementShader == null) DrawLines(scene);
+        if (camera.ReplacementShader == null) { DrawLines(scene); _sky.PaintSky(camera); }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -171,6 +173,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             bool parted = gpu.HasParts && r.Parts != null && r.Parts.Length > 0;
             var (min, max) = RenderBounds.OfRenderer(r, gpu.BoundsMin, gpu.BoundsMax);
             if (!frustum.Intersects(min, max)) { Culled++; continue; }
+            if (camera.CastersOnly && max.Y < camera.CasterFloor) continue;
             var shader = _shaders.Get(camera.ReplacementShader ?? mat.Shader, parted);
             bool transparent = camera.ReplacementShader == null && (mat.Transparent || mat.RenderQueue >= 2500);
             var item = new Item
@@ -534,6 +537,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _particles.Dispose(); _texts.Dispose();
-        _dynamic.Dispose();
+        _dynamic.Dispose(); _sky.Dispose();
     }
 }

@@ -28,6 +28,10 @@ internal static class ShaderSources
         #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
+        #ifdef SHADOW
+        uniform mat4 _ShadowMatrix;
+        out vec4 shadowCoord; // linear in the world position, so it is exact when carried across the triangle
+        #endif
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec2 fragUV;
@@ -57,6 +61,9 @@ internal static class ShaderSources
             vec3 n = mat3(matModel) * vertexNormal;
         #endif
             fragPos = world;
+        #ifdef SHADOW
+            shadowCoord = _ShadowMatrix * vec4(world, 1.0);
+        #endif
             fragNormal = n;
             fragUV = vertexTexCoord;
             fragUV2 = vertexTexCoord2;
@@ -91,8 +98,8 @@ internal static class ShaderSources
         uniform vec2 fogRange;
         uniform vec3 cameraPos;
         #ifdef SHADOW
+        in vec4 shadowCoord;
         uniform sampler2D texture1;
-        uniform mat4 _ShadowMatrix;
         uniform float _ShadowBias;
         uniform float _OneMinusShadowStrength;
         uniform float _ShadowStrength;
@@ -118,8 +125,7 @@ internal static class ShaderSources
         #ifdef SHADOW
             if (shadowMode > 0.5)
             {
-                vec4 sc = _ShadowMatrix * vec4(fragPos, 1.0);
-                vec3 uvz = sc.xyz / sc.w;
+                vec3 uvz = shadowCoord.xyz / shadowCoord.w;
                 if (uvz.x > 0.0 && uvz.x < 1.0 && uvz.y > 0.0 && uvz.y < 1.0)
                 {
                     vec4 m = texture(texture1, uvz.xy);
@@ -155,6 +161,12 @@ internal static class ShaderSources
         uniform vec3 cameraPos;
         uniform vec4 _InteractPosition;
         uniform vec4 _PositionMoving;
+        uniform vec4 _GrassRoot;
+        uniform vec4 _GrassTip;
+        uniform sampler2D texture1;
+        uniform mat4 _ShadowMatrix;
+        uniform float _ShadowStrength;
+        uniform float shadowMode;
         flat out vec4 fragColor;
         void main()
         {
@@ -169,8 +181,19 @@ internal static class ShaderSources
             vec2 push = away * (k * k) + away2 * (k2 * k2);
             world.xz += push * (0.6 * tip);
             world.y -= dot(push, push) * 0.3 * tip;
-            vec3 base = vertexColor.rgb * tint.rgb * mix(0.8, 1.15, vertexTexCoord2.x) * mix(0.7, 1.0, tip);
-            vec3 c = base * (ambient + lightColor * max(-lightDir.y, 0.0));
+            // A field's vertices carry no colour: the material's root and tip colours and the noise in uv.x stand in.
+            vec3 own = _GrassTip.a > 0.0 ? mix(_GrassRoot.rgb, _GrassTip.rgb, tip) : vertexColor.rgb;
+            float noise = _GrassTip.a > 0.0 ? vertexTexCoord.x : vertexTexCoord2.x;
+            vec3 base = own * tint.rgb * mix(0.8, 1.15, noise) * mix(0.7, 1.0, tip);
+            // The colour shadow map darkens a blade by what stands between it and the sun, looked up once per vertex.
+            float shade = 1.0;
+            if (shadowMode > 1.5)
+            {
+                vec4 sc = _ShadowMatrix * vec4(world, 1.0);
+                vec2 suv = sc.xy / sc.w;
+                if (suv.x > 0.0 && suv.x < 1.0 && suv.y > 0.0 && suv.y < 1.0) shade = 1.0 - _ShadowStrength * textureLod(texture1, suv, 0.0).a;
+            }
+            vec3 c = base * (ambient + lightColor * max(-lightDir.y, 0.0) * shade);
             float f = clamp((length(world - cameraPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             fragColor = vec4(mix(c, fogColor, f), vertexColor.a * tint.a);
             gl_Position = matProjection * matView * vec4(world, 1.0);

@@ -217,7 +217,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
         {
             var target = _textures.Target(cam.TargetTexture!);
             RL.BeginTextureMode(target);
-            RL.ClearBackground(SceneRenderer.Convert(cam.BackgroundColor));
+            BackgroundPainter.Clear(cam);
             _scene.NextPass();
             _scene.Draw(_collector, cam, cam.TargetTexture!.Width, cam.TargetTexture.Height);
             RL.EndTextureMode();
@@ -242,7 +242,7 @@ public sealed class WindowPlatform : IFramePlatform, IDisposable
 
     private void DrawMain(Camera main, int w, int h)
     {
-        RL.ClearBackground(SceneRenderer.Convert(main.BackgroundColor));
+        BackgroundPainter.Clear(main);
         _scene.NextPass();
         _scene.Draw(_collector, main, w, h);
         try { main.NotifyRendered(); } catch (Exception e) { Log.Exception(e, main); }

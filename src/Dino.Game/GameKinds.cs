@@ -17,6 +17,7 @@ public static class GameKinds
     /// <summary>The kinds, in the gallery's order; the invisible pieces last.</summary>
     public static IReadOnlyList<IKind> All { get; } = new IKind[]
     {
+        new GrassKind(),
         new DinosaurKind(),
         new BossKind(),
         new GunBossKind(),

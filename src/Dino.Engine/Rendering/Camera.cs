@@ -17,6 +17,8 @@ public sealed class Camera : Behaviour
     public float OrthographicSize { get; set; } = 10f;
     /// <summary>The colour behind everything.</summary>
     public Color BackgroundColor { get; set; } = new(0.55f, 0.75f, 0.95f);
+    /// <summary>When set, the background is a vertical gradient from <see cref="BackgroundColor"/> at the bottom of the view to this colour at the top.</summary>
+    public Color? BackgroundTopColor { get; set; }
     /// <summary>Draw order among cameras; lower first.</summary>
     public int Depth { get; set; }
     /// <summary>Whether this is the main camera the window shows.</summary>
@@ -29,6 +31,8 @@ public sealed class Camera : Behaviour
     public string? ReplacementShader { get; set; }
     /// <summary>When set, only renderers that cast shadows are drawn.</summary>
     public bool CastersOnly { get; set; }
+    /// <summary>With <see cref="CastersOnly"/>: renderers whose bounds lie wholly below this height are left out (buried pieces cast no shadow onto the ground above them).</summary>
+    public float? CasterFloor { get; set; }
     /// <summary>Raised after the window has drawn this camera's view.</summary>
     public event Action<Camera>? Rendered;
     /// <summary>The width over height of the last drawn view (the window sets it).</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Dino.Engine;
+using Dino.Game.Render;
 using Dino.Engine.StateMachines;
 using Dino.Engine.UI;
 using Dino.Game.Data.Levels;
@@ -223,6 +224,8 @@ public sealed class Gameplay : Scene
         fog.FogColor = look.FogColor;
         fog.FogStart = look.FogStart;
         fog.FogEnd = look.FogEnd;
-        if (camera != null) camera.BackgroundColor = look.SkyBottomColor;
+        var gradient = camera?.GetComponent<GradientBackground>();
+        if (gradient != null) gradient.FadeTo(look.SkyBottomColor, look.SkyTopColor);
+        else if (camera != null) camera.BackgroundColor = look.SkyBottomColor;
     }
 }

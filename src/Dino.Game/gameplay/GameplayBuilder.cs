@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Dino.Engine;
+using Dino.Game.Render;
 using Dino.Engine.Cameras;
 using Dino.Engine.Navigation;
 using Dino.Game.Data;
@@ -43,11 +44,13 @@ public static class GameplayBuilder
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.BackgroundColor = new Color(0.55f, 0.78f, 0.95f);
+        camera.AddComponent<GradientBackground>();
         camera.AddComponent<CameraBrain>().BlendTime = BlendSeconds;
 
         var sun = root.AddChild("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
         sun.AddComponent<Light>();
+        AddShadowCamera(root, sun.Transform, camera.Transform);
 
         gameplay.CameraController = BuildRig(root);
         root.AddChild("Slowmotion").AddComponent<SlowmotionController>();
@@ -66,9 +69,31 @@ public static class GameplayBuilder
             // The navigation mesh is the largest piece of switching the level on: it is built on a background thread
             // from the level as it stands, switched off, and the level takes it when it wakes.
             var bake = load.Level?.GetComponent<NavMeshSurface>()?.BakeInBackground();
+            // Meanwhile the grass is baked, carved and meshed in steps, one a frame, so the loading screen goes on moving.
+            if (load.Level != null && Level.GrassGround(load.Level) is { } grass)
+                using (var steps = grass.BakeSteps())
+                    while (steps.MoveNext()) yield return null;
             while (bake is { IsCompleted: false }) yield return bake;
         }
         root.SetActive(true);
+    }
+
+    // The shadow camera looks down the sun's direction at the ground ahead of the main camera and draws the casters
+    // (the characters) into the soft shadow map that the ground and the grass darken by.
+    private static void AddShadowCamera(GameObject root, Transform sun, Transform main)
+    {
+        var go = root.AddChild("Shadow Camera");
+        go.Transform.Rotation = sun.Rotation;
+        var shadow = go.AddComponent<Camera>();
+        (shadow.Orthographic, shadow.OrthographicSize, shadow.NearClip, shadow.FarClip, shadow.IsMain) = (true, 14f, 1f, 90f, false);
+        // Only characters cast: walls, rocks and props stand still and read well enough without.
+        shadow.CullingMask = Layers.PlayerMask | Layers.EnemyMask | Layers.RagdollMask;
+        var caster = go.AddComponent<SimpleShadowCaster>();
+        caster.shadowStrength = 1.2f;
+        caster.renderEvery = 2;
+        var follow = go.AddComponent<ShadowFollow>();
+        follow.target = main;
+        follow.offset = new Vector3(0f, -12f, 16f) - sun.Forward * 45f;
     }
 
     // The menu view stands low behind the dinosaur; the follow and scale views look down on it from higher up,

@@ -3,7 +3,9 @@ using Dino.Engine;
 using Dino.Engine.Cameras;
 using Dino.Engine.Navigation;
 using Dino.Game.Characters;
+using Dino.Game.Data.Levels;
 using Dino.Game.Enemies;
+using Dino.Game.Grass;
 using Dino.Game.Hazards;
 
 namespace Dino.Game.Play;
@@ -70,8 +72,38 @@ public class Level : Behaviour
             if (!scene.IsNone()) bossCamera.Transform.SetParent(scene.Transform, worldPositionStays: true);
         }
         Boss = GameObject.GetComponentInChildren<Boss>();
+        PrepareGrass();
         Dead.OnDead += OnCharacterDead;
         subscribed = true;
+    }
+
+    // The grass bends away from the player. A level woken without a stepped load (which baked the grass already)
+    // bakes it now, so both loads give the same level.
+    private void PrepareGrass()
+    {
+        var holder = GrassGround(GameObject);
+        if (holder == null) return;
+        if (Player != null)
+        {
+            holder.player = Player.Transform;
+            if (Player.GetComponent<ShaderInteractor>() == null) Player.GameObject.AddComponent<ShaderInteractor>();
+        }
+        holder.Bake();
+    }
+
+    /// <summary>
+    /// The grass field of a level's root, given the level's skin and its ground tiles (switched on or not) before its
+    /// bake; null when the root grows no grass.
+    /// </summary>
+    public static GrassHolder? GrassGround(GameObject root)
+    {
+        var holder = root.GetComponent<GrassHolder>();
+        if (holder == null) return null;
+        var grounds = root.GetComponentsInChildren<Ground>(includeInactive: true)
+            .Where(g => g.GameObject.ActiveSelf)
+            .Select(g => (g.Transform.Position, g.Transform.LossyScale));
+        holder.Prepare(root.GetComponent<LevelData>()?.Settings?.GrassSkin, grounds);
+        return holder;
     }
 
     /// <inheritdoc />

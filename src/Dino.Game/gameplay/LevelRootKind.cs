@@ -2,12 +2,13 @@ using Dino.Engine;
 using Dino.Engine.Navigation;
 using Dino.Game.Content;
 using Dino.Game.Content.Templates;
+using Dino.Game.Grass;
 using Vesko;
 
 namespace Dino.Game.Play;
 
 /// <summary>
-/// The level's root ("Level"): its <see cref="Level"/>, and its navigation surface that walks the ground layer and steers around obstacles. It has no
+/// The level's root ("Level"): its <see cref="Level"/>, and its navigation surface that walks the ground layer and steers around obstacles, and its grass field. It has no
 /// children of its own, so the level's children are exactly the objects its file places.
 /// </summary>
 public sealed class LevelRootKind : IKind
@@ -27,6 +28,7 @@ public sealed class LevelRootKind : IKind
         var go = new GameObject(Name);
         go.AddComponent<NavMeshSurface>().Settings = NavigationSettings();
         go.AddComponent<Level>();
+        go.AddComponent<GrassHolder>();
         return go;
     }
 

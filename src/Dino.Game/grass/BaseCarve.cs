@@ -14,4 +14,10 @@ public abstract class BaseCarve : Behaviour
 
     /// <summary>True when the ground point lies inside the shape.</summary>
     public abstract bool Contains(Vector3 position);
+
+    /// <summary>
+    /// Whether the shape may hold a point of the ground circle at (x, z) of the given radius: false only when it surely
+    /// holds none, so carving skips the blocks it cannot reach. Shapes that cannot tell answer true.
+    /// </summary>
+    public virtual bool MayReach(float x, float z, float radius) => true;
 }

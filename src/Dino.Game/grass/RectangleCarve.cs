@@ -19,4 +19,14 @@ public class RectangleCarve : BaseCarve
         // The box is centred at (o.x, 0, o.z) and one unit high, so the rotated point keeps the object's height.
         return MathF.Abs(local.X - o.X) <= scale.X / 2 && MathF.Abs(local.Y) <= 0.5f && MathF.Abs(local.Z - o.Z) <= scale.Y / 2;
     }
+
+    /// <inheritdoc />
+    public override bool MayReach(float x, float z, float radius)
+    {
+        var o = Transform.Position;
+        var scale = Transform.LossyScale;
+        float half = 0.5f * MathF.Sqrt(scale.X * scale.X + scale.Y * scale.Y), reach = radius + half;
+        float dx = x - o.X, dz = z - o.Z;
+        return dx * dx + dz * dz <= reach * reach;
+    }
 }

@@ -29,6 +29,15 @@ public sealed class GroundKind : IKind
         var root = Begin(ModelLibrary.GroundTile(1, 1));
         Box(root, new Vector3(0, -0.25f, 0), new Vector3(1, 0.5f, 1));
         SetLayer(root, Layers.Ground);
+        // The ground takes the shadows of what stands on it and casts none.
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            r.CastShadows = false;
+            if (r.Material == null) continue;
+            var material = r.Material.Clone();
+            material.Shader = Material.Shaders.ShadowReceiver;
+            r.Material = material;
+        }
         root.AddComponent<Ground>();
         return Done(root);
     }

@@ -129,6 +129,18 @@ public class Lake : BaseCarve
         return true;
     }
 
+    /// <inheritdoc />
+    public override bool MayReach(float x, float z, float radius)
+    {
+        if (path == null || path.IsDestroyed) return false;
+        var at = path.Transform.Position;
+        float reach = 0;
+        foreach (var p in path.editor_points) reach = MathF.Max(reach, p.X * p.X + p.Z * p.Z);
+        reach = MathF.Sqrt(reach) + radius;
+        float dx = x - at.X, dz = z - at.Z;
+        return dx * dx + dz * dz <= reach * reach;
+    }
+
     /// <summary>Applies the lake to the player wading in: its lake speed, and its model (the first child) sunk to <see cref="hightInLake"/>.</summary>
     public virtual void InLakeAction(Character player)
     {

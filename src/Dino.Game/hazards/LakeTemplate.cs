@@ -21,6 +21,8 @@ internal static class LakeTemplate
         var lake = root.AddComponent<T>();
         lake.path = Child(root, "Outline", Vector3.Zero).AddComponent<GamePath>();
         lake.path.Type = GamePathType.Loop;
+        // A lake carves the grass and then goes on being a lake.
+        lake.disableAfterCarve = false;
         lake.meshFilter = Child(root, "Surface", Vector3.Zero).AddComponent<MeshRenderer>();
         lake.meshFilter.Material = surface;
         lake.meshFilter.CastShadows = false;

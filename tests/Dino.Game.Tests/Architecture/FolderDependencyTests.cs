@@ -14,7 +14,7 @@ public class FolderDependencyTests
     private const string Wiring = FolderRules.Wiring;
 
     /// <summary>The subsystem folders, which hold the game's behaviours and the kinds beside them.</summary>
-    private static readonly string[] Subsystems = { "monetisation", "ui", "gameplay", "characters", "enemies", "grass", "hazards" };
+    private static readonly string[] Subsystems = { "monetisation", "ui", "gameplay", "characters", "enemies", "grass", "hazards", "render" };
 
     private static readonly string[] Services = { "shell", "data", "content", "stage", "sight", "paths" };
 
@@ -40,11 +40,12 @@ public class FolderDependencyTests
         ["paths"] = new[] { "shell" },
         ["monetisation"] = new[] { "shell", "data", "stage", "platform" },
         ["ui"] = new[] { "shell", "data", "content", "stage", "monetisation", "gameplay", "characters", "platform" },
-        ["gameplay"] = new[] { "shell", "data", "content", "stage", "monetisation", "ui", "characters", "enemies", "hazards", "grass" },
+        ["gameplay"] = new[] { "shell", "data", "content", "stage", "monetisation", "ui", "characters", "enemies", "hazards", "grass", "render" },
         ["characters"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "hazards" },
         // A bullet that strikes the dinosaur in a boss fight logs the boss's health under the profile's level number.
         ["enemies"] = new[] { "shell", "data", "content", "paths", "sight", "stage", "monetisation", "gameplay", "characters" },
-        ["grass"] = new[] { "content" },
+        ["grass"] = new[] { "shell", "content", "stage" },
+        ["render"] = Array.Empty<string>(),
         // The traps report the dinosaur they kill to analytics, with the profile's level.
         ["hazards"] = new[] { "shell", "data", "content", "paths", "stage", "monetisation", "gameplay", "characters", "grass" },
         // The bot plays the game from outside, as a player would: it reads the gameplay folders (and the simulated

@@ -19,6 +19,9 @@ public sealed class LevelSettings
     /// <summary>Colour at the bottom of the sky gradient.</summary>
     public Color SkyBottomColor = Color.FromHex("#E3F4FF");
 
+    /// <summary>The grass skin the level's ground grows: "meadow" or "dry".</summary>
+    public string GrassSkin = "meadow";
+
     /// <summary>Colour the distance fades to.</summary>
     public Color FogColor = Color.FromHex("#E3F4FF");
 

@@ -257,7 +257,7 @@ public class TemplateTests
         Assert.Same(go.Transform.Find("Outline")!.GameObject.GetComponent<GamePath>(), lake.path);
         Assert.NotNull(lake.meshFilter);
         Assert.NotNull(lake.blockFilter);
-        Assert.True(lake.DisableAfterCarve);
+        Assert.False(lake.DisableAfterCarve); // carves the grass and stays a lake
     }
 
     [Fact]
