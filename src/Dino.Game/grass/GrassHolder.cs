@@ -115,9 +115,8 @@ public sealed class GrassHolder : Behaviour
             yield return null;
             started = System.Diagnostics.Stopwatch.GetTimestamp();
         }
-        foreach (var shape in GameObject.GetComponentsInChildren<BaseCarve>(includeInactive: true))
+        foreach (var shape in ActiveShapes())
         {
-            if (!shape.GameObject.ActiveSelf) continue;
             CarveWith(shape);
             busy += System.Diagnostics.Stopwatch.GetTimestamp() - started; steps++;
             yield return null;
@@ -198,10 +197,13 @@ public sealed class GrassHolder : Behaviour
     /// <summary>Carves the field once with every active carving shape, then with every carve marker.</summary>
     public void StartCarve()
     {
-        foreach (var shape in GameObject.GetComponentsInChildren<BaseCarve>(includeInactive: true))
-            if (shape.GameObject.ActiveSelf) CarveWith(shape);
+        foreach (var shape in ActiveShapes()) CarveWith(shape);
         CarveMarkers();
     }
+
+    // The carving shapes under the holder whose own objects are switched on (under a level still switched off too).
+    private IEnumerable<BaseCarve> ActiveShapes()
+        => GameObject.GetComponentsInChildren<BaseCarve>(includeInactive: true).Where(shape => shape.GameObject.ActiveSelf);
 
     private void CarveWith(BaseCarve shape)
     {
